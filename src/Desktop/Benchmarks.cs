@@ -1,0 +1,19 @@
+namespace Wavebound.Desktop;
+
+/// <summary>Headless benchmarks, run with --bench NAME; each prints one line of figures.</summary>
+public static class Benchmarks
+{
+    static readonly Dictionary<string, Func<int>> All = new(StringComparer.Ordinal);
+
+    public static void Add(string name, Func<int> run) => All[name] = run;
+
+    public static int Run(string name)
+    {
+        if (!All.TryGetValue(name, out var run))
+        {
+            Console.Error.WriteLine("Wavebound: no benchmark named " + name + (All.Count > 0 ? " (known: " + string.Join(", ", All.Keys) + ")" : ""));
+            return 2;
+        }
+        return run();
+    }
+}

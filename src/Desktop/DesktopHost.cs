@@ -1,0 +1,103 @@
+using Raylib_cs;
+
+namespace Wavebound.Desktop;
+
+/// <summary>Runs the engine in a resizable Raylib window at the target frame rate.</summary>
+public sealed class DesktopHost : IHost
+{
+    readonly WorldDrawer _worldDrawer = new();
+
+    public DesktopHost(string? screenshotPath)
+    {
+        ScreenshotPath = screenshotPath;
+        Runtime = new EngineRuntime(new StopwatchClock());
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(1136, 640, "Wavebound");
+        Raylib.SetWindowMinSize(568, 320);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(Time.TargetFrameRate);
+    }
+
+    public EngineRuntime Runtime { get; }
+
+    public string? ScreenshotPath { get; }
+
+    /// <summary>Set after a screenshot was taken: whether every pixel had the same colour.</summary>
+    public bool? ScreenshotWasBlank { get; private set; }
+
+    public void Run(int maxFrames = 0)
+    {
+        int appliedRate = Time.TargetFrameRate;
+        for (int frame = 0; maxFrames == 0 || frame < maxFrames; frame++)
+        {
+            if (Raylib.WindowShouldClose() || Runtime.QuitRequested)
+                break;
+            if (Time.TargetFrameRate != appliedRate)
+            {
+                appliedRate = Time.TargetFrameRate;
+                Raylib.SetTargetFPS(appliedRate);
+            }
+            bool last = maxFrames > 0 && frame == maxFrames - 1;
+            float dt = frame == 0 ? 1f / Math.Max(appliedRate, 1) : Raylib.GetFrameTime();
+            Runtime.RunFrame(dt, () => Draw(last));
+        }
+    }
+
+    void Draw(bool lastFrame)
+    {
+        Raylib.BeginDrawing();
+        _worldDrawer.Draw();
+        if (lastFrame && ScreenshotPath is not null)
+            TakeScreenshot(ScreenshotPath);
+        Raylib.EndDrawing();
+    }
+
+    unsafe void TakeScreenshot(string path)
+    {
+        // Draw calls are batched; flush them so the read-back sees the whole frame.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (directory is not null)
+                Directory.CreateDirectory(directory);
+            if (!Raylib.ExportImage(image, path))
+            {
+                Log.Error("Desktop", "could not write the screenshot " + path);
+                ScreenshotWasBlank = true;
+                return;
+            }
+            var colors = Raylib.LoadImageColors(image);
+            try
+            {
+                int count = image.Width * image.Height;
+                var first = colors[0];
+                bool blank = true;
+                for (int i = 1; i < count && blank; i++)
+                {
+                    var c = colors[i];
+                    blank = c.R == first.R && c.G == first.G && c.B == first.B;
+                }
+                ScreenshotWasBlank = blank;
+                Log.Info("Desktop", "screenshot " + path + " (" + image.Width + "x" + image.Height + ")" + (blank ? " is blank" : ""));
+            }
+            finally
+            {
+                Raylib.UnloadImageColors(colors);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        Runtime.Shutdown();
+        _worldDrawer.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,25 @@
+using Wavebound.Desktop.Showcases;
+
+namespace Wavebound.Desktop;
+
+/// <summary>Every scene the executable can start on.</summary>
+public static class Scenes
+{
+    public const string DefaultScene = PlaceholderScene.Name;
+
+    static readonly List<string> Registered = [];
+
+    public static IReadOnlyList<string> Names => Registered;
+
+    public static void RegisterAll()
+    {
+        Registered.Clear();
+        Add(PlaceholderScene.Name, 100, PlaceholderScene.Build);
+    }
+
+    static void Add(string name, int buildIndex, Action<Scene> build)
+    {
+        SceneManager.Register(name, buildIndex, build);
+        Registered.Add(name);
+    }
+}

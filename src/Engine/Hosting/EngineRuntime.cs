@@ -1,0 +1,188 @@
+namespace Wavebound.Engine;
+
+/// <summary>
+/// An engine service that takes part in the frame: physics, tweens, animation, audio, the interface.
+/// Every method is optional; <see cref="Order"/> sorts services within a stage (lower first).
+/// </summary>
+public interface IEngineSystem
+{
+    int Order => 0;
+
+    /// <summary>Start of the frame, before any behaviour runs: input is read here.</summary>
+    void BeginFrame() { }
+
+    /// <summary>Each fixed step, after the behaviours' fixed callbacks: bodies move, contacts are reported.</summary>
+    void FixedStep() { }
+
+    /// <summary>After the behaviours' frame callbacks.</summary>
+    void Frame() { }
+
+    /// <summary>After the behaviours' late callbacks.</summary>
+    void LateFrame() { }
+
+    /// <summary>The runtime is shutting down.</summary>
+    void Shutdown() { }
+}
+
+/// <summary>
+/// One engine instance: the objects, scenes, routines, resources, templates and services of a session,
+/// and the frame loop that drives them. Hosts own it; game code reaches it through the static facades.
+/// </summary>
+public sealed class EngineRuntime
+{
+    static EngineRuntime? _current;
+
+    readonly List<IEngineSystem> _systems = [];
+    IEngineSystem[] _ordered = [];
+
+    public EngineRuntime(IClock clock, string? contentRoot = null)
+    {
+        if (_current is not null && !_current.IsShutDown)
+            _current.Shutdown();
+        _current = this;
+        Clock = clock;
+        Time.Reset(clock);
+        World = new World(this);
+        Scenes = new SceneRegistry(this);
+        Routines = new RoutineScheduler(this);
+        Resources = new ResourceCache(contentRoot ?? ContentLocator.Find());
+    }
+
+    /// <summary>The running engine; one is made (headless, manual clock) when none exists yet.</summary>
+    public static EngineRuntime Current => _current is { IsShutDown: false } ? _current : new EngineRuntime(new ManualClock());
+
+    public IClock Clock { get; }
+
+    /// <summary>Pass failures of hooks and callbacks on instead of logging them; tests turn this on.</summary>
+    public bool RethrowExceptions { get; set; }
+
+    /// <summary>Set when the game asked to quit; the host ends its loop.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public bool IsShutDown { get; private set; }
+
+    internal World World { get; }
+    internal SceneRegistry Scenes { get; }
+    internal RoutineScheduler Routines { get; }
+    internal ResourceCache Resources { get; }
+    internal Dictionary<string, Func<GameObject>> TemplateBuilders { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Asks the host to end after this frame; safe from any thread.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    public T GetSystem<T>() where T : class, IEngineSystem, new()
+    {
+        foreach (var s in _systems)
+            if (s is T found)
+                return found;
+        var created = new T();
+        AddSystem(created);
+        return created;
+    }
+
+    public T? FindSystem<T>() where T : class, IEngineSystem
+    {
+        foreach (var s in _systems)
+            if (s is T found)
+                return found;
+        return null;
+    }
+
+    public void AddSystem(IEngineSystem system)
+    {
+        _systems.Add(system);
+        _ordered = _systems.OrderBy(s => s.Order).ToArray();
+    }
+
+    /// <summary>
+    /// One frame, in this order (the only place it is written):
+    /// 1. time advances by the frame's real length (cut to <see cref="Time.MaximumDeltaTime"/>), scaled by the time scale;
+    /// 2. services begin the frame (input);
+    /// 3. pending start hooks run;
+    /// 4. the fixed steps that game time calls for, each: pending starts, behaviours' fixed callbacks, then services
+    ///    (physics moves bodies and delivers trigger enter and exit);
+    /// 5. pending starts, then the behaviours' frame callbacks, then services' frame work;
+    /// 6. routines waiting on frames, seconds, conditions and operations resume;
+    /// 7. the behaviours' late callbacks, then services' late work;
+    /// 8. destroys asked for this frame (and delayed ones now due) happen;
+    /// 9. drawing (the host's callback), then the behaviours' interface callbacks;
+    /// 10. routines waiting for the end of the frame resume;
+    /// 11. scene loads and unloads asked for during the frame happen.
+    /// </summary>
+    public void RunFrame(float unscaledDelta, Action? draw = null)
+    {
+        if (IsShutDown)
+            throw new InvalidOperationException("The engine has been shut down.");
+        Time.BeginFrame(unscaledDelta);
+        var systems = _ordered;
+        foreach (var s in systems)
+            s.BeginFrame();
+        World.RunPendingStarts();
+
+        while (Time.FixedStepDue)
+        {
+            Time.BeginFixedStep();
+            World.RunPendingStarts();
+            World.RunCallbacks(FrameCallback.Fixed);
+            foreach (var s in systems)
+                s.FixedStep();
+            Time.EndFixedStep();
+        }
+
+        World.RunPendingStarts();
+        World.RunCallbacks(FrameCallback.Frame);
+        foreach (var s in systems)
+            s.Frame();
+        Routines.ResumeFrame();
+        World.RunCallbacks(FrameCallback.Late);
+        foreach (var s in systems)
+            s.LateFrame();
+        World.ProcessDeferredDestroys();
+        draw?.Invoke();
+        World.RunCallbacks(FrameCallback.Interface);
+        Routines.ResumeEndOfFrame();
+        Scenes.ProcessPending();
+    }
+
+    /// <summary>Destroys every object (their hooks run), stops the services and marks loaded assets gone.</summary>
+    public void Shutdown()
+    {
+        if (IsShutDown)
+            return;
+        try
+        {
+            foreach (var scene in Scenes.SearchOrder().ToArray())
+                foreach (var root in scene.TakeRoots())
+                    World.DestroyNow(root);
+            foreach (var s in _ordered)
+                s.Shutdown();
+            Resources.Shutdown();
+        }
+        finally
+        {
+            IsShutDown = true;
+            if (ReferenceEquals(_current, this))
+                _current = null;
+        }
+    }
+}
+
+/// <summary>Finds the content folder: beside the executable, or up the tree next to the solution.</summary>
+public static class ContentLocator
+{
+    public static string Find()
+    {
+        var overridden = Environment.GetEnvironmentVariable("WAVEBOUND_CONTENT");
+        if (!string.IsNullOrWhiteSpace(overridden) && Directory.Exists(overridden))
+            return overridden;
+        var beside = Path.Combine(AppContext.BaseDirectory, "content");
+        if (Directory.Exists(beside))
+            return beside;
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Wavebound.slnx")) && Directory.Exists(Path.Combine(dir.FullName, "content")))
+                return Path.Combine(dir.FullName, "content");
+        }
+        return beside;
+    }
+}

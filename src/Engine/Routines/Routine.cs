@@ -1,0 +1,176 @@
+using System.Collections;
+
+namespace Wavebound.Engine;
+
+/// <summary>A running step-wise routine; wait on it by yielding it, stop it through its owner.</summary>
+public sealed class Routine : IRoutineWait
+{
+    internal readonly Stack<IEnumerator> Frames = new();
+    internal object? Waiting;
+    internal double ResumeAt;
+    internal int LastStepFrame = -1;
+
+    internal Routine(Behaviour owner) => Owner = owner;
+
+    public Behaviour Owner { get; }
+
+    public bool IsRunning { get; private set; } = true;
+
+    bool IRoutineWait.KeepWaiting => IsRunning;
+
+    internal void Stop()
+    {
+        IsRunning = false;
+        Frames.Clear();
+        Waiting = null;
+    }
+
+    internal static Routine Finished(Behaviour owner)
+    {
+        var routine = new Routine(owner);
+        routine.IsRunning = false;
+        return routine;
+    }
+}
+
+/// <summary>Steps every routine of a runtime at the two points of the frame where routines resume.</summary>
+internal sealed class RoutineScheduler
+{
+    readonly EngineRuntime _runtime;
+    readonly List<Routine> _running = [];
+    readonly List<Routine> _endOfFrame = [];
+
+    public RoutineScheduler(EngineRuntime runtime) => _runtime = runtime;
+
+    public int Count => _running.Count;
+
+    public Routine Start(Behaviour owner, IEnumerator body)
+    {
+        var routine = new Routine(owner);
+        routine.Frames.Push(body);
+        owner.Routines.Add(routine);
+        _running.Add(routine);
+        Advance(routine);
+        return routine;
+    }
+
+    /// <summary>The per-frame resume point, after the frame callbacks.</summary>
+    public void ResumeFrame()
+    {
+        int frame = Time.FrameCount;
+        int count = _running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var routine = _running[i];
+            if (!routine.IsRunning || routine.LastStepFrame == frame || routine.Waiting is WaitForEndOfFrame)
+                continue;
+            if (IsReady(routine))
+                Advance(routine);
+        }
+        _running.RemoveAll(static r => !r.IsRunning);
+    }
+
+    /// <summary>The end-of-frame resume point, after drawing.</summary>
+    public void ResumeEndOfFrame()
+    {
+        _endOfFrame.Clear();
+        foreach (var routine in _running)
+            if (routine.IsRunning && routine.Waiting is WaitForEndOfFrame)
+                _endOfFrame.Add(routine);
+        // Routines that wait for the end of a frame again from here are not in the list: next frame.
+        foreach (var routine in _endOfFrame)
+            if (routine.IsRunning)
+                Advance(routine);
+        _running.RemoveAll(static r => !r.IsRunning);
+    }
+
+    bool IsReady(Routine routine)
+    {
+        switch (routine.Waiting)
+        {
+            case null:
+                return true;
+            case WaitForSeconds:
+                return Time.GameTimeExact >= routine.ResumeAt;
+            case WaitForSecondsRealtime:
+                return Time.UnscaledTimeExact >= routine.ResumeAt;
+            case IRoutineWait wait:
+                try
+                {
+                    return !wait.KeepWaiting;
+                }
+                catch (Exception ex) when (!_runtime.RethrowExceptions)
+                {
+                    Fail(routine, ex);
+                    return false;
+                }
+            default:
+                return true;
+        }
+    }
+
+    void Advance(Routine routine)
+    {
+        routine.LastStepFrame = Time.FrameCount;
+        while (routine.IsRunning)
+        {
+            if (!routine.Owner.IsAlive())
+            {
+                End(routine);
+                return;
+            }
+            var top = routine.Frames.Peek();
+            bool more;
+            try
+            {
+                more = top.MoveNext();
+            }
+            catch (Exception ex) when (!_runtime.RethrowExceptions)
+            {
+                Fail(routine, ex);
+                return;
+            }
+            if (!routine.IsRunning)
+                return;
+            if (!more)
+            {
+                routine.Frames.Pop();
+                if (routine.Frames.Count == 0)
+                {
+                    End(routine);
+                    return;
+                }
+                continue;
+            }
+            var yielded = top.Current;
+            if (yielded is IEnumerator nested)
+            {
+                routine.Frames.Push(nested);
+                continue;
+            }
+            routine.Waiting = yielded;
+            switch (yielded)
+            {
+                case WaitForSeconds seconds:
+                    routine.ResumeAt = Time.GameTimeExact + seconds.Seconds;
+                    break;
+                case WaitForSecondsRealtime real:
+                    routine.ResumeAt = Time.UnscaledTimeExact + real.Seconds;
+                    break;
+            }
+            return;
+        }
+    }
+
+    void End(Routine routine)
+    {
+        routine.Stop();
+        routine.Owner.Routines.Remove(routine);
+    }
+
+    void Fail(Routine routine, Exception ex)
+    {
+        Log.Error("Engine", "a routine of " + routine.Owner.GetType().Name + " on " + routine.Owner.Name + " failed: " + ex);
+        End(routine);
+    }
+}

@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using Wavebound.Engine;
+global using Wavebound.Game.Flow;

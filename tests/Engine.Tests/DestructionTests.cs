@@ -1,0 +1,70 @@
+namespace Wavebound.Engine.Tests;
+
+public sealed class DestructionTests : EngineTest
+{
+    [Fact]
+    public void Destroy_waits_for_the_end_of_the_frame()
+    {
+        var obj = new GameObject("A");
+        var checker = new GameObject("Checker").AddComponent<AliveCheck>();
+        checker.Target = obj;
+        EngineObject.Destroy(obj);
+
+        Assert.True(obj.IsAlive());
+        Host.Step();
+        Assert.True(checker.SawAliveDuringUpdate);
+        Assert.False(obj.IsAlive());
+    }
+
+    [Fact]
+    public void Delayed_destroy_counts_game_time()
+    {
+        var obj = new GameObject("A");
+        EngineObject.Destroy(obj, 0.5f);
+        Host.StepSeconds(0.4f);
+        Assert.True(obj.IsAlive());
+        Time.TimeScale = 0f;
+        Host.StepSeconds(2f);
+        Assert.True(obj.IsAlive());
+        Time.TimeScale = 1f;
+        Host.StepSeconds(0.2f);
+        Assert.False(obj.IsAlive());
+    }
+
+    [Fact]
+    public void Destroying_a_component_leaves_the_object()
+    {
+        var obj = new GameObject("A");
+        var recorder = obj.AddComponent<Recorder>();
+        EngineObject.DestroyImmediate(recorder);
+        Assert.True(obj.IsAlive());
+        Assert.False(recorder.IsAlive());
+        Assert.Null(obj.GetComponent<Recorder>());
+    }
+
+    [Fact]
+    public void A_destroyed_object_reads_as_gone_everywhere()
+    {
+        var parent = new GameObject("P");
+        var child = new GameObject("C");
+        child.Transform.SetParent(parent.Transform);
+        child.AddComponent<Recorder>();
+
+        EngineObject.DestroyImmediate(child);
+
+        Assert.False(child.IsAlive());
+        Assert.Equal(0, parent.Transform.ChildCount);
+        Assert.Null(parent.GetComponentInChildren<Recorder>());
+        Assert.Null(SceneManager.FindFirst<Recorder>());
+        EngineObject? nothing = null;
+        Assert.False(nothing.IsAlive());
+    }
+
+    sealed class AliveCheck : Behaviour
+    {
+        public GameObject? Target;
+        public bool SawAliveDuringUpdate;
+
+        protected override void Update() => SawAliveDuringUpdate |= Target.IsAlive();
+    }
+}

@@ -1,0 +1,161 @@
+namespace Wavebound.Engine.Tests;
+
+public sealed class RoutineTests : EngineTest
+{
+    readonly RoutineHost _host;
+    readonly List<string> _events = [];
+
+    public RoutineTests() => _host = new GameObject("Host").AddComponent<RoutineHost>();
+
+    [Fact]
+    public void Scaled_waits_freeze_with_time_scale_zero_and_real_waits_do_not()
+    {
+        _host.StartRoutine(Wait(new WaitForSeconds(0.5f), "scaled"));
+        _host.StartRoutine(Wait(new WaitForSecondsRealtime(0.5f), "real"));
+        Time.TimeScale = 0f;
+        Host.StepSeconds(1f);
+        Assert.Equal(["real"], _events);
+        Assert.Equal(0f, Time.GameTime);
+
+        Time.TimeScale = 1f;
+        Host.StepSeconds(0.55f);
+        Assert.Equal(["real", "scaled"], _events);
+    }
+
+    [Fact]
+    public void Null_resumes_on_the_next_frame()
+    {
+        _host.StartRoutine(Wait(null, "next"));
+        Assert.Empty(_events);
+        Host.Step();
+        Assert.Equal(["next"], _events);
+    }
+
+    [Fact]
+    public void Predicates_and_operations_are_checked_each_frame()
+    {
+        bool ready = false;
+        var operation = new ManualOperation();
+        _host.StartRoutine(Wait(new WaitUntil(() => ready), "until"));
+        _host.StartRoutine(Wait(operation, "operation"));
+        Host.Step(3);
+        Assert.Empty(_events);
+
+        ready = true;
+        operation.Finish();
+        Host.Step();
+        Assert.Equal(["until", "operation"], _events);
+    }
+
+    [Fact]
+    public void Nested_routines_and_waiting_on_another_routine()
+    {
+        var inner = _host.StartRoutine(Inner());
+        _host.StartRoutine(Outer(inner));
+        Host.Step(5);
+        Assert.Equal(["inner 1", "inner 2", "nested done", "after inner"], _events);
+
+        IEnumerator Inner()
+        {
+            yield return null;
+            _events.Add("inner 1");
+            yield return Nested();
+        }
+
+        IEnumerator Nested()
+        {
+            yield return null;
+            _events.Add("inner 2");
+            _events.Add("nested done");
+        }
+
+        IEnumerator Outer(Routine waitFor)
+        {
+            yield return waitFor;
+            _events.Add("after inner");
+        }
+    }
+
+    [Fact]
+    public void Stop_by_handle_and_stop_all()
+    {
+        var first = _host.StartRoutine(Wait(null, "first"));
+        _host.StartRoutine(Wait(null, "second"));
+        _host.StartRoutine(Wait(null, "third"));
+        _host.StopRoutine(first);
+        Assert.False(first.IsRunning);
+        Host.Step();
+        Assert.Equal(["second", "third"], _events);
+
+        _events.Clear();
+        _host.StartRoutine(Wait(null, "fourth"));
+        _host.StopAllRoutines();
+        Host.Step();
+        Assert.Empty(_events);
+    }
+
+    [Fact]
+    public void Routines_stop_when_their_object_is_deactivated_or_destroyed()
+    {
+        var deactivated = _host.StartRoutine(Wait(null, "deactivated"));
+        _host.GameObject.SetActive(false);
+        _host.GameObject.SetActive(true);
+        var other = new GameObject("Other").AddComponent<RoutineHost>();
+        var destroyed = other.StartRoutine(Wait(null, "destroyed"));
+        EngineObject.DestroyImmediate(other.GameObject);
+        Host.Step(2);
+
+        Assert.Empty(_events);
+        Assert.False(deactivated.IsRunning);
+        Assert.False(destroyed.IsRunning);
+    }
+
+    [Fact]
+    public void Disabling_the_behaviour_alone_keeps_its_routines()
+    {
+        _host.StartRoutine(Wait(null, "kept"));
+        _host.Enabled = false;
+        Host.Step();
+        Assert.Equal(["kept"], _events);
+    }
+
+    [Fact]
+    public void A_routine_cannot_start_on_an_inactive_object()
+    {
+        _host.GameObject.SetActive(false);
+        using var log = Log.Capture();
+        var routine = _host.StartRoutine(Wait(null, "never"));
+        Host.Step();
+        Assert.False(routine.IsRunning);
+        Assert.Empty(_events);
+        Assert.Single(log.Errors);
+    }
+
+    [Fact]
+    public void A_failing_routine_is_logged_and_ends_when_failures_are_not_passed_on()
+    {
+        Host.Runtime.RethrowExceptions = false;
+        using var log = Log.Capture();
+        var routine = _host.StartRoutine(Failing());
+        Host.Step(2);
+        Assert.False(routine.IsRunning);
+        Assert.Contains(log.Errors, e => e.Contains("boom", StringComparison.Ordinal));
+
+        static IEnumerator Failing()
+        {
+            yield return null;
+            throw new InvalidOperationException("boom");
+        }
+    }
+
+    IEnumerator Wait(object? wait, string label)
+    {
+        yield return wait;
+        _events.Add(label);
+    }
+
+    sealed class ManualOperation : AsyncOperation
+    {
+        public void Finish() => Complete();
+    }
+}

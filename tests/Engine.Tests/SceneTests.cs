@@ -1,0 +1,120 @@
+namespace Wavebound.Engine.Tests;
+
+public sealed class SceneTests : EngineTest
+{
+    public SceneTests()
+    {
+        SceneManager.Register("Menu", 0, _ => new GameObject("MenuRoot"));
+        SceneManager.Register("Arena", 1, _ =>
+        {
+            new GameObject("ArenaRoot");
+            new GameObject("Walls");
+        });
+    }
+
+    [Fact]
+    public void A_load_replaces_the_loaded_scenes_at_the_end_of_the_frame()
+    {
+        SceneManager.LoadScene("Menu");
+        Host.Step();
+        var menuRoot = SceneManager.ActiveScene.RootObjects.Single();
+
+        SceneManager.LoadScene(1);
+        Assert.Equal("Menu", SceneManager.ActiveScene.Name);
+        Host.Step();
+
+        Assert.False(menuRoot.IsAlive());
+        var arena = Assert.Single(SceneManager.LoadedScenes);
+        Assert.Equal("Arena", arena.Name);
+        Assert.Equal(1, arena.BuildIndex);
+        Assert.Equal(["ArenaRoot", "Walls"], arena.RootObjects.Select(o => o.Name));
+    }
+
+    [Fact]
+    public void An_additive_load_keeps_the_active_scene()
+    {
+        SceneManager.LoadScene("Menu");
+        Host.Step();
+        SceneManager.LoadScene("Arena", LoadSceneMode.Additive);
+        Host.Step();
+
+        Assert.Equal(["Menu", "Arena"], SceneManager.LoadedScenes.Select(s => s.Name));
+        Assert.Equal("Menu", SceneManager.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void Loading_an_unknown_scene_is_logged_and_changes_nothing()
+    {
+        using var log = Log.Capture();
+        var operation = SceneManager.LoadScene("Nowhere");
+        Host.Step();
+        Assert.True(operation.IsDone);
+        Assert.Contains(log.Errors, e => e.Contains("Nowhere", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Scenes_made_at_run_time_hold_objects_and_a_duplicate_name_is_an_error()
+    {
+        var cache = SceneManager.CreateScene("ItemesScene");
+        var coin = new GameObject("Coin");
+        SceneManager.MoveGameObjectToScene(coin, cache);
+
+        Assert.Same(cache, coin.Scene);
+        Assert.Contains(coin, cache.RootObjects);
+        Assert.Throws<ArgumentException>(() => SceneManager.CreateScene("ItemesScene"));
+    }
+
+    [Fact]
+    public void An_unload_finishes_on_a_later_frame_and_a_routine_can_wait_for_it()
+    {
+        var cache = SceneManager.CreateScene("EffectScene");
+        var spark = new GameObject("Spark");
+        SceneManager.MoveGameObjectToScene(spark, cache);
+        var waiter = new GameObject("Waiter").AddComponent<RoutineHost>();
+        var events = new List<string>();
+
+        waiter.StartRoutine(UnloadAndWait());
+        Assert.Equal(["asked"], events);
+        Host.Step();
+        Assert.False(spark.IsAlive());
+        Assert.False(cache.IsLoaded);
+        Host.Step();
+        Assert.Equal(["asked", "unloaded"], events);
+
+        IEnumerator UnloadAndWait()
+        {
+            var operation = SceneManager.UnloadSceneAsync(cache);
+            events.Add("asked");
+            yield return operation;
+            events.Add("unloaded");
+        }
+    }
+
+    [Fact]
+    public void Objects_kept_across_loads_survive_and_are_found()
+    {
+        SceneManager.LoadScene("Menu");
+        Host.Step();
+        var kept = new GameObject("Kept");
+        var marker = kept.AddComponent<Recorder>();
+        SceneManager.DontDestroyOnLoad(kept);
+
+        SceneManager.LoadScene("Arena");
+        Host.Step();
+
+        Assert.True(kept.IsAlive());
+        Assert.Same(marker, SceneManager.FindFirst<Recorder>());
+    }
+
+    [Fact]
+    public void FindFirst_skips_inactive_objects()
+    {
+        var hidden = new GameObject("Hidden");
+        hidden.AddComponent<Recorder>();
+        hidden.SetActive(false);
+        Assert.Null(SceneManager.FindFirst<Recorder>());
+
+        var shown = new GameObject("Shown").AddComponent<Recorder>();
+        Assert.Same(shown, SceneManager.FindFirst<Recorder>());
+    }
+}
