@@ -46,6 +46,7 @@ public sealed class EngineRuntime
         Scenes = new SceneRegistry(this);
         Routines = new RoutineScheduler(this);
         Resources = new ResourceCache(contentRoot ?? ContentLocator.Find());
+        Localization.Reset();
     }
 
     /// <summary>The running engine; one is made (headless, manual clock) when none exists yet.</summary>
