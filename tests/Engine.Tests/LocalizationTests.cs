@@ -40,3 +40,32 @@ public sealed class LocalizationTests : EngineTest
         Assert.Equal("", Localization.Get("Txt_GameUI_Reroll"));
     }
 }
+
+public sealed class PreferenceTests : EngineTest
+{
+    [Fact]
+    public void Values_round_trip_and_absent_or_other_kinds_read_as_the_default()
+    {
+        Preferences.SetInt("Privary", 1);
+        Preferences.SetFloat("volume", 0.5f);
+        Preferences.SetString("save", "<SaveState />");
+
+        Assert.Equal(1, Preferences.GetInt("Privary"));
+        Assert.Equal(0.5f, Preferences.GetFloat("volume"));
+        Assert.Equal("<SaveState />", Preferences.GetString("save"));
+        Assert.Equal(-1, Preferences.GetInt("x_Level", -1));
+        Assert.Equal(7, Preferences.GetInt("save", 7));
+        Assert.True(Preferences.HasKey("save"));
+
+        Preferences.DeleteKey("save");
+        Assert.False(Preferences.HasKey("save"));
+    }
+
+    [Fact]
+    public void A_new_headless_engine_starts_with_empty_preferences()
+    {
+        Preferences.SetInt("WatchRewardProgress", 3);
+        using var next = new HeadlessHost();
+        Assert.False(Preferences.HasKey("WatchRewardProgress"));
+    }
+}

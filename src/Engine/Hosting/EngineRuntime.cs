@@ -47,6 +47,8 @@ public sealed class EngineRuntime
         Routines = new RoutineScheduler(this);
         Resources = new ResourceCache(contentRoot ?? ContentLocator.Find());
         Localization.Reset();
+        if (clock is ManualClock)
+            Preferences.UseMemoryStore();
     }
 
     /// <summary>The running engine; one is made (headless, manual clock) when none exists yet.</summary>
