@@ -11,6 +11,7 @@ public sealed class DesktopHost : IHost
     {
         ScreenshotPath = screenshotPath;
         Runtime = new EngineRuntime(new StopwatchClock());
+        Preferences.Store = FilePreferenceStore.OpenDefault();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1136, 640, "Wavebound");
@@ -97,6 +98,8 @@ public sealed class DesktopHost : IHost
     public void Dispose()
     {
         Runtime.Shutdown();
+        // What the game set without saving reaches the disk when the window closes.
+        Preferences.Save();
         _worldDrawer.Dispose();
         Raylib.CloseWindow();
     }
