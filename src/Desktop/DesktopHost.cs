@@ -6,12 +6,14 @@ namespace Wavebound.Desktop;
 public sealed class DesktopHost : IHost
 {
     readonly WorldDrawer _worldDrawer = new();
+    readonly DesktopPlatformServices _platform = new();
 
     public DesktopHost(string? screenshotPath)
     {
         ScreenshotPath = screenshotPath;
         Runtime = new EngineRuntime(new StopwatchClock());
         Preferences.Store = FilePreferenceStore.OpenDefault();
+        Application.Services = _platform;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1136, 640, "Wavebound");
@@ -100,6 +102,7 @@ public sealed class DesktopHost : IHost
         Runtime.Shutdown();
         // What the game set without saving reaches the disk when the window closes.
         Preferences.Save();
+        _platform.Dispose();
         _worldDrawer.Dispose();
         Raylib.CloseWindow();
     }
