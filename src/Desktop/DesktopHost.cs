@@ -20,6 +20,7 @@ public sealed class DesktopHost : IHost
         Raylib.SetWindowMinSize(568, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Time.TargetFrameRate);
+        Runtime.GetSystem<AudioSystem>().UseDevice(new RaylibAudioDevice(TraceLogLevel.Warning));
     }
 
     public EngineRuntime Runtime { get; }
