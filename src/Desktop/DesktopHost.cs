@@ -45,6 +45,9 @@ public sealed class DesktopHost : IHost
             bool last = maxFrames > 0 && frame == maxFrames - 1;
             float dt = frame == 0 ? 1f / Math.Max(appliedRate, 1) : Raylib.GetFrameTime();
             Runtime.RunFrame(dt, () => Draw(last));
+            // What changed in the preferences reaches the disk within a second, not only on a clean exit.
+            if (frame % 60 == 59)
+                Preferences.Save();
         }
     }
 
