@@ -131,24 +131,21 @@ public sealed class RaylibAudioDevice : IAudioDevice
         }
     }
 
-    public void Pause(int handle)
-    {
-        if (!TryGet(handle, out var voice))
-            return;
-        _voices[handle].Paused = true;
-        if (voice.Streamed)
-            Raylib.PauseMusicStream(voice.Music);
-        else
-            Raylib.PauseSound(voice.Sound);
-    }
+    public void Pause(int handle) => SetPaused(handle, true);
 
-    public void Resume(int handle)
+    public void Resume(int handle) => SetPaused(handle, false);
+
+    void SetPaused(int handle, bool paused)
     {
-        if (!TryGet(handle, out var voice))
+        if (!TryGet(handle, out var voice) || voice.Paused == paused)
             return;
-        _voices[handle].Paused = false;
-        if (voice.Streamed)
+        _voices[handle].Paused = paused;
+        if (voice.Streamed && paused)
+            Raylib.PauseMusicStream(voice.Music);
+        else if (voice.Streamed)
             Raylib.ResumeMusicStream(voice.Music);
+        else if (paused)
+            Raylib.PauseSound(voice.Sound);
         else
             Raylib.ResumeSound(voice.Sound);
     }
