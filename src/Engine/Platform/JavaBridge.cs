@@ -42,8 +42,8 @@ public sealed class JavaBridge : IEngineSystem
     /// </summary>
     public JavaObject? CurrentActivity
     {
-        get => Lookup(PlayerClassName)!.TryGetField(CurrentActivityField, out var value) ? value as JavaObject : null;
-        set => Lookup(PlayerClassName)!.Field(CurrentActivityField, value);
+        get => Lookup(PlayerClassName) is { } player && player.TryGetField(CurrentActivityField, out var value) ? value as JavaObject : null;
+        set => (Lookup(PlayerClassName) ?? Define(PlayerClassName)).Field(CurrentActivityField, value);
     }
 
     /// <summary>Defines (or redefines, from scratch) the simulated class of that full name.</summary>
