@@ -6,17 +6,21 @@ namespace Wavebound.Desktop;
 public sealed class DesktopHost : IHost
 {
     readonly WorldDrawer _worldDrawer = new();
+    readonly DesktopPlatformServices _platform = new();
 
     public DesktopHost(string? screenshotPath)
     {
         ScreenshotPath = screenshotPath;
         Runtime = new EngineRuntime(new StopwatchClock());
+        Preferences.Store = FilePreferenceStore.OpenDefault();
+        Application.Services = _platform;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1136, 640, "Wavebound");
         Raylib.SetWindowMinSize(568, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Time.TargetFrameRate);
+        Runtime.GetSystem<AudioSystem>().UseDevice(new RaylibAudioDevice(TraceLogLevel.Warning));
     }
 
     public EngineRuntime Runtime { get; }
@@ -41,6 +45,9 @@ public sealed class DesktopHost : IHost
             bool last = maxFrames > 0 && frame == maxFrames - 1;
             float dt = frame == 0 ? 1f / Math.Max(appliedRate, 1) : Raylib.GetFrameTime();
             Runtime.RunFrame(dt, () => Draw(last));
+            // What changed in the preferences reaches the disk within a second, not only on a clean exit.
+            if (frame % 60 == 59)
+                Preferences.Save();
         }
     }
 
@@ -97,6 +104,9 @@ public sealed class DesktopHost : IHost
     public void Dispose()
     {
         Runtime.Shutdown();
+        // What the game set without saving reaches the disk when the window closes.
+        Preferences.Save();
+        _platform.Dispose();
         _worldDrawer.Dispose();
         Raylib.CloseWindow();
     }
