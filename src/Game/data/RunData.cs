@@ -730,7 +730,11 @@ public sealed class RunData
     public float GetBaseStat(string key) => GetInt(key) * GetGainMultiplier(key);
 
     /// <summary>The full value: base, temporary and linked parts, each scaled by the gain multiplier.</summary>
-    public float GetStat(string key) => GetBaseStat(key) + TempStats.Get(key) + LinkedStats.Get(key);
+    public float GetStat(string key)
+    {
+        float gain = GetGainMultiplier(key);
+        return GetInt(key) * gain + TempStats.Get(key, gain) + LinkedStats.Get(key, gain);
+    }
 
     /// <summary>A damage scaled by "stat_percent_damage", truncated, at least 1.</summary>
     public int ApplyPercentDamage(float damage) => (int)MathF.Max(1f, (1f + GetStat("stat_percent_damage") / 100f) * damage);
