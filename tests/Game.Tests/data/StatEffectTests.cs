@@ -37,30 +37,20 @@ public sealed class StatEffectTests : RunTest
         Assert.Equal(999999, Run.GetInt("hp_cap"));
     }
 
-    [Fact]
-    public void Speed_removal_sums_the_amounts_and_keeps_the_latest_remaining_cap()
+    [Theory]
+    [InlineData(1, 10, 20)]
+    [InlineData(0, 5, 30)]
+    public void Speed_removal_sums_the_amounts_and_keeps_the_latest_remaining_cap(int lostFirst, int removedLeft, int capLeft)
     {
-        var first = new RemoveSpeedEffect { value = 10, MaxRemoved = 20 };
-        var second = new RemoveSpeedEffect { value = 5, MaxRemoved = 30 };
-        first.Apply(Run);
-        second.Apply(Run);
+        RemoveSpeedEffect[] holders = [new() { value = 10, MaxRemoved = 20 }, new() { value = 5, MaxRemoved = 30 }];
+        holders[0].Apply(Run);
+        holders[1].Apply(Run);
         Assert.Equal([15, 30], Run.GetPair("remove_speed")!);
 
-        second.Unapply(Run);
-        Assert.Equal([10, 20], Run.GetPair("remove_speed")!);
-        first.Unapply(Run);
+        holders[lostFirst].Unapply(Run);
+        Assert.Equal([removedLeft, capLeft], Run.GetPair("remove_speed")!);
+        holders[1 - lostFirst].Unapply(Run);
         Assert.Equal([0, 0], Run.GetPair("remove_speed")!);
-    }
-
-    [Fact]
-    public void Speed_removal_lost_out_of_order_keeps_the_remaining_cap()
-    {
-        var first = new RemoveSpeedEffect { value = 10, MaxRemoved = 20 };
-        var second = new RemoveSpeedEffect { value = 5, MaxRemoved = 30 };
-        first.Apply(Run);
-        second.Apply(Run);
-        first.Unapply(Run);
-        Assert.Equal([5, 30], Run.GetPair("remove_speed")!);
     }
 
     [Fact]
