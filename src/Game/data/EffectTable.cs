@@ -67,7 +67,10 @@ public sealed class EffectTable
     internal string DescribeEntry(string key)
     {
         var value = GetValue(key);
-        return value is null ? "nothing" : value.GetType().Name;
+        if (value is null)
+            return "nothing";
+        var type = value.GetType();
+        return type.IsGenericType ? "a list of " + type.GetGenericArguments()[0].Name : type.Name;
     }
 
     void Store(string key, object? value)
