@@ -29,6 +29,16 @@ public sealed class RectTransform : Transform
         Vertical = 1,
     }
 
+    /// <summary>Makes an interface object (an object with a rectangle) under a parent, or at the root.</summary>
+    public static RectTransform Create(string name, Transform? parent = null)
+    {
+        var rect = new RectTransform();
+        _ = new GameObject(name, rect);
+        if (parent is not null)
+            rect.SetParent(parent, worldPositionStays: false);
+        return rect;
+    }
+
     public Vector2 AnchorMin
     {
         get => _anchorMin;
