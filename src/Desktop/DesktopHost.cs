@@ -6,6 +6,8 @@ namespace Wavebound.Desktop;
 public sealed class DesktopHost : IHost
 {
     readonly WorldDrawer _worldDrawer = new();
+    readonly RaylibFonts _fonts;
+    readonly UiDrawer _uiDrawer;
 
     public DesktopHost(string? screenshotPath)
     {
@@ -17,6 +19,10 @@ public sealed class DesktopHost : IHost
         Raylib.SetWindowMinSize(568, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Time.TargetFrameRate);
+        _fonts = new RaylibFonts(FontLibrary.Current);
+        FontLibrary.Current.Metrics = _fonts;
+        _fonts.LoadFont(Engine.Font.Default);
+        _uiDrawer = new UiDrawer(_fonts, _worldDrawer);
     }
 
     public EngineRuntime Runtime { get; }
@@ -40,6 +46,7 @@ public sealed class DesktopHost : IHost
             }
             bool last = maxFrames > 0 && frame == maxFrames - 1;
             float dt = frame == 0 ? 1f / Math.Max(appliedRate, 1) : Raylib.GetFrameTime();
+            UiInput.Feed(UISystem.Current);
             Runtime.RunFrame(dt, () => Draw(last));
         }
     }
@@ -48,6 +55,7 @@ public sealed class DesktopHost : IHost
     {
         Raylib.BeginDrawing();
         _worldDrawer.Draw();
+        _uiDrawer.Draw();
         if (lastFrame && ScreenshotPath is not null)
             TakeScreenshot(ScreenshotPath);
         Raylib.EndDrawing();
@@ -97,6 +105,8 @@ public sealed class DesktopHost : IHost
     public void Dispose()
     {
         Runtime.Shutdown();
+        _uiDrawer.Dispose();
+        _fonts.Dispose();
         _worldDrawer.Dispose();
         Raylib.CloseWindow();
     }

@@ -107,7 +107,7 @@ public sealed class WorldDrawer : IDisposable
         return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
     }
 
-    Texture2D? Texture(string path)
+    internal Texture2D? Texture(string path)
     {
         if (_textures.TryGetValue(path, out var cached))
             return cached;
