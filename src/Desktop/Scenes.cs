@@ -15,6 +15,7 @@ public static class Scenes
     {
         Registered.Clear();
         Add(PlaceholderScene.Name, 100, PlaceholderScene.Build);
+        Add(UiShowcaseScene.Name, 101, UiShowcaseScene.Build);
     }
 
     static void Add(string name, int buildIndex, Action<Scene> build)

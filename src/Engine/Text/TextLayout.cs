@@ -156,6 +156,11 @@ public static class TextLayout
 
     static bool IsBlank(int codepoint) => codepoint is ' ' or '\t' or 0x3000;
 
+    /// <summary>Punctuation a line must not start with: commas, stops, closing brackets.</summary>
+    static bool IsClosingPunctuation(int codepoint) => codepoint is
+        '!' or ',' or '.' or ':' or ';' or '?' or ')' or ']' or '}' or
+        0x3001 or 0x3002 or 0x300D or 0x300F or 0x3011 or 0xFF01 or 0xFF09 or 0xFF0C or 0xFF0E or 0xFF1A or 0xFF1B or 0xFF1F or 0x30FC;
+
     static void BreakLines(float maxWidth)
     {
         Lines.Clear();
@@ -178,12 +183,14 @@ public static class TextLayout
                 continue;
             }
             bool wide = IsWideCharacter(item.Codepoint);
-            if (wide && i > start)
+            bool closing = IsClosingPunctuation(item.Codepoint);
+            if (wide && !closing && i > start)
                 lastBreak = i - 1;
             float advance = item.Metrics.Advance;
             if (pen + advance > maxWidth + 0.01f && i > start && !IsBlank(item.Codepoint))
             {
-                int cut = lastBreak >= start ? lastBreak + 1 : i;
+                // Closing punctuation stays with the character before it.
+                int cut = lastBreak >= start ? lastBreak + 1 : closing && i - 1 > start ? i - 1 : i;
                 AddLine(start, cut);
                 start = cut;
                 pen = 0f;
