@@ -92,7 +92,7 @@ public static class FontFile
             var (starts, ends) = ReadCharacterMap(data, cmap);
             return new FontFaceInfo(starts, ends, Math.Max(unitsPerEm, 1), ascender, descender, lineGap);
         }
-        catch (ArgumentOutOfRangeException ex)
+        catch (Exception ex) when (ex is ArgumentOutOfRangeException or IndexOutOfRangeException)
         {
             throw new InvalidDataException("the font file is cut short", ex);
         }
@@ -129,7 +129,7 @@ public static class FontFile
             }
             return result;
         }
-        catch (ArgumentOutOfRangeException ex)
+        catch (Exception ex) when (ex is ArgumentOutOfRangeException or IndexOutOfRangeException)
         {
             throw new InvalidDataException("the font collection is cut short", ex);
         }

@@ -168,7 +168,7 @@ public static class TextLayout
             return;
         int start = 0;
         float pen = 0f;
-        int lastBreak = -1;
+        int lastBreak = -1, breakBefore = -1;
         int i = 0;
         while (i < _count)
         {
@@ -178,29 +178,37 @@ public static class TextLayout
                 AddLine(start, i + 1);
                 start = i + 1;
                 pen = 0f;
-                lastBreak = -1;
+                lastBreak = breakBefore = -1;
                 i++;
                 continue;
             }
             bool wide = IsWideCharacter(item.Codepoint);
             bool closing = IsClosingPunctuation(item.Codepoint);
-            if (wide && !closing && i > start)
+            if (closing && lastBreak == i - 1)
+                lastBreak = breakBefore;
+            else if (wide && i > start && lastBreak != i - 1)
+            {
+                breakBefore = lastBreak;
                 lastBreak = i - 1;
+            }
             float advance = item.Metrics.Advance;
             if (pen + advance > maxWidth + 0.01f && i > start && !IsBlank(item.Codepoint))
             {
                 // Closing punctuation stays with the character before it.
-                int cut = lastBreak >= start ? lastBreak + 1 : closing && i - 1 > start ? i - 1 : i;
+                int cut = lastBreak >= start ? lastBreak + 1 : i;
                 AddLine(start, cut);
                 start = cut;
                 pen = 0f;
-                lastBreak = -1;
+                lastBreak = breakBefore = -1;
                 i = cut;
                 continue;
             }
             pen += advance;
             if (IsBlank(item.Codepoint) || wide)
+            {
+                breakBefore = lastBreak;
                 lastBreak = i;
+            }
             i++;
         }
         AddLine(start, _count);

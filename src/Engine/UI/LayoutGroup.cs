@@ -252,7 +252,8 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             {
                 var child = children[i];
                 GetChildSizes(child, axis, controlSize, forceExpand, out float min, out float preferred, out float flexible);
-                float required = GameMath.Clamp(inner, min, flexible > 0f ? size : preferred);
+                // The minimum wins over the room there is.
+                float required = MathF.Max(min, MathF.Min(inner, flexible > 0f ? size : preferred));
                 float start = GetStartOffset(axis, required);
                 if (controlSize)
                     SetChildAlongAxis(child, axis, start, required);
