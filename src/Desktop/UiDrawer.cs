@@ -115,42 +115,36 @@ public sealed class UiDrawer : IDisposable
             DrawShape(rect, rect.Rect, sprite.Shape, color);
     }
 
-    void DrawShape(Transform t, Rect r, SpriteShape shape, RColor color)
+    void DrawShape(Transform t, Rect r, SpriteShape shape, RColor color) =>
+        DrawShape(ToScreen(t, new Vector2(r.X, r.YMax)), ToScreen(t, r.Min), ToScreen(t, new Vector2(r.XMax, r.Y)), ToScreen(t, r.Max), shape, color);
+
+    /// <summary>A code-drawn shape inside four screen corners (top left, bottom left, bottom right, top right).</summary>
+    static void DrawShape(Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, SpriteShape shape, RColor color)
     {
-        var centre = ToScreen(t, r.Center);
-        float scale = MathF.Abs(t.LossyScale.X);
-        float radius = MathF.Min(r.Width, r.Height) * 0.5f * scale;
+        var centre = (tl + br) * 0.5f;
+        float radius = MathF.Min(Vector2.Distance(tl, tr), Vector2.Distance(tl, bl)) * 0.5f;
         switch (shape)
         {
             case SpriteShape.Circle:
                 Raylib.DrawCircleV(centre, radius, color);
                 break;
             case SpriteShape.Ring:
-                Raylib.DrawRing(centre, radius * 0.78f, radius, 0f, 360f, 48, color);
+                Raylib.DrawRing(centre, radius * 0.7f, radius, 0f, 360f, 48, color);
                 break;
             case SpriteShape.Triangle:
-                Triangle(ToScreen(t, new Vector2(r.Center.X, r.YMax)), ToScreen(t, new Vector2(r.X, r.Y)), ToScreen(t, new Vector2(r.XMax, r.Y)), color);
+                Triangle((tl + tr) * 0.5f, bl, br, color);
                 break;
             case SpriteShape.Diamond:
-                var top = ToScreen(t, new Vector2(r.Center.X, r.YMax));
-                var bottom = ToScreen(t, new Vector2(r.Center.X, r.Y));
-                var left = ToScreen(t, new Vector2(r.X, r.Center.Y));
-                var right = ToScreen(t, new Vector2(r.XMax, r.Center.Y));
-                Triangle(top, left, right, color);
-                Triangle(bottom, left, right, color);
+                Triangle((tl + tr) * 0.5f, (tl + bl) * 0.5f, (tr + br) * 0.5f, color);
+                Triangle((bl + br) * 0.5f, (tl + bl) * 0.5f, (tr + br) * 0.5f, color);
+                break;
+            default:
+                QuadCorners(tl, bl, br, tr, Rlgl.GetTextureIdDefault(), 0f, 0f, 1f, 1f, color);
                 break;
         }
     }
 
-    static void Triangle(Vector2 a, Vector2 b, Vector2 c, RColor color)
-    {
-        // Raylib fills only counter-clockwise triangles on screen.
-        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
-        if (cross < 0)
-            Raylib.DrawTriangle(a, b, c, color);
-        else
-            Raylib.DrawTriangle(a, c, b, color);
-    }
+    static void Triangle(Vector2 a, Vector2 b, Vector2 c, RColor color) => WorldDrawer.DrawTriangleEitherWay(a, b, c, color);
 
     /// <summary>A textured quad over a local rectangle; uv from the bottom left unless flipped (image rows from the top).</summary>
     void Quad(Transform t, Rect local, uint textureId, Rect uv, RColor color, bool flipV = false)
@@ -250,27 +244,7 @@ public sealed class UiDrawer : IDisposable
             QuadCorners(tl, bl, br, tr, texture.Id, uv.X, 1f - uv.YMax, uv.XMax, 1f - uv.Y, color);
             return;
         }
-        var centre = (tl + br) * 0.5f;
-        float radius = MathF.Min(Vector2.Distance(tl, tr), Vector2.Distance(tl, bl)) * 0.5f;
-        switch (icon.Shape)
-        {
-            case SpriteShape.Circle:
-                Raylib.DrawCircleV(centre, radius, color);
-                break;
-            case SpriteShape.Ring:
-                Raylib.DrawRing(centre, radius * 0.6f, radius, 0f, 360f, 32, color);
-                break;
-            case SpriteShape.Triangle:
-                Triangle((tl + tr) * 0.5f, bl, br, color);
-                break;
-            case SpriteShape.Diamond:
-                Triangle((tl + tr) * 0.5f, (tl + bl) * 0.5f, (tr + br) * 0.5f, color);
-                Triangle((bl + br) * 0.5f, (tl + bl) * 0.5f, (tr + br) * 0.5f, color);
-                break;
-            default:
-                QuadCorners(tl, bl, br, tr, Rlgl.GetTextureIdDefault(), 0f, 0f, 1f, 1f, color);
-                break;
-        }
+        DrawShape(tl, bl, br, tr, icon.Shape, color);
     }
 
     void DrawCaret(Label label, IReadOnlyList<GlyphQuad> quads, Engine.Color color)

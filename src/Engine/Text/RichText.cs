@@ -81,21 +81,29 @@ public static class RichText
         return builder.ToString();
     }
 
+    /// <summary>
+    /// Moves past the tag or the character at <paramref name="i"/>: true with <paramref name="i"/> on the
+    /// last unit of a shown character (the second half of a surrogate pair), false after a tag.
+    /// </summary>
+    static bool StepVisible(string text, ref int i)
+    {
+        if (text[i] == '<' && ReadTag(text, i, out int length, out _) != TagKind.None)
+        {
+            i += length - 1;
+            return false;
+        }
+        if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            i++;
+        return true;
+    }
+
     /// <summary>The number of characters shown (tags left out), counting a surrogate pair once.</summary>
     public static int CountVisible(string text)
     {
         int count = 0;
         for (int i = 0; i < text.Length; i++)
-        {
-            if (text[i] == '<' && ReadTag(text, i, out int length, out _) != TagKind.None)
-            {
-                i += length - 1;
-                continue;
-            }
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-                i++;
-            count++;
-        }
+            if (StepVisible(text, ref i))
+                count++;
         return count;
     }
 
@@ -109,17 +117,8 @@ public static class RichText
             return "";
         int shown = 0;
         for (int i = 0; i < text.Length; i++)
-        {
-            if (text[i] == '<' && ReadTag(text, i, out int length, out _) != TagKind.None)
-            {
-                i += length - 1;
-                continue;
-            }
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-                i++;
-            if (++shown == visible)
+            if (StepVisible(text, ref i) && ++shown == visible)
                 return text[..(i + 1)];
-        }
         return text;
     }
 }

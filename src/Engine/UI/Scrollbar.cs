@@ -4,7 +4,7 @@ namespace Wavebound.Engine;
 /// A bar with a handle whose length is <see cref="Size"/> (a share of the bar) and whose place is
 /// <see cref="Value"/> (0 at the start, 1 at the end). A change of the value raises the change event.
 /// </summary>
-public sealed class Scrollbar : Selectable, IDragHandler
+public sealed class Scrollbar : PointerDragControl
 {
     public enum ScrollbarDirection
     {
@@ -12,13 +12,10 @@ public sealed class Scrollbar : Selectable, IDragHandler
         BottomToTop,
     }
 
-    float _value;
     float _size = 0.2f;
     ScrollbarDirection _direction;
 
     public RectTransform? HandleRect;
-
-    public UIEvent<float> OnValueChanged { get; } = new();
 
     public ScrollbarDirection Direction
     {
@@ -30,13 +27,7 @@ public sealed class Scrollbar : Selectable, IDragHandler
         }
     }
 
-    public float Value
-    {
-        get => _value;
-        set => Set(value, sendCallback: true);
-    }
-
-    public void SetValueWithoutNotify(float value) => Set(value, sendCallback: false);
+    protected override float ClampValue(float value) => GameMath.Clamp01(float.IsFinite(value) ? value : 0f);
 
     public float Size
     {
@@ -48,28 +39,11 @@ public sealed class Scrollbar : Selectable, IDragHandler
         }
     }
 
-    void Set(float value, bool sendCallback)
-    {
-        value = GameMath.Clamp01(float.IsFinite(value) ? value : 0f);
-        if (value == _value)
-            return;
-        _value = value;
-        UpdateVisuals();
-        if (sendCallback)
-            OnValueChanged.Invoke(_value);
-    }
-
-    public override void OnActivate()
-    {
-        base.OnActivate();
-        UpdateVisuals();
-    }
-
-    void UpdateVisuals()
+    protected override void UpdateVisuals()
     {
         if (!HandleRect.IsAlive())
             return;
-        float start = _value * (1f - _size);
+        float start = Value * (1f - _size);
         if (_direction == ScrollbarDirection.LeftToRight)
         {
             HandleRect.AnchorMin = new Vector2(start, 0f);
@@ -82,23 +56,10 @@ public sealed class Scrollbar : Selectable, IDragHandler
         }
     }
 
-    public override void OnPointerDown(PointerEventData eventData)
-    {
-        base.OnPointerDown(eventData);
-        if (eventData.Button == PointerButton.Left)
-            MoveTo(eventData.Position);
-    }
-
-    public void OnDrag(PointerEventData eventData)
-    {
-        if (eventData.Button == PointerButton.Left)
-            MoveTo(eventData.Position);
-    }
-
     // The handle's centre follows the pointer.
-    void MoveTo(Vector2 screen)
+    protected override void MoveTo(RectTransform rect, Vector2 screen)
     {
-        if (!IsActive() || !IsInteractable() || RectTransform is not { } rect || _size >= 1f)
+        if (_size >= 1f)
             return;
         var r = rect.Rect;
         var local = rect.WorldToLocal(screen);

@@ -92,3 +92,61 @@ public abstract class Selectable : UIBehaviour, IPointerEnterHandler, IPointerEx
         ApplyTint();
     }
 }
+
+/// <summary>
+/// A control holding a number that the pointer sets by pressing and dragging on it: sliders and
+/// scrollbars. Every change of the number raises the change event, whoever made it.
+/// </summary>
+public abstract class PointerDragControl : Selectable, IDragHandler
+{
+    float _value;
+
+    public UIEvent<float> OnValueChanged { get; } = new();
+
+    public float Value
+    {
+        get => _value;
+        set => Set(value, sendCallback: true);
+    }
+
+    public void SetValueWithoutNotify(float value) => Set(value, sendCallback: false);
+
+    protected void Set(float value, bool sendCallback)
+    {
+        float clamped = ClampValue(value);
+        if (clamped == _value)
+            return;
+        _value = clamped;
+        UpdateVisuals();
+        if (sendCallback)
+            OnValueChanged.Invoke(_value);
+    }
+
+    /// <summary>The number the control can hold nearest to the one asked for.</summary>
+    protected abstract float ClampValue(float value);
+
+    /// <summary>Places the fill and handle for the number.</summary>
+    protected abstract void UpdateVisuals();
+
+    public override void OnActivate()
+    {
+        base.OnActivate();
+        UpdateVisuals();
+    }
+
+    public override void OnPointerDown(PointerEventData eventData)
+    {
+        base.OnPointerDown(eventData);
+        if (eventData.Button == PointerButton.Left && IsActive() && IsInteractable() && RectTransform is { } rect)
+            MoveTo(rect, eventData.Position);
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (eventData.Button == PointerButton.Left && IsActive() && IsInteractable() && RectTransform is { } rect)
+            MoveTo(rect, eventData.Position);
+    }
+
+    /// <summary>Sets the control from a screen point over (or dragged away from) its rectangle.</summary>
+    protected abstract void MoveTo(RectTransform rect, Vector2 screenPoint);
+}

@@ -4,11 +4,10 @@ namespace Wavebound.Engine;
 /// A value between a minimum and a maximum, set by pressing or dragging along the slider or by code.
 /// Every change of the value raises the change event, whoever made it.
 /// </summary>
-public sealed class Slider : Selectable, IDragHandler
+public sealed class Slider : PointerDragControl
 {
     float _min;
     float _max = 1f;
-    float _value;
     bool _wholeNumbers;
 
     /// <summary>Stretched from the left edge to the value.</summary>
@@ -17,15 +16,13 @@ public sealed class Slider : Selectable, IDragHandler
     /// <summary>Placed at the value.</summary>
     public RectTransform? HandleRect;
 
-    public UIEvent<float> OnValueChanged { get; } = new();
-
     public float MinValue
     {
         get => _min;
         set
         {
             _min = value;
-            Set(_value, sendCallback: true);
+            Set(Value, sendCallback: true);
             UpdateVisuals();
         }
     }
@@ -36,7 +33,7 @@ public sealed class Slider : Selectable, IDragHandler
         set
         {
             _max = value;
-            Set(_value, sendCallback: true);
+            Set(Value, sendCallback: true);
             UpdateVisuals();
         }
     }
@@ -48,27 +45,19 @@ public sealed class Slider : Selectable, IDragHandler
         set
         {
             _wholeNumbers = value;
-            Set(_value, sendCallback: true);
+            Set(Value, sendCallback: true);
             UpdateVisuals();
         }
     }
 
-    public float Value
-    {
-        get => _value;
-        set => Set(value, sendCallback: true);
-    }
-
-    public void SetValueWithoutNotify(float value) => Set(value, sendCallback: false);
-
     /// <summary>The value as a share of the range, 0 to 1.</summary>
     public float NormalizedValue
     {
-        get => GameMath.Approximately(_min, _max) ? 0f : GameMath.InverseLerp(_min, _max, _value);
+        get => GameMath.Approximately(_min, _max) ? 0f : GameMath.InverseLerp(_min, _max, Value);
         set => Value = GameMath.Lerp(_min, _max, value);
     }
 
-    float Clamp(float value)
+    protected override float ClampValue(float value)
     {
         if (!float.IsFinite(value))
             value = _min;
@@ -77,24 +66,7 @@ public sealed class Slider : Selectable, IDragHandler
         return _wholeNumbers ? MathF.Round(value) : value;
     }
 
-    void Set(float value, bool sendCallback)
-    {
-        float clamped = Clamp(value);
-        if (clamped == _value)
-            return;
-        _value = clamped;
-        UpdateVisuals();
-        if (sendCallback)
-            OnValueChanged.Invoke(_value);
-    }
-
-    public override void OnActivate()
-    {
-        base.OnActivate();
-        UpdateVisuals();
-    }
-
-    void UpdateVisuals()
+    protected override void UpdateVisuals()
     {
         float n = NormalizedValue;
         if (FillRect.IsAlive())
@@ -109,23 +81,8 @@ public sealed class Slider : Selectable, IDragHandler
         }
     }
 
-    public override void OnPointerDown(PointerEventData eventData)
+    protected override void MoveTo(RectTransform rect, Vector2 screen)
     {
-        base.OnPointerDown(eventData);
-        if (eventData.Button == PointerButton.Left)
-            MoveTo(eventData.Position);
-    }
-
-    public void OnDrag(PointerEventData eventData)
-    {
-        if (eventData.Button == PointerButton.Left)
-            MoveTo(eventData.Position);
-    }
-
-    void MoveTo(Vector2 screen)
-    {
-        if (!IsActive() || !IsInteractable() || RectTransform is not { } rect)
-            return;
         var r = rect.Rect;
         if (r.Width <= 0f)
             return;
