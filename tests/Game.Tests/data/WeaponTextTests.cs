@@ -52,6 +52,13 @@ public sealed class WeaponTextTests : RunTest
         Assert.Equal(expected, WeaponUtils.GetStatScalingText("stat_elemental_damage", factor));
 
     [Fact]
+    public void A_share_made_from_whole_percent_points_is_never_shown_a_point_short()
+    {
+        for (int percent = 1; percent < 100; percent++)
+            Assert.Equal("<color=white>" + percent + "%</color>[6]", WeaponUtils.GetStatScalingText("stat_elemental_damage", percent * 0.01f));
+    }
+
+    [Fact]
     public void The_scaling_text_lists_each_share_and_icon_in_white()
     {
         Assert.Equal("<color=white>50%[11]100%[7]</color>", WeaponUtils.GetScalingText([new("stat_melee_damage", 0.5f), new("stat_engineering", 1f)]));
