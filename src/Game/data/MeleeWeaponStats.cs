@@ -26,12 +26,6 @@ public class MeleeWeaponStats : WeaponStats
     public override string GetDamageText(WeaponStats baseStats) => FormatDamage(baseStats, 0);
 
     /// <summary>One swing's duration plus the cooldown in seconds, for this record and for the base.</summary>
-    public override string GetCooldownText(RunData runData, WeaponStats baseStats, float multiplier)
-    {
-        MeleeShootingData.Refresh(runData, this, true);
-        float current = (MeleeShootingData.GetAttackDuration() + coolDown / 60f) * multiplier;
-        MeleeShootingData.Refresh(runData, baseStats, true);
-        float reference = (MeleeShootingData.GetAttackDuration() + baseStats.coolDown / 60f) * multiplier;
-        return IntervalText(current, reference);
-    }
+    public override string GetCooldownText(RunData runData, WeaponStats baseStats, float multiplier) =>
+        IntervalText(runData, baseStats, multiplier, MeleeShootingData);
 }

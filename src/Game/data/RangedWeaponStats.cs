@@ -54,14 +54,8 @@ public class RangedWeaponStats : WeaponStats
     public override string GetDamageText(WeaponStats baseStats) => FormatDamage(baseStats, NbProjectiles);
 
     /// <summary>Recoil time plus the cooldown in seconds, for this record and for the base, from the same shooting data.</summary>
-    public override string GetCooldownText(RunData runData, WeaponStats baseStats, float multiplier)
-    {
-        RangedShootingData.Refresh(runData, this, true);
-        float current = (RangedShootingData.RecoilTime + coolDown / 60f) * multiplier;
-        RangedShootingData.Refresh(runData, baseStats, true);
-        float reference = (RangedShootingData.RecoilTime + baseStats.coolDown / 60f) * multiplier;
-        return IntervalText(current, reference);
-    }
+    public override string GetCooldownText(RunData runData, WeaponStats baseStats, float multiplier) =>
+        IntervalText(runData, baseStats, multiplier, RangedShootingData);
 
     public override string GetPiercingText(WeaponStats baseStats)
     {

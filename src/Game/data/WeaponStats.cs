@@ -188,9 +188,21 @@ public class WeaponStats : DataAsset
     /// <summary>The attack interval in seconds times <paramref name="multiplier"/>; a shorter one counts as better.</summary>
     public virtual string GetCooldownText(RunData runData, WeaponStats baseStats, float multiplier) => "";
 
-    /// <summary>The interval text shared by both kinds: two decimals, compared so that shorter shows as better.</summary>
-    protected string IntervalText(float current, float reference) =>
-        InFormat(GetCompareFormat(-current, -reference), NumberText.TwoDecimals(current)) + "s";
+    /// <summary>
+    /// The interval text shared by both kinds: one attack's movement plus the cooldown, for this record and
+    /// for the base from the same timing record, in two decimals; a shorter interval shows as better.
+    /// </summary>
+    protected string IntervalText(RunData runData, WeaponStats baseStats, float multiplier, ShootingData timing)
+    {
+        timing.Refresh(runData, this, true);
+        float current = (AttackTime(timing) + coolDown / 60f) * multiplier;
+        timing.Refresh(runData, baseStats, true);
+        float reference = (AttackTime(timing) + baseStats.coolDown / 60f) * multiplier;
+        return InFormat(GetCompareFormat(-current, -reference), NumberText.TwoDecimals(current)) + "s";
+    }
+
+    // A melee swing lasts its whole duration; a ranged attack its recoil.
+    static float AttackTime(ShootingData timing) => timing is MeleeShootingData swing ? swing.GetAttackDuration() : timing.RecoilTime;
 
     public virtual string GetKnockbackText(WeaponStats baseStats) =>
         knockback <= 0 ? "" : Label("Txt_Stats_Name_Knockback") + " : " + InFormat(GetCompareFormat(knockback, baseStats.knockback), NumberText.Int(knockback)) + WeaponUtils.LineBreak;
