@@ -13,9 +13,6 @@ public abstract class Collider2D : Behaviour
     internal int Slot = -1;
     internal int ActiveIndex = -1;
 
-    /// <summary>Slots of the colliders this one currently overlaps.</summary>
-    internal readonly List<int> Partners = [];
-
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector2 Offset
     {

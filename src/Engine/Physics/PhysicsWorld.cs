@@ -19,6 +19,7 @@ public sealed class PhysicsWorld : IEngineSystem
     Rigidbody2D?[] _owners = new Rigidbody2D?[64];
     int[] _slotLayers = new int[64];
     int[] _marks = new int[64];
+    int[] _contactCounts = new int[64];
     int[] _largeRank = new int[64];
     int[] _largeStamp = new int[64];
     int[] _freeSlots = new int[64];
@@ -146,6 +147,7 @@ public sealed class PhysicsWorld : IEngineSystem
             Array.Resize(ref _owners, size);
             Array.Resize(ref _slotLayers, size);
             Array.Resize(ref _marks, size);
+            Array.Resize(ref _contactCounts, size);
             Array.Resize(ref _largeRank, size);
             Array.Resize(ref _largeStamp, size);
             Array.Resize(ref _freeSlots, size);
@@ -167,22 +169,25 @@ public sealed class PhysicsWorld : IEngineSystem
         var exits = RentExitBuffer();
         try
         {
-            var partners = collider.Partners;
-            while (partners.Count > 0)
+            int remaining = _contactCounts[slot];
+            if (remaining > 0)
             {
-                int other = partners[^1];
-                partners.RemoveAt(partners.Count - 1);
-                int index = _contacts.Find(Contact.Key(slot, other));
-                if (index < 0)
-                    continue;
-                var contact = _contacts[index];
-                _contacts.RemoveAt(index);
-                var partner = _colliders[other]!;
-                partner.Partners.Remove(slot);
-                bool selfIsA = contact.A == slot;
-                // The partner hears first: it is the side that must forget this collider.
-                exits.Add(new PendingExit(partner, collider, selfIsA ? contact.EnteredB : contact.EnteredA, selfIsA ? contact.EnteredA : contact.EnteredB));
+                // Going backwards, the pair that moves into a removed place has been looked at already.
+                for (int i = _contacts.Count - 1; i >= 0 && remaining > 0; i--)
+                {
+                    var contact = _contacts[i];
+                    if (contact.A != slot && contact.B != slot)
+                        continue;
+                    _contacts.RemoveAt(i);
+                    remaining--;
+                    bool selfIsA = contact.A == slot;
+                    int other = selfIsA ? contact.B : contact.A;
+                    _contactCounts[other]--;
+                    // The partner hears first: it is the side that must forget this collider.
+                    exits.Add(new PendingExit(_colliders[other]!, collider, selfIsA ? contact.EnteredB : contact.EnteredA, selfIsA ? contact.EnteredA : contact.EnteredB));
+                }
             }
+            _contactCounts[slot] = 0;
             _colliders[slot] = null;
             _owners[slot] = null;
             _freeSlots[_freeCount++] = slot;
@@ -334,8 +339,8 @@ public sealed class PhysicsWorld : IEngineSystem
         }
         int serial = ++_serial;
         _contacts.Add(new Contact { A = Math.Min(a, b), B = Math.Max(a, b), Serial = serial, Stamp = _stamp });
-        _colliders[a]!.Partners.Add(b);
-        _colliders[b]!.Partners.Add(a);
+        _contactCounts[a]++;
+        _contactCounts[b]++;
         _enters.Add(new PendingEnter(key, serial));
     }
 
@@ -348,8 +353,8 @@ public sealed class PhysicsWorld : IEngineSystem
                 continue;
             var a = _colliders[contact.A]!;
             var b = _colliders[contact.B]!;
-            a.Partners.Remove(contact.B);
-            b.Partners.Remove(contact.A);
+            _contactCounts[contact.A]--;
+            _contactCounts[contact.B]--;
             _contacts.RemoveAt(i);
             _exits.Add(new PendingExit(a, b, contact.EnteredA, contact.EnteredB));
         }
