@@ -22,8 +22,10 @@ public sealed class WorldDrawer : IDisposable
         Vector2 ToScreen(Vector2 world) => new((world.X - eye.X) * scale + screenW * 0.5f, screenH * 0.5f - (world.Y - eye.Y) * scale);
 
         var world = RenderWorld.Current;
-        foreach (var renderer in world.SpritesInDrawOrder())
+        foreach (var item in world.InDrawOrder())
         {
+            if (item is not SpriteRenderer renderer)
+                continue;
             var sprite = renderer.Sprite;
             if (sprite is null || !renderer.Enabled)
                 continue;
