@@ -81,6 +81,9 @@ public sealed class Armature : Behaviour, IClipListener
         }
         _clips.Add(clip);
         _names.Add(clip.Name);
+        // An armature made outside a template is active before its animations arrive.
+        if (IsActiveAndEnabled && CurrentClip is null && (DefaultAnimation ?? _names[0]) == clip.Name)
+            Play(clip.Name, -1);
     }
 
     /// <summary>Looks for the parts again, after sprite renderers were added to the body.</summary>
