@@ -17,6 +17,7 @@ public sealed class DesktopHost : IHost
         Raylib.SetWindowMinSize(568, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Time.TargetFrameRate);
+        Input.Source = new RaylibInput();
     }
 
     public EngineRuntime Runtime { get; }
@@ -40,6 +41,7 @@ public sealed class DesktopHost : IHost
             }
             bool last = maxFrames > 0 && frame == maxFrames - 1;
             float dt = frame == 0 ? 1f / Math.Max(appliedRate, 1) : Raylib.GetFrameTime();
+            RenderWorld.Current.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Runtime.RunFrame(dt, () => Draw(last));
         }
     }
@@ -48,6 +50,7 @@ public sealed class DesktopHost : IHost
     {
         Raylib.BeginDrawing();
         _worldDrawer.Draw();
+        StickOverlay.Draw();
         if (lastFrame && ScreenshotPath is not null)
             TakeScreenshot(ScreenshotPath);
         Raylib.EndDrawing();

@@ -4,7 +4,11 @@ public sealed class InputTests : EngineTest
 {
     readonly ScriptedInput _devices = new();
 
-    public InputTests() => Input.Source = _devices;
+    public InputTests()
+    {
+        Input.Source = _devices;
+        Input.MoveStick.Visible = true; // the in-run screen shows it; both start hidden
+    }
 
     // The default screen is 1136 x 640: the move ring sits at (159, 486.4) with a radius of 70.4 pixels.
     static readonly Vector2 MoveRing = new(1136f * 0.14f, 640f * 0.76f);

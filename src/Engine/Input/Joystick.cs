@@ -3,7 +3,8 @@ namespace Wavebound.Engine;
 /// <summary>
 /// A stick giving a 2-D input within the unit disc, y up: zero at rest, length 1 when pushed all the
 /// way. It can be shown on screen as a ring (<see cref="Anchor"/>, <see cref="RadiusFraction"/>)
-/// with a knob; a hidden stick reads zero and is not drawn.
+/// with a knob; a hidden stick reads zero and is not drawn. Both sticks start hidden: the screens that
+/// steer or aim show theirs.
 /// </summary>
 public sealed class Joystick
 {
