@@ -15,6 +15,7 @@ public static class Scenes
     {
         Registered.Clear();
         Add(PlaceholderScene.Name, 100, PlaceholderScene.Build);
+        Add(ShowcaseScene.Name, 101, ShowcaseScene.Build);
     }
 
     static void Add(string name, int buildIndex, Action<Scene> build)
