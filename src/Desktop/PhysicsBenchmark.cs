@@ -50,7 +50,7 @@ public static class PhysicsBenchmark
 
         Array.Sort(samples);
         double median = (samples[MeasuredSteps / 2 - 1] + samples[MeasuredSteps / 2]) * 0.5;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench physics: median_ms={median:0.000} alloc_bytes={allocated / MeasuredSteps}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench physics: median_ms={median:0.000} alloc_bytes={(allocated + MeasuredSteps - 1) / MeasuredSteps}"));
         return 0;
     }
 

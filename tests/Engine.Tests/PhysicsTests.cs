@@ -325,6 +325,49 @@ public sealed class PhysicsTests : EngineTest
     }
 
     [Fact]
+    public void While_bodies_move_every_listener_hears_exactly_the_overlaps_there_are()
+    {
+        var colliders = new List<CircleCollider2D>();
+        var logs = new List<ContactLog>();
+        for (int i = 0; i < 150; i++)
+        {
+            var (obj, log) = Circle("C" + i, new Vector2(GameRandom.Range(-150f, 150f), GameRandom.Range(-150f, 150f)), GameRandom.Range(3f, 15f));
+            obj.AddComponent<Rigidbody2D>().Velocity = GameRandom.OnUnitCircle * GameRandom.Range(50f, 400f);
+            colliders.Add(obj.GetComponent<CircleCollider2D>()!);
+            logs.Add(log);
+        }
+        for (int step = 0; step < 60; step++)
+        {
+            Host.Step();
+            if (step == 30)
+                for (int i = 0; i < 150; i += 7)
+                    colliders[i].Enabled = false;
+            var counts = new int[colliders.Count];
+            int pairs = 0;
+            for (int i = 0; i < colliders.Count; i++)
+            {
+                if (!colliders[i].Enabled)
+                    continue;
+                colliders[i].ComputeShape(out var a);
+                for (int j = i + 1; j < colliders.Count; j++)
+                {
+                    if (!colliders[j].Enabled)
+                        continue;
+                    colliders[j].ComputeShape(out var b);
+                    if (!a.Overlaps(b))
+                        continue;
+                    pairs++;
+                    counts[i]++;
+                    counts[j]++;
+                }
+            }
+            Assert.Equal(pairs, PhysicsWorld.Current.ContactCount);
+            for (int i = 0; i < logs.Count; i++)
+                Assert.Equal(counts[i], logs[i].Events.Count(e => e.StartsWith("enter", StringComparison.Ordinal)) - logs[i].Events.Count(e => e.StartsWith("exit", StringComparison.Ordinal)));
+        }
+    }
+
+    [Fact]
     public void A_handler_that_switches_the_other_collider_off_spares_it_a_dangling_enter()
     {
         var (a, logA) = Circle("A", Vector2.Zero);
