@@ -2,6 +2,16 @@ namespace Wavebound.Engine.Tests;
 
 public sealed class CameraTests : EngineTest
 {
+    /// <summary>A camera following a fresh target object.</summary>
+    static (Camera Camera, CameraFollow Follow, Transform Target) Following(float size = 320f)
+    {
+        var camera = MakeCamera(Vector2.Zero, size);
+        var target = new GameObject("Player");
+        var follow = camera.GameObject.AddComponent<CameraFollow>();
+        follow.Target = target.Transform;
+        return (camera, follow, target.Transform);
+    }
+
     static Camera MakeCamera(Vector2 at, float size = 320f)
     {
         var camera = new GameObject("Camera").AddComponent<Camera>();
@@ -41,28 +51,22 @@ public sealed class CameraTests : EngineTest
     [Fact]
     public void The_camera_follows_its_target_after_everything_has_moved()
     {
-        var camera = MakeCamera(Vector2.Zero);
-        var target = new GameObject("Player");
-        target.AddComponent<Mover>().Velocity = new Vector2(60f, 0f);
-        var follow = camera.GameObject.AddComponent<CameraFollow>();
-        follow.Target = target.Transform;
+        var (camera, _, target) = Following();
+        target.GameObject.AddComponent<Mover>().Velocity = new Vector2(60f, 0f);
 
         Host.Step(30);
 
-        AssertNear(target.Transform.Position2D, camera.Transform.Position);
+        AssertNear(target.Position2D, camera.Transform.Position);
         Assert.Equal(-10f, camera.Transform.Position.Z);
     }
 
     [Fact]
     public void The_view_stays_inside_the_bounds_and_a_view_wider_than_them_is_centred()
     {
-        var camera = MakeCamera(Vector2.Zero, size: 100f); // half view 177.5 x 100
-        var target = new GameObject("Player");
-        var follow = camera.GameObject.AddComponent<CameraFollow>();
-        follow.Target = target.Transform;
+        var (camera, follow, target) = Following(size: 100f); // half view 177.5 x 100
         follow.SetBounds(new Vector2(-1000f, -300f), new Vector2(1000f, 300f));
 
-        target.Transform.Position = new Vector3(990f, -290f, 0f);
+        target.Position = new Vector3(990f, -290f, 0f);
         Host.Step();
         AssertNear(new Vector2(1000f - 177.5f, -200f), camera.Transform.Position);
 
@@ -74,11 +78,8 @@ public sealed class CameraTests : EngineTest
     [Fact]
     public void The_shake_offset_moves_the_view_without_dragging_the_follow_along()
     {
-        var camera = MakeCamera(Vector2.Zero);
-        var target = new GameObject("Player");
-        target.Transform.Position = new Vector3(40f, 40f, 0f);
-        var follow = camera.GameObject.AddComponent<CameraFollow>();
-        follow.Target = target.Transform;
+        var (camera, follow, target) = Following();
+        target.Position = new Vector3(40f, 40f, 0f);
         follow.Smoothing = 5f;
         follow.SnapToTarget();
 
@@ -95,13 +96,10 @@ public sealed class CameraTests : EngineTest
     [Fact]
     public void Smoothing_closes_in_on_the_target_over_time()
     {
-        var camera = MakeCamera(Vector2.Zero);
-        var target = new GameObject("Player");
-        var follow = camera.GameObject.AddComponent<CameraFollow>();
-        follow.Target = target.Transform;
+        var (camera, follow, target) = Following();
         follow.Smoothing = 4f;
         Host.Step();
-        target.Transform.Position = new Vector3(100f, 0f, 0f);
+        target.Position = new Vector3(100f, 0f, 0f);
 
         Host.Step();
         float first = camera.Transform.Position.X;

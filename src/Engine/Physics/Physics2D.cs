@@ -60,13 +60,13 @@ public static class Physics2D
     }
 
     /// <summary>A collider containing the point, or none.</summary>
-    public static Collider2D? OverlapPoint(Vector2 point, int layerMask = AllLayers) => World.OverlapPoint(point, layerMask, null);
+    public static Collider2D? OverlapPoint(Vector2 point, int layerMask = AllLayers) => World.OverlapCircle(point, 0f, layerMask, null);
 
     /// <summary>Adds every collider containing the point to <paramref name="results"/>; returns how many it added.</summary>
     public static int OverlapPointAll(Vector2 point, List<Collider2D> results, int layerMask = AllLayers)
     {
         int before = results.Count;
-        World.OverlapPoint(point, layerMask, results);
+        World.OverlapCircle(point, 0f, layerMask, results);
         return results.Count - before;
     }
 

@@ -427,25 +427,7 @@ public sealed class PhysicsWorld : IEngineSystem
 
     // ---- queries --------------------------------------------------------------------------
 
-    internal Collider2D? OverlapPoint(Vector2 point, int layerMask, List<Collider2D>? results)
-    {
-        Collider2D? first = null;
-        for (int k = 0; k < _activeCount; k++)
-        {
-            var collider = _colliders[_active[k]]!;
-            if (!InMask(collider, layerMask))
-                continue;
-            collider.ComputeShape(out var shape);
-            if (!shape.Contains(point))
-                continue;
-            first ??= collider;
-            if (results is null)
-                return first;
-            results.Add(collider);
-        }
-        return first;
-    }
-
+    /// <summary>The colliders meeting a circle (a point is a circle of radius 0): the first, and all of them into <paramref name="results"/>.</summary>
     internal Collider2D? OverlapCircle(Vector2 center, float radius, int layerMask, List<Collider2D>? results)
     {
         Collider2D? first = null;
