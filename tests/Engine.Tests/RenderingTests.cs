@@ -65,6 +65,7 @@ public sealed class RenderingTests : EngineTest
             var second = Sprite("SecondUnit", "Units", 0);
 
             Assert.Equal(["Ground", "Shadow", "Unit", "SecondUnit", "Smoke"], RenderWorld.Current.InDrawOrder().Select(r => r.Name));
+            Assert.Equal(["Ground", "Shadow", "Unit", "SecondUnit"], RenderWorld.Current.SpritesInDrawOrder().Select(r => r.Name));
 
             unit.SortingOrder = 3;
             shadow.SortingLayer = "Effects";

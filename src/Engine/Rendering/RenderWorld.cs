@@ -16,6 +16,7 @@ public sealed class RenderWorld : IEngineSystem
     Vector2 _screenSize = DefaultScreenSize;
     int _sequence;
     bool _sorted = true;
+    bool _spritesSorted = true;
 
     public static RenderWorld Current => EngineRuntime.Current.GetSystem<RenderWorld>();
 
@@ -38,7 +39,7 @@ public sealed class RenderWorld : IEngineSystem
         _renderers.Add(renderer);
         if (renderer is SpriteRenderer sprite)
             _sprites.Add(sprite);
-        _sorted = false;
+        _sorted = _spritesSorted = false;
     }
 
     internal void Remove(Renderer renderer)
@@ -67,8 +68,19 @@ public sealed class RenderWorld : IEngineSystem
         return _renderers;
     }
 
+    /// <summary>Only the sprite renderers, in the same order.</summary>
+    public IReadOnlyList<SpriteRenderer> SpritesInDrawOrder()
+    {
+        if (!_spritesSorted)
+        {
+            _sprites.Sort(DrawOrder);
+            _spritesSorted = true;
+        }
+        return _sprites;
+    }
+
     /// <summary>Renderers call this when their layer or order changes.</summary>
-    public void MarkUnsorted() => _sorted = false;
+    public void MarkUnsorted() => _sorted = _spritesSorted = false;
 
     static readonly Comparison<Renderer> DrawOrder = static (a, b) =>
     {
