@@ -29,6 +29,7 @@ public abstract class GameTest : IDisposable
         MatchSettings.Instance.Reset();
         ClientStaticConfig.Instance = new ClientStaticConfig();
         Advertisement.NOAD = false;
+        SaveManager.ResetInstance();
     }
 
     protected HeadlessHost Host { get; }
