@@ -30,6 +30,7 @@ public abstract class GameTest : IDisposable
         ClientStaticConfig.Instance = new ClientStaticConfig();
         Advertisement.NOAD = false;
         SaveManager.ResetInstance();
+        CurrentSettings.ResetInstance();
     }
 
     protected HeadlessHost Host { get; }
