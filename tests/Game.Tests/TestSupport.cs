@@ -31,6 +31,8 @@ public abstract class GameTest : IDisposable
         Advertisement.NOAD = false;
         SaveManager.ResetInstance();
         CurrentSettings.ResetInstance();
+        AudioManager.ResetInstance();
+        UISFX.ResetInstance();
     }
 
     protected HeadlessHost Host { get; }

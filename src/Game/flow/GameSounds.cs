@@ -1,0 +1,26 @@
+namespace Wavebound.Game.Flow;
+
+/// <summary>
+/// Which clips the sound players use, from content/Singletons/GameSounds.json (clips named by their
+/// content path). The sound-effect and interface players take theirs from here when they are made;
+/// a scene may set others afterwards.
+/// </summary>
+public sealed class GameSounds : SignletonsDataBase<GameSounds>
+{
+    public AudioClip[] CritSounds = [];
+
+    /// <summary>A unit other than the local player is hurt.</summary>
+    public AudioClip[] HurtSounds = [];
+
+    public AudioClip[] PlayerHurtSounds = [];
+
+    public AudioClip[] BurnSounds = [];
+
+    public AudioClip[] DodgeSounds = [];
+
+    public AudioClip? BuySound;
+
+    public AudioClip? Click;
+
+    public AudioClip? Close;
+}
