@@ -3,7 +3,10 @@ namespace Wavebound.Desktop;
 /// <summary>Headless benchmarks, run with --bench NAME; each prints one line of figures.</summary>
 public static class Benchmarks
 {
-    static readonly Dictionary<string, Func<int>> All = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, Func<int>> All = new(StringComparer.Ordinal)
+    {
+        ["stat-reads"] = StatReadBenchmark.Run,
+    };
 
     public static void Add(string name, Func<int> run) => All[name] = run;
 

@@ -7,6 +7,8 @@ public sealed class DesktopHost : IHost
 {
     readonly WorldDrawer _worldDrawer = new();
     readonly DesktopPlatformServices _platform = new();
+    readonly RaylibFonts _fonts;
+    readonly UiDrawer _uiDrawer;
 
     public DesktopHost(string? screenshotPath)
     {
@@ -21,6 +23,10 @@ public sealed class DesktopHost : IHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Time.TargetFrameRate);
         Runtime.GetSystem<AudioSystem>().UseDevice(new RaylibAudioDevice(TraceLogLevel.Warning));
+        _fonts = new RaylibFonts(FontLibrary.Current);
+        FontLibrary.Current.Metrics = _fonts;
+        _fonts.LoadFont(Engine.Font.Default);
+        _uiDrawer = new UiDrawer(_fonts, _worldDrawer);
     }
 
     public EngineRuntime Runtime { get; }
@@ -44,6 +50,7 @@ public sealed class DesktopHost : IHost
             }
             bool last = maxFrames > 0 && frame == maxFrames - 1;
             float dt = frame == 0 ? 1f / Math.Max(appliedRate, 1) : Raylib.GetFrameTime();
+            UiInput.Feed(UISystem.Current);
             Runtime.RunFrame(dt, () => Draw(last));
             // What changed in the preferences reaches the disk within a second, not only on a clean exit.
             if (frame % 60 == 59)
@@ -55,6 +62,7 @@ public sealed class DesktopHost : IHost
     {
         Raylib.BeginDrawing();
         _worldDrawer.Draw();
+        _uiDrawer.Draw();
         if (lastFrame && ScreenshotPath is not null)
             TakeScreenshot(ScreenshotPath);
         Raylib.EndDrawing();
@@ -107,6 +115,8 @@ public sealed class DesktopHost : IHost
         // What the game set without saving reaches the disk when the window closes.
         Preferences.Save();
         _platform.Dispose();
+        _uiDrawer.Dispose();
+        _fonts.Dispose();
         _worldDrawer.Dispose();
         Raylib.CloseWindow();
     }

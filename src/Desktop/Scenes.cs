@@ -16,6 +16,7 @@ public static class Scenes
         Registered.Clear();
         Add(PlaceholderScene.Name, 100, PlaceholderScene.Build);
         Add(AudioScene.Name, 101, AudioScene.Build);
+        Add(UiShowcaseScene.Name, 102, UiShowcaseScene.Build);
     }
 
     static void Add(string name, int buildIndex, Action<Scene> build)

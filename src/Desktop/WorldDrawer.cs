@@ -90,7 +90,7 @@ public sealed class WorldDrawer : IDisposable
         }
     }
 
-    static void DrawTriangleEitherWay(Vector2 a, Vector2 b, Vector2 c, RColor tint)
+    internal static void DrawTriangleEitherWay(Vector2 a, Vector2 b, Vector2 c, RColor tint)
     {
         // Raylib fills only counter-clockwise triangles on screen.
         float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
@@ -107,7 +107,7 @@ public sealed class WorldDrawer : IDisposable
         return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
     }
 
-    Texture2D? Texture(string path)
+    internal Texture2D? Texture(string path)
     {
         if (_textures.TryGetValue(path, out var cached))
             return cached;

@@ -3,6 +3,7 @@ global using System.Numerics;
 global using Wavebound.Engine;
 global using Wavebound.Game.Data;
 global using Wavebound.Game.Flow;
+global using Wavebound.Game.Hud;
 global using Wavebound.Game.Match;
 global using Wavebound.Game.Menus;
 global using Wavebound.Game.Services;
@@ -29,6 +30,9 @@ public abstract class GameTest : IDisposable
         MatchSettings.Instance.Reset();
         ClientStaticConfig.Instance = new ClientStaticConfig();
         Advertisement.NOAD = false;
+        RunData.ResetRunWide();
+        RunServices.Reset();
+        GameManager.GameDifficulty = 0;
         SaveManager.ResetInstance();
         CurrentSettings.ResetInstance();
         AudioManager.ResetInstance();

@@ -20,9 +20,13 @@ public sealed class EffectTable
     public bool ContainsKey(string key) => _entries.ContainsKey(key);
 
     /// <summary>The entry as <typeparamref name="T"/>; false when the key is absent or holds another kind of value.</summary>
-    public bool TryGet<T>(string key, out T value)
+    public bool TryGet<T>(string key, out T value) => TryGet(key, out value, out _);
+
+    /// <summary>As <see cref="TryGet{T}(string, out T)"/>, also telling whether the key is present at all.</summary>
+    public bool TryGet<T>(string key, out T value, out bool present)
     {
-        if (_entries.TryGetValue(key, out var stored))
+        present = _entries.TryGetValue(key, out var stored);
+        if (present)
         {
             if (stored is StrongBox<T> box)
             {
@@ -63,7 +67,10 @@ public sealed class EffectTable
     internal string DescribeEntry(string key)
     {
         var value = GetValue(key);
-        return value is null ? "nothing" : value.GetType().Name;
+        if (value is null)
+            return "nothing";
+        var type = value.GetType();
+        return type.IsGenericType ? "a list of " + type.GetGenericArguments()[0].Name : type.Name;
     }
 
     void Store(string key, object? value)

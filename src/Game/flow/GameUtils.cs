@@ -17,14 +17,15 @@ public static class GameUtils
     /// </summary>
     public static T? GetEffect<T>(EffectTable? table, string key)
     {
-        if (table is null || !table.ContainsKey(key))
+        bool present = false;
+        if (table is not null && table.TryGet<T>(key, out var value, out present))
+            return value;
+        if (!present)
         {
             Log.Error(Tag, key + ":不存在");
             return default;
         }
-        if (table.TryGet<T>(key, out var value))
-            return value;
-        Log.Error(Tag, key + " holds " + table.DescribeEntry(key) + ", not " + typeof(T).Name);
+        Log.Error(Tag, key + " holds " + table!.DescribeEntry(key) + ", not " + typeof(T).Name);
         return default;
     }
 
