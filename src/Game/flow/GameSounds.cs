@@ -3,7 +3,8 @@ namespace Wavebound.Game.Flow;
 /// <summary>
 /// Which clips the sound players use, from content/Singletons/GameSounds.json (clips named by their
 /// content path). The sound-effect and interface players take theirs from here when they are made;
-/// a scene may set others afterwards.
+/// a scene may set others afterwards. The music players are per scene, so each scene gives its
+/// music player the list it wants.
 /// </summary>
 public sealed class GameSounds : SignletonsDataBase<GameSounds>
 {
@@ -23,4 +24,10 @@ public sealed class GameSounds : SignletonsDataBase<GameSounds>
     public AudioClip? Click;
 
     public AudioClip? Close;
+
+    /// <summary>The tracks for the main menu's music player.</summary>
+    public AudioClip[] MenuMusic = [];
+
+    /// <summary>The tracks for the arena's music player.</summary>
+    public AudioClip[] ArenaMusic = [];
 }

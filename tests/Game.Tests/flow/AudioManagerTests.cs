@@ -164,7 +164,7 @@ public sealed class AudioManagerTests : GameTest
     }
 
     [Fact]
-    public void The_sound_players_take_their_clips_from_the_games_sound_table()
+    public void The_sound_players_take_their_clips_from_the_games_sound_table_and_it_names_each_scenes_music()
     {
         var ui = new GameObject("UISFX").AddComponent<UISFX>();
 
@@ -173,5 +173,7 @@ public sealed class AudioManagerTests : GameTest
         Assert.Equal(["player_hurt"], _audio.player_hurt_sounds.Select(c => c.Name));
         Assert.Equal(["crit", "burn", "dodge"], new[] { _audio.crit_sounds, _audio.burn_sounds, _audio.dodge_sounds }.Select(list => Assert.Single(list).Name));
         Assert.Equal(("click", "close"), (ui.click?.Name, ui.close?.Name));
+        Assert.Equal(["menu_theme"], GameSounds.Instance!.MenuMusic.Select(c => c.Name));
+        Assert.Equal(["arena_pulse"], GameSounds.Instance.ArenaMusic.Select(c => c.Name));
     }
 }
