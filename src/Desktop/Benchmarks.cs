@@ -6,6 +6,7 @@ public static class Benchmarks
     static readonly Dictionary<string, Func<int>> All = new(StringComparer.Ordinal)
     {
         ["physics"] = PhysicsBenchmark.Run,
+        ["stat-reads"] = StatReadBenchmark.Run,
     };
 
     public static void Add(string name, Func<int> run) => All[name] = run;

@@ -6,11 +6,16 @@ namespace Wavebound.Desktop;
 public sealed class DesktopHost : IHost
 {
     readonly WorldDrawer _worldDrawer = new();
+    readonly DesktopPlatformServices _platform = new();
+    readonly RaylibFonts _fonts;
+    readonly UiDrawer _uiDrawer;
 
     public DesktopHost(string? screenshotPath)
     {
         ScreenshotPath = screenshotPath;
         Runtime = new EngineRuntime(new StopwatchClock());
+        Preferences.Store = FilePreferenceStore.OpenDefault();
+        Application.Services = _platform;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1136, 640, "Wavebound");
@@ -18,6 +23,11 @@ public sealed class DesktopHost : IHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Time.TargetFrameRate);
         Input.Source = new RaylibInput();
+        Runtime.GetSystem<AudioSystem>().UseDevice(new RaylibAudioDevice(TraceLogLevel.Warning));
+        _fonts = new RaylibFonts(FontLibrary.Current);
+        FontLibrary.Current.Metrics = _fonts;
+        _fonts.LoadFont(Engine.Font.Default);
+        _uiDrawer = new UiDrawer(_fonts, _worldDrawer);
     }
 
     public EngineRuntime Runtime { get; }
@@ -42,7 +52,11 @@ public sealed class DesktopHost : IHost
             bool last = maxFrames > 0 && frame == maxFrames - 1;
             float dt = frame == 0 ? 1f / Math.Max(appliedRate, 1) : Raylib.GetFrameTime();
             RenderWorld.Current.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            UiInput.Feed(UISystem.Current);
             Runtime.RunFrame(dt, () => Draw(last));
+            // What changed in the preferences reaches the disk within a second, not only on a clean exit.
+            if (frame % 60 == 59)
+                Preferences.Save();
         }
     }
 
@@ -50,6 +64,7 @@ public sealed class DesktopHost : IHost
     {
         Raylib.BeginDrawing();
         _worldDrawer.Draw();
+        _uiDrawer.Draw();
         StickOverlay.Draw();
         if (lastFrame && ScreenshotPath is not null)
             TakeScreenshot(ScreenshotPath);
@@ -100,6 +115,11 @@ public sealed class DesktopHost : IHost
     public void Dispose()
     {
         Runtime.Shutdown();
+        // What the game set without saving reaches the disk when the window closes.
+        Preferences.Save();
+        _platform.Dispose();
+        _uiDrawer.Dispose();
+        _fonts.Dispose();
         _worldDrawer.Dispose();
         Raylib.CloseWindow();
     }

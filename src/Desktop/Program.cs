@@ -9,6 +9,7 @@ if (!CommandLine.TryParse(args, out var options, out var error))
     return error.Length > 0 ? 2 : 0;
 }
 
+UiBenchmark.Register();
 if (options.Bench is not null)
     return Benchmarks.Run(options.Bench);
 

@@ -15,7 +15,9 @@ public static class Scenes
     {
         Registered.Clear();
         Add(PlaceholderScene.Name, 100, PlaceholderScene.Build);
-        Add(ShowcaseScene.Name, 101, ShowcaseScene.Build);
+        Add(AudioScene.Name, 101, AudioScene.Build);
+        Add(UiShowcaseScene.Name, 102, UiShowcaseScene.Build);
+        Add(ShowcaseScene.Name, 103, ShowcaseScene.Build);
     }
 
     static void Add(string name, int buildIndex, Action<Scene> build)

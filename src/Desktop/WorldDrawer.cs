@@ -142,7 +142,7 @@ public sealed class WorldDrawer : IDisposable
         }
     }
 
-    Texture2D? Texture(string path)
+    internal Texture2D? Texture(string path)
     {
         if (_textures.TryGetValue(path, out var cached))
             return cached;
@@ -164,6 +164,16 @@ public sealed class WorldDrawer : IDisposable
     }
 
     public static RColor ToRaylib(Engine.Color c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    internal static void DrawTriangleEitherWay(Vector2 a, Vector2 b, Vector2 c, RColor tint)
+    {
+        // Raylib fills only counter-clockwise triangles on screen.
+        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross < 0)
+            Raylib.DrawTriangle(a, b, c, tint);
+        else
+            Raylib.DrawTriangle(a, c, b, tint);
+    }
 
     public void Dispose()
     {

@@ -33,11 +33,84 @@ public sealed class LocalizationTests : EngineTest
         Assert.Equal(1, log.Count("Txt_GameUI_Shop"));
     }
 
-    [Fact]
-    public void A_language_without_a_table_reads_empty_texts()
+    [Theory]
+    [InlineData("ko")]
+    [InlineData("zh")]
+    [InlineData("EN")]
+    [InlineData("../en")]
+    public void A_code_without_a_table_of_exactly_that_name_leaves_the_language_as_it_was(string code)
     {
-        Localization.CurrentLanguage = "ko";
-        Assert.Equal("", Localization.Get("Txt_GameUI_Reroll"));
+        int changes = 0;
+        Localization.LanguageChanged += OnChanged;
+        Localization.CurrentLanguage = code;
+        Localization.LanguageChanged -= OnChanged;
+
+        Assert.Equal("en", Localization.CurrentLanguage);
+        Assert.Equal(0, changes);
+        Assert.Equal("Reroll", Localization.Get("Txt_GameUI_Reroll"));
+
+        void OnChanged(string _) => changes++;
+    }
+
+    [Fact]
+    public void The_languages_are_the_tables_in_the_content_folder()
+    {
+        Assert.Equal(["en", "zh-CN"], Localization.Languages);
+        Assert.True(Localization.HasLanguage("zh-CN"));
+        Assert.False(Localization.HasLanguage("ko"));
+    }
+
+    [Fact]
+    public void A_missing_key_is_logged_once_per_language_even_after_switching_back_and_forth()
+    {
+        using var log = Log.Capture();
+        Localization.Get("Txt_GameUI_Shop");
+        Localization.CurrentLanguage = "zh-CN";
+        Localization.Get("Txt_GameUI_Shop");
+        Localization.CurrentLanguage = "en";
+        Localization.CurrentLanguage = "zh-CN";
+        Localization.Get("Txt_GameUI_Shop");
+        Assert.Equal(1, log.Count("no text for Txt_GameUI_Shop in zh-CN"));
+    }
+
+    [Fact]
+    public void A_failing_listener_does_not_keep_the_others_from_hearing_the_change()
+    {
+        Host.Runtime.RethrowExceptions = false;
+        string? heard = null;
+        Action<string> failing = _ => throw new InvalidOperationException("broken screen");
+        Action<string> listening = code => heard = code;
+        Localization.LanguageChanged += failing;
+        Localization.LanguageChanged += listening;
+        using var log = Log.Capture();
+        try
+        {
+            Localization.CurrentLanguage = "zh-CN";
+        }
+        finally
+        {
+            Localization.LanguageChanged -= failing;
+            Localization.LanguageChanged -= listening;
+        }
+        Assert.Equal("zh-CN", heard);
+        Assert.Contains(log.Errors, e => e.StartsWith("[Localization] a language-changed listener failed", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_device_language_is_the_system_culture()
+    {
+        var saved = System.Globalization.CultureInfo.CurrentUICulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentUICulture = new System.Globalization.CultureInfo("zh-TW");
+            Assert.Equal("zh-TW", Localization.DeviceLanguage);
+            System.Globalization.CultureInfo.CurrentUICulture = System.Globalization.CultureInfo.InvariantCulture;
+            Assert.Equal("en", Localization.DeviceLanguage);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentUICulture = saved;
+        }
     }
 }
 

@@ -57,3 +57,39 @@ public sealed class TimeTests : EngineTest
         }
     }
 }
+
+public sealed class HeadlessHostTests
+{
+    [Fact]
+    public void The_injected_clock_drives_real_time_and_moves_one_frame_length_per_step()
+    {
+        var clock = new ManualClock();
+        using var host = new HeadlessHost(0.25f, clock: clock);
+        host.Step(2);
+        Assert.Equal(0.5, clock.Seconds, 6);
+        clock.Advance(10);
+        Assert.Equal(10.5, Time.RealtimeSinceStartup, 6);
+        Assert.Equal(0.5f, Time.UnscaledTime, 4);
+    }
+
+    [Fact]
+    public void Run_stops_when_the_game_asks_to_quit()
+    {
+        using var host = new HeadlessHost();
+        var quitter = new GameObject("Quitter").AddComponent<QuitAfter>();
+        quitter.Frames = 3;
+        host.Run(100);
+        Assert.Equal(3, Time.FrameCount);
+    }
+
+    sealed class QuitAfter : Behaviour
+    {
+        public int Frames;
+
+        protected override void Update()
+        {
+            if (--Frames == 0)
+                EngineRuntime.Current.RequestQuit();
+        }
+    }
+}

@@ -1,7 +1,13 @@
 global using System.Collections;
 global using System.Numerics;
 global using Wavebound.Engine;
+global using Wavebound.Game.Data;
 global using Wavebound.Game.Flow;
+global using Wavebound.Game.Hud;
+global using Wavebound.Game.Match;
+global using Wavebound.Game.Menus;
+global using Wavebound.Game.Services;
+global using Wavebound.Game.Units;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
@@ -14,6 +20,23 @@ public abstract class GameTest : IDisposable
     {
         Host = new HeadlessHost(1f / 60f, contentRoot);
         GameRandom.Seed(20261230);
+        ResetGameStatics();
+    }
+
+    /// <summary>The game's process-wide state as a new process has it, so no test sees another's leftovers.</summary>
+    static void ResetGameStatics()
+    {
+        GameEvents.ClearSubscribers();
+        MatchSettings.Instance.Reset();
+        ClientStaticConfig.Instance = new ClientStaticConfig();
+        Advertisement.NOAD = false;
+        RunData.ResetRunWide();
+        RunServices.Reset();
+        GameManager.GameDifficulty = 0;
+        SaveManager.ResetInstance();
+        CurrentSettings.ResetInstance();
+        AudioManager.ResetInstance();
+        UISFX.ResetInstance();
     }
 
     protected HeadlessHost Host { get; }

@@ -31,6 +31,7 @@ public interface IEngineSystem
 public sealed class EngineRuntime
 {
     static EngineRuntime? _current;
+    volatile bool _quitRequested;
 
     readonly List<IEngineSystem> _systems = [];
     IEngineSystem[] _ordered = [];
@@ -46,9 +47,13 @@ public sealed class EngineRuntime
         Scenes = new SceneRegistry(this);
         Routines = new RoutineScheduler(this);
         Resources = new ResourceCache(contentRoot ?? ContentLocator.Find());
+        ResourceCache.RegisterLoader(typeof(AudioClip), AudioClip.Load);
         Localization.Reset();
         if (clock is ManualClock)
+        {
             Preferences.UseMemoryStore();
+            Application.UseHeadlessServices();
+        }
     }
 
     /// <summary>The running engine; one is made (headless, manual clock) when none exists yet.</summary>
@@ -59,8 +64,11 @@ public sealed class EngineRuntime
     /// <summary>Pass failures of hooks and callbacks on instead of logging them; tests turn this on.</summary>
     public bool RethrowExceptions { get; set; }
 
+    /// <summary>The running engine, or none; never makes one, so other threads may ask.</summary>
+    public static EngineRuntime? Running => Volatile.Read(ref _current) is { IsShutDown: false } running ? running : null;
+
     /// <summary>Set when the game asked to quit; the host ends its loop.</summary>
-    public bool QuitRequested { get; private set; }
+    public bool QuitRequested => _quitRequested;
 
     public bool IsShutDown { get; private set; }
 
@@ -71,7 +79,7 @@ public sealed class EngineRuntime
     internal Dictionary<string, Func<GameObject>> TemplateBuilders { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Asks the host to end after this frame; safe from any thread.</summary>
-    public void RequestQuit() => QuitRequested = true;
+    public void RequestQuit() => _quitRequested = true;
 
     public T GetSystem<T>() where T : class, IEngineSystem, new()
     {

@@ -10,17 +10,18 @@ public interface IHost : IDisposable
 }
 
 /// <summary>
-/// Steps frames of a fixed length with a manual clock: no window, no sound device, nothing real-time.
-/// Tests make one per test; it replaces whatever engine ran before.
+/// Steps frames of a fixed length with a manual clock (its own, or one the caller injects and may
+/// also advance): no window, no sound device, nothing real-time. Tests make one per test; it
+/// replaces whatever engine ran before.
 /// </summary>
 public sealed class HeadlessHost : IHost
 {
     readonly ManualClock _clock;
 
-    public HeadlessHost(float frameTime = 1f / 60f, string? contentRoot = null, bool rethrowExceptions = true)
+    public HeadlessHost(float frameTime = 1f / 60f, string? contentRoot = null, bool rethrowExceptions = true, ManualClock? clock = null)
     {
         FrameTime = frameTime;
-        _clock = new ManualClock();
+        _clock = clock ?? new ManualClock();
         Runtime = new EngineRuntime(_clock, contentRoot) { RethrowExceptions = rethrowExceptions };
     }
 

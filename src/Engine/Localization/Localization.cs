@@ -5,20 +5,22 @@ namespace Wavebound.Engine;
 
 /// <summary>
 /// Text tables per language code, read from content/Localization/CODE.json (an object of key to
-/// text). A key the current table lacks reads as the empty text and is logged once.
+/// text). A key the current table lacks reads as the empty text and is logged once per language.
+/// The current language switches only to a code that has a table.
 /// </summary>
 public static class Localization
 {
     public const string DefaultLanguage = "en";
 
     static readonly Dictionary<string, Dictionary<string, string>> Tables = new(StringComparer.Ordinal);
-    static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
+    static readonly HashSet<(string Language, string Key)> Reported = [];
     static string _current = DefaultLanguage;
     static string? _root;
 
     /// <summary>Raised after the current language changed, with the new code.</summary>
     public static event Action<string>? LanguageChanged;
 
+    /// <summary>The language texts are read in. Setting a code without a table (or in another spelling) changes nothing.</summary>
     public static string CurrentLanguage
     {
         get => _current;
@@ -26,14 +28,90 @@ public static class Localization
         {
             if (string.IsNullOrEmpty(value) || value == _current)
                 return;
+            if (!HasLanguage(value))
+            {
+                Log.Warning("Localization", "no table for " + value + "; the language stays " + _current);
+                return;
+            }
             _current = value;
-            Reported.Clear();
-            LanguageChanged?.Invoke(value);
+            RaiseLanguageChanged(value);
         }
     }
 
-    /// <summary>The device's language as a culture name ("zh-CN", "en-GB", ...), from the system culture.</summary>
-    public static string DeviceLanguage => CultureInfo.CurrentUICulture.Name;
+    static void RaiseLanguageChanged(string code)
+    {
+        var handlers = LanguageChanged;
+        if (handlers is null)
+            return;
+        // One failing listener must not keep the others in the old language.
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action<string>)handler)(code);
+            }
+            catch (Exception ex) when (!EngineRuntime.Current.RethrowExceptions)
+            {
+                Log.Error("Localization", "a language-changed listener failed: " + ex);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The device's language as a culture name ("zh-CN", "en-GB", ...), from the system culture;
+    /// <see cref="DefaultLanguage"/> when the system names none.
+    /// </summary>
+    public static string DeviceLanguage
+    {
+        get
+        {
+            var name = CultureInfo.CurrentUICulture.Name;
+            return string.IsNullOrEmpty(name) ? DefaultLanguage : name;
+        }
+    }
+
+    /// <summary>The codes that have a table: the files in content/Localization and any set in memory, in code order.</summary>
+    public static IReadOnlyList<string> Languages
+    {
+        get
+        {
+            TableFor(_current);
+            var codes = new SortedSet<string>(StringComparer.Ordinal);
+            foreach (var (code, table) in Tables)
+                if (table.Count > 0 || FileFor(code) is not null)
+                    codes.Add(code);
+            var folder = Resources.ContentFile("Localization");
+            if (folder is not null && Directory.Exists(folder))
+            {
+                foreach (var file in Directory.EnumerateFiles(folder, "*.json"))
+                {
+                    var code = Path.GetFileNameWithoutExtension(file);
+                    if (IsValidCode(code))
+                        codes.Add(code);
+                }
+            }
+            return codes.ToArray();
+        }
+    }
+
+    /// <summary>Whether the exact code has a table.</summary>
+    public static bool HasLanguage(string code)
+    {
+        if (string.IsNullOrEmpty(code) || !IsValidCode(code))
+            return false;
+        TableFor(_current);
+        if (Tables.TryGetValue(code, out var table) && table.Count > 0)
+            return true;
+        return FileFor(code) is not null;
+    }
+
+    static bool IsValidCode(string code) => code.Length > 0 && code.All(c => char.IsAsciiLetterOrDigit(c) || c == '-');
+
+    static string? FileFor(string code)
+    {
+        var file = Resources.ContentFile("Localization/" + code + ".json");
+        return file is not null && File.Exists(file) ? file : null;
+    }
 
     /// <summary>The text of a key in the current language; the empty text when the table lacks it.</summary>
     public static string Get(string key)
@@ -41,7 +119,7 @@ public static class Localization
         var table = TableFor(_current);
         if (table.TryGetValue(key, out var text))
             return text;
-        if (Reported.Add(key))
+        if (Reported.Add((_current, key)))
             Log.Warning("Localization", "no text for " + key + " in " + _current);
         return "";
     }
@@ -86,13 +164,13 @@ public static class Localization
     static Dictionary<string, string> Read(string language)
     {
         var table = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (language.Any(c => !(char.IsAsciiLetterOrDigit(c) || c == '-')))
+        if (!IsValidCode(language))
         {
             Log.Error("Localization", "refused the language code \"" + language + "\"");
             return table;
         }
-        var file = Resources.ContentFile("Localization/" + language + ".json");
-        if (file is null || !File.Exists(file))
+        var file = FileFor(language);
+        if (file is null)
         {
             Log.Warning("Localization", "no table for " + language);
             return table;

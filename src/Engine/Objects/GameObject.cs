@@ -11,10 +11,21 @@ public sealed class GameObject : EngineObject
     bool _activeSelf = true;
     int _layer;
 
-    public GameObject(string name = "GameObject")
+    public GameObject(string name = "GameObject") : this(name, new Transform())
     {
+    }
+
+    /// <summary>
+    /// Makes an object whose transform is the given one, for a transform of a derived kind
+    /// (<c>new GameObject("Panel", new RectTransform())</c>). A transform belongs to one object only.
+    /// </summary>
+    public GameObject(string name, Transform transform)
+    {
+        ArgumentNullException.ThrowIfNull(transform);
+        if (transform.IsAttached)
+            throw new ArgumentException("The transform already belongs to another object.", nameof(transform));
         Name = name;
-        Transform = new Transform();
+        Transform = transform;
         Transform.Attach(this);
         Components.Add(Transform);
         EngineRuntime.Current.World.OnObjectCreated(this);
@@ -63,7 +74,7 @@ public sealed class GameObject : EngineObject
 
     public Component AddComponent(Type type)
     {
-        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract || type == typeof(Transform))
+        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract || typeof(Transform).IsAssignableFrom(type))
             throw new ArgumentException("Not a component type that can be added: " + type.Name, nameof(type));
         return AddComponent((Component)Activator.CreateInstance(type)!);
     }

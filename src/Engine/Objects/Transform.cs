@@ -222,6 +222,7 @@ public class Transform : Component
             Position = worldPosition;
             Rotation = worldRotation;
         }
+        OnParentChanged(worldPositionStays);
         world.AfterReparent(GameObject);
     }
 
@@ -296,6 +297,9 @@ public class Transform : Component
 
     /// <summary>Runs when this transform or a parent moved; subclasses that cache layout hear it here.</summary>
     protected virtual void OnWorldChanged() { }
+
+    /// <summary>Runs right after the parent changed, before activation hooks see the new place.</summary>
+    protected virtual void OnParentChanged(bool worldPositionStays) { }
 
     void Rebuild()
     {

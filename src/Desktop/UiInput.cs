@@ -1,0 +1,32 @@
+using Raylib_cs;
+
+namespace Wavebound.Desktop;
+
+/// <summary>Hands the interface the window's size, the mouse and what was typed, once a frame before it runs.</summary>
+public static class UiInput
+{
+    /// <summary>Canvas units one notch of the wheel scrolls.</summary>
+    const float PixelsPerWheelNotch = 40f;
+
+    public static void Feed(UISystem ui)
+    {
+        float height = Raylib.GetScreenHeight();
+        ui.SetScreenSize(new Vector2(Raylib.GetScreenWidth(), height));
+        var mouse = Raylib.GetMousePosition();
+        Vector2? position = Raylib.IsCursorOnScreen() ? new Vector2(mouse.X, height - mouse.Y) : null;
+        ui.FeedPointer(position,
+            Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left),
+            Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right),
+            Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle),
+            Raylib.GetMouseWheelMoveV() * PixelsPerWheelNotch);
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            foreach (var ch in char.ConvertFromUtf32(c))
+                ui.FeedText(ch);
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+            ui.FeedKey(UIKey.Backspace);
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+            ui.FeedKey(UIKey.Enter);
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+            ui.FeedKey(UIKey.Escape);
+    }
+}

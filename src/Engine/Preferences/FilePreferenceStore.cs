@@ -1,0 +1,247 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Wavebound.Engine;
+
+/// <summary>
+/// Preferences kept in one JSON file (the desktop keeps it in the user's data folder). The file is
+/// read once when the store opens and written whole on <see cref="Save"/>: first to a temporary file
+/// beside it, then renamed over it, so a crash mid-write leaves the previous file intact. A file that
+/// cannot be read is moved aside under a backup name, logged, and the store starts empty.
+/// </summary>
+/// <remarks>
+/// The file holds one object per kind, so a value keeps its kind across sessions:
+/// <c>{ "ints": { "Privary": 1 }, "floats": { }, "strings": { "save": "..." } }</c>.
+/// </remarks>
+public sealed class FilePreferenceStore : MemoryPreferenceStore
+{
+    public const string FileName = "preferences.json";
+
+    const string IntsMember = "ints";
+    const string FloatsMember = "floats";
+    const string StringsMember = "strings";
+
+    readonly object _saveGate = new();
+    int _changes;
+    bool _unreadable;
+
+    public FilePreferenceStore(string path)
+    {
+        FilePath = System.IO.Path.GetFullPath(path);
+        Load();
+    }
+
+    /// <summary>The store in the user's data folder.</summary>
+    public static FilePreferenceStore OpenDefault() => new(System.IO.Path.Combine(AppPaths.UserDataFolder, FileName));
+
+    public string FilePath { get; }
+
+    /// <summary>Where a damaged file was moved when the store opened; none when the file was fine or absent.</summary>
+    public string? BackupPath { get; private set; }
+
+    /// <summary>True while changes have not been written yet.</summary>
+    public bool HasUnsavedChanges => Volatile.Read(ref _changes) != 0;
+
+    protected override void Changed() => Interlocked.Exchange(ref _changes, 1);
+
+    /// <summary>Writes the whole store if anything changed since the last save; failures are logged and the values stay in memory.</summary>
+    public override void Save()
+    {
+        lock (_saveGate)
+        {
+            if (_unreadable || Interlocked.Exchange(ref _changes, 0) == 0)
+                return;
+            var text = Serialise(Snapshot());
+            if (!TryWriteAtomically(text))
+                Interlocked.Exchange(ref _changes, 1);
+        }
+    }
+
+    bool TryWriteAtomically(string text)
+    {
+        var temporary = FilePath + ".tmp";
+        try
+        {
+            var directory = System.IO.Path.GetDirectoryName(FilePath);
+            if (!string.IsNullOrEmpty(directory))
+                Directory.CreateDirectory(directory);
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                var bytes = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(text);
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, FilePath, overwrite: true);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Preferences", "could not save " + FilePath + ": " + ex.Message);
+            try
+            {
+                File.Delete(temporary);
+            }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
+            {
+            }
+            return false;
+        }
+    }
+
+    void Load()
+    {
+        string text;
+        try
+        {
+            if (!File.Exists(FilePath))
+                return;
+            text = File.ReadAllText(FilePath, Encoding.UTF8);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Unreadable is not damaged: leave the file alone, and never overwrite it with this session's store.
+            Log.Error("Preferences", "could not read " + FilePath + ": " + ex.Message + "; preferences are kept in memory for this session");
+            _unreadable = true;
+            return;
+        }
+
+        if (!TryParse(text, out var problem))
+        {
+            Values.Clear();
+            KeepAside(problem);
+        }
+        Interlocked.Exchange(ref _changes, 0);
+    }
+
+    bool TryParse(string text, out string problem)
+    {
+        problem = "";
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 8 });
+        }
+        catch (JsonException ex)
+        {
+            problem = "not valid JSON (" + ex.Message + ")";
+            return false;
+        }
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                problem = "expected a JSON object";
+                return false;
+            }
+            foreach (var section in root.EnumerateObject())
+            {
+                if (section.Value.ValueKind != JsonValueKind.Object)
+                {
+                    problem = "\"" + section.Name + "\" is not an object";
+                    return false;
+                }
+                foreach (var entry in section.Value.EnumerateObject())
+                {
+                    if (!TryReadEntry(section.Name, entry.Value, out var value))
+                    {
+                        // One bad value does not make the whole file damaged: drop it, keep the rest.
+                        Log.Error("Preferences", FilePath + ": " + section.Name + "." + entry.Name + " is not a valid value; dropped");
+                        continue;
+                    }
+                    if (value is not null)
+                        Values[entry.Name] = value;
+                }
+            }
+        }
+        return true;
+    }
+
+    static bool TryReadEntry(string section, JsonElement value, out object? result)
+    {
+        result = null;
+        switch (section)
+        {
+            case IntsMember:
+                if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var whole))
+                {
+                    result = whole;
+                    return true;
+                }
+                return false;
+            case FloatsMember:
+                if (value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var number) && Math.Abs(number) <= float.MaxValue)
+                {
+                    result = (float)number;
+                    return true;
+                }
+                return false;
+            case StringsMember:
+                if (value.ValueKind == JsonValueKind.String)
+                {
+                    result = value.GetString();
+                    return true;
+                }
+                return false;
+            default:
+                // A section written by a later version: ignored, not an error.
+                return true;
+        }
+    }
+
+    void KeepAside(string problem)
+    {
+        var backup = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        for (int n = 2; File.Exists(backup); n++)
+            backup = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + "-" + n;
+        try
+        {
+            File.Move(FilePath, backup);
+            BackupPath = backup;
+            Log.Error("Preferences", FilePath + " is damaged (" + problem + "); kept it as " + backup + " and started with empty preferences");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Preferences", FilePath + " is damaged (" + problem + ") and could not be moved aside (" + ex.Message + "); started with empty preferences");
+        }
+    }
+
+    static string Serialise(IEnumerable<KeyValuePair<string, object>> values)
+    {
+        var ints = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        var floats = new SortedDictionary<string, float>(StringComparer.Ordinal);
+        var strings = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (key, value) in values)
+        {
+            switch (value)
+            {
+                case int i: ints[key] = i; break;
+                case float f: floats[key] = f; break;
+                case string s: strings[key] = s; break;
+            }
+        }
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            writer.WriteStartObject(IntsMember);
+            foreach (var (key, value) in ints)
+                writer.WriteNumber(key, value);
+            writer.WriteEndObject();
+            writer.WriteStartObject(FloatsMember);
+            foreach (var (key, value) in floats)
+            {
+                if (float.IsFinite(value))
+                    writer.WriteNumber(key, value);
+            }
+            writer.WriteEndObject();
+            writer.WriteStartObject(StringsMember);
+            foreach (var (key, value) in strings)
+                writer.WriteString(key, value);
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+}

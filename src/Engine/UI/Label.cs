@@ -1,0 +1,226 @@
+namespace Wavebound.Engine;
+
+/// <summary>
+/// A text in a rectangle: font, size, style, colour, alignment, rich-text markup on or off, and
+/// wrapping. It lays its glyphs out in the rebuild pass (one quad per character, see
+/// <see cref="GlyphQuad"/>) and tells layout groups its preferred size.
+/// </summary>
+/// <remarks>
+/// Widgets that draw inline icons derive from it: they change the string that is laid out
+/// (<see cref="LayoutText"/>), the preferred sizes, and the quads (<see cref="PopulateGlyphs"/>),
+/// for instance turning the quads of a code such as "[3]" into one icon quad.
+/// </remarks>
+public class Label : Graphic, ILayoutElement
+{
+    string _text = "";
+    Font? _font;
+    int _fontSize = 24;
+    FontStyle _fontStyle;
+    TextAnchor _alignment = TextAnchor.UpperLeft;
+    bool _richText = true;
+    HorizontalWrapMode _wrap = HorizontalWrapMode.Wrap;
+    readonly List<GlyphQuad> _quads = [];
+    bool _glyphsDirty = true;
+    int _version;
+    int _preferredWidthVersion = -1;
+    float _preferredWidth;
+    int _preferredHeightVersion = -1;
+    float _preferredHeightForWidth;
+    float _preferredHeight;
+
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            value ??= "";
+            if (string.Equals(_text, value, StringComparison.Ordinal))
+                return;
+            _text = value;
+            Changed();
+        }
+    }
+
+    /// <summary>The font; none means the game's default font.</summary>
+    public Font? Font
+    {
+        get => _font;
+        set
+        {
+            if (ReferenceEquals(_font, value))
+                return;
+            _font = value;
+            Changed();
+        }
+    }
+
+    public Font ResolvedFont => _font ?? Font.Default;
+
+    public int FontSize
+    {
+        get => _fontSize;
+        set
+        {
+            value = Math.Clamp(value, 1, 1000);
+            if (_fontSize == value)
+                return;
+            _fontSize = value;
+            Changed();
+        }
+    }
+
+    public FontStyle FontStyle
+    {
+        get => _fontStyle;
+        set
+        {
+            if (_fontStyle == value)
+                return;
+            _fontStyle = value;
+            Changed();
+        }
+    }
+
+    public TextAnchor Alignment
+    {
+        get => _alignment;
+        set
+        {
+            if (_alignment == value)
+                return;
+            _alignment = value;
+            MarkGlyphsDirty();
+        }
+    }
+
+    /// <summary>Colour and bold tags are read; off, they show as written.</summary>
+    public bool SupportRichText
+    {
+        get => _richText;
+        set
+        {
+            if (_richText == value)
+                return;
+            _richText = value;
+            Changed();
+        }
+    }
+
+    public HorizontalWrapMode HorizontalOverflow
+    {
+        get => _wrap;
+        set
+        {
+            if (_wrap == value)
+                return;
+            _wrap = value;
+            Changed();
+        }
+    }
+
+    /// <summary>The string that is laid out; by default the text itself.</summary>
+    protected virtual string LayoutText => _text;
+
+    /// <summary>The laid-out quads, brought up to date first.</summary>
+    public IReadOnlyList<GlyphQuad> Quads
+    {
+        get
+        {
+            EnsureGlyphs();
+            return _quads;
+        }
+    }
+
+    /// <summary>The settings the text is laid out with for a rectangle of the given size.</summary>
+    public TextLayoutSettings GetLayoutSettings(Vector2 size) =>
+        new(ResolvedFont, _fontSize, _fontStyle, _alignment, _richText, _wrap, size, RectTransform?.Pivot ?? new Vector2(0.5f, 0.5f));
+
+    TextLayoutSettings CurrentSettings => GetLayoutSettings(RectTransform?.Size ?? Vector2.Zero);
+
+    /// <summary>Lays the glyphs out now if anything changed since the last time.</summary>
+    public void EnsureGlyphs()
+    {
+        if (!_glyphsDirty)
+            return;
+        _glyphsDirty = false;
+        _quads.Clear();
+        try
+        {
+            PopulateGlyphs(_quads);
+        }
+        catch (Exception ex) when (!EngineRuntime.Current.RethrowExceptions)
+        {
+            _quads.Clear();
+            Log.Error("UI", "laying out the text of " + Name + " failed: " + ex.Message);
+        }
+    }
+
+    /// <summary>Fills the (empty) list with the quads to draw; derived widgets change them here.</summary>
+    protected virtual void PopulateGlyphs(List<GlyphQuad> output) => TextLayout.Layout(LayoutText, CurrentSettings, output);
+
+    protected override void UpdateGeometry() => EnsureGlyphs();
+
+    protected override void OnRectTransformDimensionsChange()
+    {
+        base.OnRectTransformDimensionsChange();
+        _glyphsDirty = true;
+        _version++;
+    }
+
+    /// <summary>Marks the quads for a new layout, for derived widgets whose own settings changed.</summary>
+    protected void MarkGlyphsDirty()
+    {
+        _glyphsDirty = true;
+        SetVerticesDirty();
+    }
+
+    void Changed()
+    {
+        _version++;
+        _glyphsDirty = true;
+        SetAllDirty();
+    }
+
+    void ILayoutElement.CalculateLayoutInputHorizontal() { }
+
+    void ILayoutElement.CalculateLayoutInputVertical() { }
+
+    public virtual float MinWidth => 0f;
+
+    public virtual float PreferredWidth
+    {
+        get
+        {
+            if (_preferredWidthVersion != _version)
+            {
+                _preferredWidth = TextLayout.GetPreferredWidth(LayoutText, CurrentSettings);
+                _preferredWidthVersion = _version;
+            }
+            return _preferredWidth;
+        }
+    }
+
+    public virtual float FlexibleWidth => -1f;
+
+    public virtual float MinHeight => 0f;
+
+    /// <summary>The height of the lines when wrapped to the rectangle's current width.</summary>
+    public virtual float PreferredHeight
+    {
+        get
+        {
+            var settings = CurrentSettings;
+            if (_preferredHeightVersion != _version || _preferredHeightForWidth != settings.Size.X)
+            {
+                _preferredHeight = TextLayout.GetPreferredHeight(LayoutText, settings);
+                _preferredHeightVersion = _version;
+                _preferredHeightForWidth = settings.Size.X;
+            }
+            return _preferredHeight;
+        }
+    }
+
+    public virtual float FlexibleHeight => -1f;
+
+    public virtual int LayoutPriority => 0;
+}

@@ -1,0 +1,99 @@
+namespace Wavebound.Game.Data;
+
+/// <summary>
+/// One change a card makes to a participant's run state. Taking the card applies each of its effects,
+/// losing it unapplies them. The base registers in one of three ways: add <see cref="value"/> to the integer
+/// entry <see cref="Key"/>, replace that entry, or join the list under <see cref="CustomKey"/>.
+/// Effects are shared data: whatever a registration has to remember is kept by the run state.
+/// </summary>
+public class Effect : DataAsset
+{
+    /// <summary>Number of the owner the effect was authored for; informational.</summary>
+    public int OwnerNumber;
+
+    public EffectOwner EffectOwnerType;
+
+    /// <summary>The run-state entry the effect writes; also its text key when <see cref="TextKey"/> is empty.</summary>
+    public string Key = "";
+
+    public string TextKey = "";
+
+    public int value;
+
+    /// <summary>When set, the run-state list the effect joins instead of changing an integer entry.</summary>
+    public string CustomKey = "";
+
+    public StorageMethod Storage = StorageMethod.SUM;
+
+    public SignMode EffectSign = SignMode.FROM_VALUE;
+
+    public List<CustomArg> CustomArgs = [];
+
+    /// <summary>
+    /// Kept for the asset format. The value a REPLACE registration saved lives in the run state, so one
+    /// effect can be held by several participants at once.
+    /// </summary>
+    public int BaseValue;
+
+    /// <summary>True when the effect changes the integer entry under <see cref="Key"/> rather than joining a list.</summary>
+    protected bool ChangesIntegerEntry => string.IsNullOrEmpty(CustomKey) && Storage != StorageMethod.KEY_VALUE;
+
+    public virtual void Apply(RunData runData)
+    {
+        if (!ChangesIntegerEntry)
+            runData.JoinList(CustomKey, this);
+        else if (Storage == StorageMethod.REPLACE)
+            runData.ReplaceInt(this, Key, value);
+        else
+            runData.AddToInt(Key, value);
+    }
+
+    public virtual string GetId() => "Effect";
+
+    /// <summary>The effect's one-line description for the participant, coloured by sign when asked.</summary>
+    public virtual string GetText(RunData runData, bool colored) => Describe(runData, colored, value);
+
+    public virtual void Unapply(RunData runData)
+    {
+        if (!ChangesIntegerEntry)
+            runData.LeaveList(CustomKey, this);
+        else if (Storage == StorageMethod.REPLACE)
+            runData.RestoreInt(this, Key);
+        else
+            runData.AddToInt(Key, -value);
+    }
+
+    /// <summary>The description's arguments: <see cref="value"/> in decimal, then <see cref="Key"/>.</summary>
+    public virtual string[] GetArgs(RunData runData) => [NumberText.Int(value), Key];
+
+    /// <summary>
+    /// The description as if the effect's value were <paramref name="shownValue"/>: arguments that show the
+    /// value show the other number, and the sign follows it. A character card uses this to leave its base
+    /// health out of the line.
+    /// </summary>
+    public string Describe(RunData runData, bool colored, int shownValue)
+    {
+        string key = string.IsNullOrEmpty(TextKey) ? Key : TextKey;
+        var args = GetArgs(runData);
+        if (shownValue != value)
+        {
+            string own = NumberText.Int(value), shown = NumberText.Int(shownValue);
+            for (int i = 0; i < args.Length; i++)
+                if (args[i] == own)
+                    args[i] = shown;
+        }
+        var sign = EffectSign is SignMode.FROM_VALUE or SignMode.FROM_ARG ? SignOf(shownValue) : EffectSign;
+        var signs = colored ? Enumerable.Repeat(sign, args.Length).ToArray() : [];
+        return EffectTextBuilder.Build(key, args, signs);
+    }
+
+    /// <summary>POSITIVE above 0, NEUTRAL at 0, NEGATIVE below.</summary>
+    public static SignMode SignOf(int number) => number > 0 ? SignMode.POSITIVE : number < 0 ? SignMode.NEGATIVE : SignMode.NEUTRAL;
+
+    /// <summary>The localised display name of a statistic or effect key, looked up directly when it has no row.</summary>
+    protected static string StatDisplayName(string key) =>
+        Localization.Get(UITexts.StatTextKeys.TryGetValue(key, out var textKey) ? textKey : key);
+
+    /// <summary>The absolute value in decimal; safe for the smallest integer too.</summary>
+    protected static string AbsText(int number) => NumberText.Int(Math.Abs((long)number));
+}

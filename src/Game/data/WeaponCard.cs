@@ -1,0 +1,47 @@
+namespace Wavebound.Game.Data;
+
+/// <summary>A weapon of one tier.</summary>
+public class WeaponCard : CardBase
+{
+    public WeaponAttackType AttackType;
+
+    /// <summary>The weapon as drawn in the arena.</summary>
+    public Sprite? InGameSprite;
+
+    public int BaseWeaponPrice;
+
+    public int WeaponLevel;
+
+    /// <summary>Unlocked from the start.</summary>
+    public bool WeaponDefaultLock;
+
+    /// <summary>Base statistics: ranged for SHOOT, melee otherwise.</summary>
+    public WeaponStats? Stats;
+
+    /// <summary>The same weapon one tier higher, or none.</summary>
+    public WeaponCard? HigherLevelCard;
+
+    public override int Level => WeaponLevel;
+
+    public override int CardPrice => BaseWeaponPrice;
+
+    public override bool IsLock => !WeaponDefaultLock && LockPreferenceUnset;
+
+    public bool IsRangedWeapon => AttackType == WeaponAttackType.SHOOT;
+
+    /// <summary>The weapon's statistics for the local participant, compared with the card's base record.</summary>
+    public string GetStatsText()
+    {
+        var runData = RunData.Local();
+        var weapons = RunServices.Weapons;
+        if (runData is null || weapons is null)
+        {
+            Log.Error("WeaponCard", ItemName + ": no local participant or weapon computation to describe the weapon with");
+            return "";
+        }
+        var current = IsRangedWeapon
+            ? weapons.ComputeRangedStats(runData, Stats, CardTypes, Effects, false)
+            : weapons.ComputeMeleeStats(runData, Stats, CardTypes, Effects, false);
+        return weapons.GetDescription(current, runData, Stats);
+    }
+}

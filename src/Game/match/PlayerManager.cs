@@ -1,0 +1,31 @@
+namespace Wavebound.Game.Match;
+
+/// <summary>The participants of the match, kept across scene changes. So far the list and its local lookup.</summary>
+public sealed class PlayerManager : Behaviour
+{
+    static PlayerManager? _ins;
+
+    /// <summary>The instance; the latest one created.</summary>
+    public static PlayerManager? ins => _ins.IsAlive() ? _ins : null;
+
+    public List<MatchPlayer> players = [];
+
+    /// <summary>The local participant's id.</summary>
+    public long AccountID = 10000;
+
+    public override void OnCreate()
+    {
+        base.OnCreate();
+        _ins = this;
+        SceneManager.DontDestroyOnLoad(GameObject);
+    }
+
+    /// <summary>The first participant whose id is <see cref="AccountID"/>, or none.</summary>
+    public MatchPlayer? GetMyPlayer()
+    {
+        foreach (var player in players)
+            if (player.Id == AccountID)
+                return player;
+        return null;
+    }
+}
