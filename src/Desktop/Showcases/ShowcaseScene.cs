@@ -8,7 +8,7 @@ namespace Wavebound.Desktop.Showcases;
 /// </summary>
 public static class ShowcaseScene
 {
-    public const string Name = "world-showcase";
+    public const string Name = "showcase";
 
     const int Bodies = 300;
     static readonly Vector2 ArenaHalf = new(900f, 560f);
