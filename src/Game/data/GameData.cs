@@ -173,6 +173,13 @@ public sealed class GameData : SignletonsDataBase<GameData>
         return result;
     }
 
+    /// <summary>A table that breaks the content rules is still used, but every problem is logged.</summary>
+    protected override void OnLoaded()
+    {
+        foreach (var problem in ContentValidation.Validate(this, null))
+            Log.Error(Tag, problem);
+    }
+
     /// <summary>The file the table came from, for log lines.</summary>
     internal string Source => string.IsNullOrEmpty(AssetPath) ? "GameData" : "content/" + AssetPath + ".json";
 
