@@ -14,6 +14,12 @@ public sealed class GameData : SignletonsDataBase<GameData>
     /// <summary>One colour per tier, index 0 first.</summary>
     public Color[] LevelTextColors = [];
 
+    /// <summary>What a monster wears while another enemy boosts it, when the monster allows the outline.</summary>
+    public Material OutLineMaterial = new(Material.OutlineShader, "Boosted outline");
+
+    /// <summary>What every monster wears from its spawn on, and a neutral unit's mesh: the hit flash.</summary>
+    public Material FlashMaterial = new(Material.FlashShader, "Hit flash");
+
     /// <summary>The local player's statistics; the player uses this record itself.</summary>
     public UnitStats? PlayerStats;
 

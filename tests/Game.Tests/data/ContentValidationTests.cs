@@ -108,6 +108,16 @@ public sealed class GameTableLoadingTests : IDisposable
     }
 
     [Fact]
+    public void The_monster_materials_keep_their_looks_and_take_the_table_names()
+    {
+        Write("GameData", """{"FlashMaterial": {"Shader": "Flash", "Name": "Monster flash"}}""");
+        var data = GameData.Instance!;
+
+        Assert.Equal(("Flash", "Monster flash"), (data.FlashMaterial.Shader, data.FlashMaterial.Name));
+        Assert.Equal(Material.OutlineShader, data.OutLineMaterial.Shader);
+    }
+
+    [Fact]
     public void Reading_the_item_table_installs_it_for_the_run_state()
     {
         Write("ItemService", """{"Elites": [{"Name": "brute", "Settings": {"Health": 40}}], "Sets": [{"WeaponClass": "Gun"}]}""");
