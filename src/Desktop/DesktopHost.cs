@@ -22,6 +22,7 @@ public sealed class DesktopHost : IHost
         Raylib.SetWindowMinSize(568, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Time.TargetFrameRate);
+        Input.Source = new RaylibInput();
         Runtime.GetSystem<AudioSystem>().UseDevice(new RaylibAudioDevice(TraceLogLevel.Warning));
         _fonts = new RaylibFonts(FontLibrary.Current);
         FontLibrary.Current.Metrics = _fonts;
@@ -50,6 +51,7 @@ public sealed class DesktopHost : IHost
             }
             bool last = maxFrames > 0 && frame == maxFrames - 1;
             float dt = frame == 0 ? 1f / Math.Max(appliedRate, 1) : Raylib.GetFrameTime();
+            RenderWorld.Current.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UiInput.Feed(UISystem.Current);
             Runtime.RunFrame(dt, () => Draw(last));
             // What changed in the preferences reaches the disk within a second, not only on a clean exit.
@@ -63,6 +65,7 @@ public sealed class DesktopHost : IHost
         Raylib.BeginDrawing();
         _worldDrawer.Draw();
         _uiDrawer.Draw();
+        StickOverlay.Draw();
         if (lastFrame && ScreenshotPath is not null)
             TakeScreenshot(ScreenshotPath);
         Raylib.EndDrawing();

@@ -17,6 +17,7 @@ public static class Scenes
         Add(PlaceholderScene.Name, 100, PlaceholderScene.Build);
         Add(AudioScene.Name, 101, AudioScene.Build);
         Add(UiShowcaseScene.Name, 102, UiShowcaseScene.Build);
+        Add(ShowcaseScene.Name, 103, ShowcaseScene.Build);
     }
 
     static void Add(string name, int buildIndex, Action<Scene> build)

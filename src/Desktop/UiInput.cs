@@ -15,9 +15,9 @@ public static class UiInput
         var mouse = Raylib.GetMousePosition();
         Vector2? position = Raylib.IsCursorOnScreen() ? new Vector2(mouse.X, height - mouse.Y) : null;
         ui.FeedPointer(position,
-            Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.IsMouseButtonDown(MouseButton.Right),
-            Raylib.IsMouseButtonDown(MouseButton.Middle),
+            Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left),
+            Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right),
+            Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle),
             Raylib.GetMouseWheelMoveV() * PixelsPerWheelNotch);
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             foreach (var ch in char.ConvertFromUtf32(c))

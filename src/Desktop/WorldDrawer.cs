@@ -1,12 +1,22 @@
 using Raylib_cs;
+using Material = Wavebound.Engine.Material;
 using RColor = Raylib_cs.Color;
 
 namespace Wavebound.Desktop;
 
-/// <summary>Draws the world's sprites and texts through the main camera.</summary>
+/// <summary>
+/// Draws the world through the main camera: sprites and particle systems in sorting order, with their
+/// materials' looks, then the texts. Code shapes are drawn from soft-edged images made once; a frame
+/// allocates nothing once every image in view has been loaded.
+/// </summary>
 public sealed class WorldDrawer : IDisposable
 {
     readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
+    readonly ShapeTextures _shapes = new();
+    MaterialShaders? _loadedShaders;
+    Vector2 _eye;
+    Vector2 _screen;
+    float _scale;
 
     public void Draw()
     {
@@ -16,95 +26,120 @@ public sealed class WorldDrawer : IDisposable
         if (camera is null)
             return;
 
-        float screenW = Raylib.GetScreenWidth(), screenH = Raylib.GetScreenHeight();
-        float scale = screenH / (2f * MathF.Max(camera.OrthographicSize, 1e-3f));
-        var eye = camera.Transform.Position2D;
-        Vector2 ToScreen(Vector2 world) => new((world.X - eye.X) * scale + screenW * 0.5f, screenH * 0.5f - (world.Y - eye.Y) * scale);
+        // Made on first draw: shaders need the window's graphics context, which the drawer outlives.
+        _loadedShaders ??= new MaterialShaders();
+        _screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _scale = _screen.Y / (2f * MathF.Max(camera.OrthographicSize, 1e-3f));
+        _eye = camera.Transform.Position2D;
 
         var world = RenderWorld.Current;
-        foreach (var renderer in world.SpritesInDrawOrder())
+        var renderers = world.InDrawOrder();
+        for (int i = 0; i < renderers.Count; i++)
         {
-            var sprite = renderer.Sprite;
-            if (sprite is null || !renderer.Enabled)
-                continue;
-            DrawSprite(renderer, sprite, scale, ToScreen);
+            switch (renderers[i])
+            {
+                case SpriteRenderer { Enabled: true, Sprite: { } sprite } renderer:
+                    DrawSprite(renderer, sprite);
+                    break;
+                case ParticleSystem { Enabled: true, ParticleCount: > 0 } particles:
+                    DrawParticles(particles);
+                    break;
+            }
         }
-        foreach (var text in world.Texts)
+        var texts = world.Texts;
+        for (int i = 0; i < texts.Count; i++)
         {
+            var text = texts[i];
             if (string.IsNullOrEmpty(text.Text))
                 continue;
             var at = ToScreen(text.Transform.Position2D);
-            int size = Math.Max(1, (int)(text.FontSize * text.Transform.LossyScale.Y * scale));
+            int size = Math.Max(1, (int)(text.FontSize * text.Transform.LossyScale.Y * _scale));
             int width = Raylib.MeasureText(text.Text, size);
             Raylib.DrawText(text.Text, (int)(at.X - width * 0.5f), (int)(at.Y - size * 0.5f), size, ToRaylib(text.Color));
         }
     }
 
-    void DrawSprite(SpriteRenderer renderer, Sprite sprite, float scale, Func<Vector2, Vector2> toScreen)
+    MaterialShaders Shaders => _loadedShaders!;
+
+    /// <summary>Same mapping as <see cref="Camera.WorldToScreenPoint"/>, with the camera read once per frame.</summary>
+    Vector2 ToScreen(Vector2 world) => new((world.X - _eye.X) * _scale + _screen.X * 0.5f, _screen.Y * 0.5f - (world.Y - _eye.Y) * _scale);
+
+    bool OffScreen(Vector2 center, Vector2 size)
+    {
+        float reach = MathF.Max(size.X, size.Y);
+        return center.X + reach < 0f || center.Y + reach < 0f || center.X - reach > _screen.X || center.Y - reach > _screen.Y;
+    }
+
+    void DrawSprite(SpriteRenderer renderer, Sprite sprite)
     {
         var transform = renderer.Transform;
-        var lossy = transform.LossyScale;
-        var size = sprite.WorldSize * new Vector2(MathF.Abs(lossy.X), MathF.Abs(lossy.Y)) * scale;
-        var center = toScreen(transform.Position2D);
-        float rotation = -transform.Rotation;
-        bool flipX = renderer.FlipX ^ transform.IsMirrored;
-        if (transform.IsMirrored)
-            rotation = -rotation - 180f;
+        var m = transform.World;
+        var worldScale = new Vector2(MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12), MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22));
+        var size = sprite.WorldSize * worldScale * _scale;
+        var center = ToScreen(new Vector2(m.M31, m.M32));
+        if (size.X <= 0f || size.Y <= 0f || OffScreen(center, size))
+            return;
+
+        // Screen angles turn clockwise. A mirrored transform draws the image flipped, turned the other way.
+        bool mirrored = transform.IsMirrored;
+        float rotation = mirrored ? 180f - transform.Rotation : -transform.Rotation;
+        bool flipX = renderer.FlipX ^ mirrored;
+        bool flipY = renderer.FlipY;
+        var origin = new Vector2(
+            (flipX ? 1f - sprite.Pivot.X : sprite.Pivot.X) * size.X,
+            (flipY ? sprite.Pivot.Y : 1f - sprite.Pivot.Y) * size.Y);
         var tint = ToRaylib(renderer.Color);
-        var origin = new Vector2(sprite.Pivot.X * size.X, (1f - sprite.Pivot.Y) * size.Y);
-        switch (sprite.Shape)
+        var material = renderer.SharedMaterial;
+        var destination = new Rectangle(center.X, center.Y, size.X, size.Y);
+
+        Texture2D texture;
+        Rectangle source;
+        if (sprite.Shape == SpriteShape.Image)
         {
-            case SpriteShape.Circle:
-                Raylib.DrawCircleV(center, size.X * 0.5f, tint);
-                break;
-            case SpriteShape.Ring:
-                Raylib.DrawRing(center, size.X * 0.4f, size.X * 0.5f, 0f, 360f, 48, tint);
-                break;
-            case SpriteShape.Image when sprite.Texture is not null && Texture(sprite.Texture) is { } texture:
-                float srcW = sprite.Width > 0 ? sprite.Width : texture.Width, srcH = sprite.Height > 0 ? sprite.Height : texture.Height;
-                var source = new Rectangle(sprite.X, sprite.Y, flipX ? -srcW : srcW, renderer.FlipY ? -srcH : srcH);
-                Raylib.DrawTexturePro(texture, source, new Rectangle(center.X, center.Y, size.X, size.Y), origin, rotation, tint);
-                break;
-            case SpriteShape.Triangle:
-            {
-                float r = size.X * 0.5f;
-                var a = center + Rotate(new Vector2(flipX ? -r : r, 0f), rotation);
-                var b = center + Rotate(new Vector2(flipX ? r * 0.6f : -r * 0.6f, -r * 0.8f), rotation);
-                var c = center + Rotate(new Vector2(flipX ? r * 0.6f : -r * 0.6f, r * 0.8f), rotation);
-                DrawTriangleEitherWay(a, b, c, tint);
-                break;
-            }
-            case SpriteShape.Diamond:
-            {
-                var up = center + Rotate(new Vector2(0, -size.Y * 0.5f), rotation);
-                var down = center + Rotate(new Vector2(0, size.Y * 0.5f), rotation);
-                var left = center + Rotate(new Vector2(-size.X * 0.5f, 0), rotation);
-                var right = center + Rotate(new Vector2(size.X * 0.5f, 0), rotation);
-                DrawTriangleEitherWay(up, left, right, tint);
-                DrawTriangleEitherWay(down, left, right, tint);
-                break;
-            }
-            default:
-                Raylib.DrawRectanglePro(new Rectangle(center.X, center.Y, size.X, size.Y), origin, rotation, tint);
-                break;
+            var path = material?.GetTexture("_MainTex")?.Path ?? sprite.Texture;
+            if (path is null || Texture(path) is not { } image)
+                return;
+            texture = image;
+            source = new Rectangle(sprite.X, sprite.Y, sprite.Width > 0 ? sprite.Width : image.Width, sprite.Height > 0 ? sprite.Height : image.Height);
         }
-    }
-
-    internal static void DrawTriangleEitherWay(Vector2 a, Vector2 b, Vector2 c, RColor tint)
-    {
-        // Raylib fills only counter-clockwise triangles on screen.
-        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
-        if (cross < 0)
-            Raylib.DrawTriangle(a, b, c, tint);
+        else if (sprite.Shape == SpriteShape.Rectangle && material?.Shader is null or Material.SpriteShader or Material.FlashShader)
+        {
+            // Plain rectangles stay crisp at any size.
+            bool flashed = Shaders.Begin(material, default, default, size);
+            Raylib.DrawRectanglePro(destination, origin, rotation, tint);
+            if (flashed)
+                MaterialShaders.End();
+            return;
+        }
         else
-            Raylib.DrawTriangle(a, c, b, tint);
+        {
+            texture = _shapes.Get(sprite.Shape);
+            source = new Rectangle(0f, 0f, texture.Width, texture.Height);
+        }
+        if (flipX)
+            source.Width = -source.Width;
+        if (flipY)
+            source.Height = -source.Height;
+        bool shaded = Shaders.Begin(material, texture, source, size);
+        Raylib.DrawTexturePro(texture, source, destination, origin, rotation, tint);
+        if (shaded)
+            MaterialShaders.End();
     }
 
-    static Vector2 Rotate(Vector2 v, float degrees)
+    void DrawParticles(ParticleSystem system)
     {
-        float r = degrees * GameMath.Deg2Rad;
-        float cos = MathF.Cos(r), sin = MathF.Sin(r);
-        return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
+        var shape = system.Sprite?.Shape ?? SpriteShape.Circle;
+        var texture = _shapes.Get(shape == SpriteShape.Image ? SpriteShape.Circle : shape);
+        var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
+        foreach (ref readonly var p in system.Particles)
+        {
+            float size = p.Size * _scale;
+            var center = ToScreen(p.Position);
+            if (size <= 0f || OffScreen(center, new Vector2(size)))
+                continue;
+            var destination = new Rectangle(center.X, center.Y, size, size);
+            Raylib.DrawTexturePro(texture, source, destination, new Vector2(size * 0.5f), 0f, ToRaylib(p.Color));
+        }
     }
 
     internal Texture2D? Texture(string path)
@@ -130,11 +165,24 @@ public sealed class WorldDrawer : IDisposable
 
     public static RColor ToRaylib(Engine.Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
+    internal static void DrawTriangleEitherWay(Vector2 a, Vector2 b, Vector2 c, RColor tint)
+    {
+        // Raylib fills only counter-clockwise triangles on screen.
+        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross < 0)
+            Raylib.DrawTriangle(a, b, c, tint);
+        else
+            Raylib.DrawTriangle(a, c, b, tint);
+    }
+
     public void Dispose()
     {
         foreach (var texture in _textures.Values)
             if (texture is { } t)
                 Raylib.UnloadTexture(t);
         _textures.Clear();
+        _shapes.Dispose();
+        _loadedShaders?.Dispose();
+        _loadedShaders = null;
     }
 }

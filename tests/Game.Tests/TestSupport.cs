@@ -33,6 +33,10 @@ public abstract class GameTest : IDisposable
         RunData.ResetRunWide();
         RunServices.Reset();
         GameManager.GameDifficulty = 0;
+        SaveManager.ResetInstance();
+        CurrentSettings.ResetInstance();
+        AudioManager.ResetInstance();
+        UISFX.ResetInstance();
     }
 
     protected HeadlessHost Host { get; }

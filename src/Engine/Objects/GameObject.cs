@@ -9,6 +9,7 @@ public sealed class GameObject : EngineObject
 {
     internal readonly List<Component> Components = new(4);
     bool _activeSelf = true;
+    int _layer;
 
     public GameObject(string name = "GameObject") : this(name, new Transform())
     {
@@ -36,6 +37,24 @@ public sealed class GameObject : EngineObject
     public Scene? Scene { get; internal set; }
 
     public bool ActiveSelf => _activeSelf;
+
+    /// <summary>
+    /// The physics layer (0 to 31) its colliders sit on; see <see cref="Physics2D"/> for the names and
+    /// which layers meet. Changing it takes effect at the next fixed step.
+    /// </summary>
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if ((uint)value >= Physics2D.MaxLayers)
+            {
+                Log.Error("Physics", "layer " + value + " is out of range for " + Name + "; kept layer " + _layer);
+                return;
+            }
+            _layer = value;
+        }
+    }
 
     /// <summary>Active itself and all its parents are active.</summary>
     public bool ActiveInHierarchy { get; internal set; } = true;

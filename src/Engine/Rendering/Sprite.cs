@@ -36,6 +36,12 @@ public sealed class Sprite
     /// <summary>Width and height in pixels.</summary>
     public Vector2 PixelSize => new(Width, Height);
 
+    /// <summary>The pivot in pixels from the region's bottom-left corner.</summary>
+    public Vector2 PixelPivot => Pivot * PixelSize;
+
+    /// <summary>The centre in pixels from the region's bottom-left corner, so that <c>PixelCenter - PixelPivot</c> is the pivot-to-centre offset.</summary>
+    public Vector2 PixelCenter => PixelSize * 0.5f;
+
     /// <summary>Width and height in world units.</summary>
     public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
 

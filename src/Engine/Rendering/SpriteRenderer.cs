@@ -1,33 +1,44 @@
 namespace Wavebound.Engine;
 
-/// <summary>Draws a sprite at its object's transform, tinted, optionally flipped, in sorting order.</summary>
-public sealed class SpriteRenderer : Behaviour
+/// <summary>Draws a sprite at its object's transform, tinted, optionally flipped, with its own material.</summary>
+public sealed class SpriteRenderer : Renderer
 {
+    Material? _shared;
+    Material? _instance;
+
     public Sprite? Sprite;
 
     public Color Color = Color.White;
 
-    /// <summary>The sorting layer by name; see <see cref="SortingLayers"/>.</summary>
-    public string SortingLayer = SortingLayers.Default;
-
-    /// <summary>Order within the layer; higher draws on top.</summary>
-    public int SortingOrder;
-
     public bool FlipX;
     public bool FlipY;
 
-    internal int Sequence;
-
-    public override void OnActivate()
+    /// <summary>
+    /// The material as given, which other renderers may share; once <see cref="Material"/> has been
+    /// read or set, this renderer's own copy. The drawing reads this and never makes a copy.
+    /// </summary>
+    public Material? SharedMaterial
     {
-        base.OnActivate();
-        RenderWorld.Current.Add(this);
+        get => _instance ?? _shared;
+        set
+        {
+            _shared = value;
+            _instance = null;
+        }
     }
 
-    public override void OnDeactivate()
+    /// <summary>
+    /// This renderer's own material: a copy of the shared one made the first time it is read, so
+    /// setting a property (a hit flash, say) changes this renderer only. Setting it takes a copy too.
+    /// </summary>
+    public Material Material
     {
-        RenderWorld.Current.Remove(this);
-        base.OnDeactivate();
+        get => _instance ??= _shared is null ? new Material() : new Material(_shared);
+        set
+        {
+            _shared = value;
+            _instance = value is null ? null : new Material(value);
+        }
     }
 }
 
@@ -77,93 +88,4 @@ public static class SortingLayers
     }
 
     public static IReadOnlyList<string> All => Names;
-}
-
-/// <summary>What is on screen: the active renderers of the world, and the order to draw them in.</summary>
-public sealed class RenderWorld : IEngineSystem
-{
-    readonly List<SpriteRenderer> _sprites = [];
-    readonly List<TextMesh> _texts = [];
-    int _sequence;
-    bool _spritesSorted = true;
-
-    public static RenderWorld Current => EngineRuntime.Current.GetSystem<RenderWorld>();
-
-    public IReadOnlyList<SpriteRenderer> Sprites => _sprites;
-
-    public IReadOnlyList<TextMesh> Texts => _texts;
-
-    internal void Add(SpriteRenderer renderer)
-    {
-        renderer.Sequence = _sequence++;
-        _sprites.Add(renderer);
-        _spritesSorted = false;
-    }
-
-    internal void Remove(SpriteRenderer renderer) => _sprites.Remove(renderer);
-
-    internal void Add(TextMesh text)
-    {
-        text.Sequence = _sequence++;
-        _texts.Add(text);
-    }
-
-    internal void Remove(TextMesh text) => _texts.Remove(text);
-
-    /// <summary>Sprites sorted by layer, then order, then the order they appeared in; sorted in place, no allocation once settled.</summary>
-    public IReadOnlyList<SpriteRenderer> SpritesInDrawOrder()
-    {
-        if (!_spritesSorted)
-        {
-            _sprites.Sort(DrawOrder);
-            _spritesSorted = true;
-        }
-        return _sprites;
-    }
-
-    /// <summary>Call when a renderer's layer or order changed.</summary>
-    public void MarkUnsorted() => _spritesSorted = false;
-
-    static readonly Comparison<SpriteRenderer> DrawOrder = static (a, b) =>
-    {
-        int layer = SortingLayers.IndexOf(a.SortingLayer).CompareTo(SortingLayers.IndexOf(b.SortingLayer));
-        if (layer != 0)
-            return layer;
-        int order = a.SortingOrder.CompareTo(b.SortingOrder);
-        return order != 0 ? order : a.Sequence.CompareTo(b.Sequence);
-    };
-}
-
-/// <summary>An orthographic camera looking at the world; the first active one is the main camera.</summary>
-public sealed class Camera : Behaviour
-{
-    static readonly List<Camera> ActiveCameras = [];
-
-    /// <summary>Half the visible height in world units.</summary>
-    public float OrthographicSize = 320f;
-
-    public Color BackgroundColor = new(0.08f, 0.09f, 0.12f);
-
-    public static Camera? Main
-    {
-        get
-        {
-            for (int i = 0; i < ActiveCameras.Count; i++)
-                if (ActiveCameras[i].IsAlive() && ActiveCameras[i].IsActiveAndEnabled)
-                    return ActiveCameras[i];
-            return null;
-        }
-    }
-
-    public override void OnActivate()
-    {
-        base.OnActivate();
-        ActiveCameras.Add(this);
-    }
-
-    public override void OnDeactivate()
-    {
-        ActiveCameras.Remove(this);
-        base.OnDeactivate();
-    }
 }

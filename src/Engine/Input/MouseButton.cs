@@ -1,0 +1,8 @@
+namespace Wavebound.Engine;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

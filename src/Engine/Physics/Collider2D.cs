@@ -1,0 +1,52 @@
+namespace Wavebound.Engine;
+
+/// <summary>
+/// A trigger area on its object's physics layer. While it is enabled and its object active, the
+/// physics world reports overlaps with other colliders to the <see cref="ITriggerListener"/>
+/// behaviours on its object. It follows its object's transform, parents included.
+/// </summary>
+public abstract class Collider2D : Behaviour
+{
+    PhysicsWorld? _world;
+    Vector2 _offset;
+
+    internal int Slot = -1;
+    internal int ActiveIndex = -1;
+
+    /// <summary>Centre of the shape in the object's local space.</summary>
+    public Vector2 Offset
+    {
+        get => _offset;
+        set => _offset = value;
+    }
+
+    /// <summary>The physics layer of its object.</summary>
+    public int Layer => GameObject.Layer;
+
+    /// <summary>The body this collider moves with: the nearest <see cref="Rigidbody2D"/> on its object or a parent.</summary>
+    public Rigidbody2D? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody2D>(includeInactive: true);
+
+    /// <summary>Whether the world point lies inside the shape as it is placed now.</summary>
+    public bool OverlapPoint(Vector2 point)
+    {
+        ComputeShape(out var shape);
+        return shape.Contains(point);
+    }
+
+    internal abstract void ComputeShape(out ColliderShape shape);
+
+    public override void OnActivate()
+    {
+        base.OnActivate();
+        _world = PhysicsWorld.Current;
+        _world.Register(this);
+    }
+
+    public override void OnDeactivate()
+    {
+        // Reported at once, so listeners still see this collider's object as it was.
+        _world?.Unregister(this);
+        _world = null;
+        base.OnDeactivate();
+    }
+}

@@ -1,0 +1,479 @@
+namespace Wavebound.Engine;
+
+/// <summary>
+/// The trigger world of one runtime. Each fixed step it moves the bodies by their velocity, finds the
+/// overlapping pairs of enabled colliders through a spatial hash, and reports the pairs that began and
+/// ended to the listeners on both objects. A collider that is switched off reports its exits at once.
+/// Game code reaches it through <see cref="Physics2D"/>. Main thread only; a step allocates nothing once
+/// its tables have grown to the game's size.
+/// </summary>
+public sealed class PhysicsWorld : IEngineSystem
+{
+    readonly EngineRuntime _runtime;
+    readonly string?[] _layerNames = new string?[Physics2D.MaxLayers];
+    readonly uint[] _layerMasks = new uint[Physics2D.MaxLayers];
+
+    // Per collider slot.
+    Collider2D?[] _colliders = new Collider2D?[64];
+    ColliderShape[] _shapes = new ColliderShape[64];
+    Rigidbody2D?[] _owners = new Rigidbody2D?[64];
+    int[] _slotLayers = new int[64];
+    int[] _marks = new int[64];
+    int[] _contactCounts = new int[64];
+    int[] _largeRank = new int[64];
+    int[] _largeStamp = new int[64];
+    int[] _freeSlots = new int[64];
+    int _freeCount;
+    int _slotCount;
+
+    int[] _active = new int[64];
+    int _activeCount;
+    int[] _large = new int[16];
+    int _largeCount;
+
+    Rigidbody2D[] _bodies = new Rigidbody2D[64];
+    int _bodyCount;
+
+    readonly SpatialHash _grid = new();
+    readonly ContactTable _contacts = new();
+    readonly List<PendingEnter> _enters = [];
+    readonly List<PendingExit> _exits = [];
+    readonly List<List<PendingExit>> _exitBuffers = [];
+    int _exitDepth;
+    int _stamp, _serial, _query;
+
+    public PhysicsWorld()
+    {
+        _runtime = EngineRuntime.Current;
+        _layerNames[0] = Physics2D.DefaultLayer;
+        Array.Fill(_layerMasks, uint.MaxValue);
+    }
+
+    public static PhysicsWorld Current => EngineRuntime.Current.GetSystem<PhysicsWorld>();
+
+    /// <summary>Overlapping pairs right now.</summary>
+    public int ContactCount => _contacts.Count;
+
+    /// <summary>Enabled colliders on active objects.</summary>
+    public int ColliderCount => _activeCount;
+
+    public float CellSize
+    {
+        get => _grid.CellSize;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0f)
+            {
+                Log.Error("Physics", "cell size " + value + " refused; kept " + _grid.CellSize);
+                return;
+            }
+            _grid.SetCellSize(value);
+        }
+    }
+
+    // ---- layers ---------------------------------------------------------------------------
+
+    public int AddLayer(string name)
+    {
+        int existing = NameToLayer(name);
+        if (existing >= 0)
+            return existing;
+        for (int i = 0; i < _layerNames.Length; i++)
+        {
+            if (_layerNames[i] is null)
+            {
+                _layerNames[i] = name;
+                return i;
+            }
+        }
+        Log.Error("Physics", "no room for the layer " + name + ": all " + Physics2D.MaxLayers + " are named");
+        return 0;
+    }
+
+    public int NameToLayer(string name)
+    {
+        for (int i = 0; i < _layerNames.Length; i++)
+            if (string.Equals(_layerNames[i], name, StringComparison.Ordinal))
+                return i;
+        return -1;
+    }
+
+    public string LayerToName(int layer) => (uint)layer < Physics2D.MaxLayers ? _layerNames[layer] ?? "" : "";
+
+    public void SetLayerCollision(int a, int b, bool collide)
+    {
+        if ((uint)a >= Physics2D.MaxLayers || (uint)b >= Physics2D.MaxLayers)
+        {
+            Log.Error("Physics", "no layer pair (" + a + ", " + b + ")");
+            return;
+        }
+        if (collide)
+        {
+            _layerMasks[a] |= 1u << b;
+            _layerMasks[b] |= 1u << a;
+        }
+        else
+        {
+            _layerMasks[a] &= ~(1u << b);
+            _layerMasks[b] &= ~(1u << a);
+        }
+    }
+
+    public bool GetLayerCollision(int a, int b) =>
+        (uint)a < Physics2D.MaxLayers && (uint)b < Physics2D.MaxLayers && (_layerMasks[a] & (1u << b)) != 0;
+
+    // ---- registration ---------------------------------------------------------------------
+
+    internal void Register(Collider2D collider)
+    {
+        if (collider.Slot >= 0)
+            return;
+        int slot = _freeCount > 0 ? _freeSlots[--_freeCount] : NewSlot();
+        _colliders[slot] = collider;
+        collider.Slot = slot;
+        if (_activeCount == _active.Length)
+            Array.Resize(ref _active, _active.Length * 2);
+        collider.ActiveIndex = _activeCount;
+        _active[_activeCount++] = slot;
+    }
+
+    int NewSlot()
+    {
+        if (_slotCount == _colliders.Length)
+        {
+            int size = _colliders.Length * 2;
+            Array.Resize(ref _colliders, size);
+            Array.Resize(ref _shapes, size);
+            Array.Resize(ref _owners, size);
+            Array.Resize(ref _slotLayers, size);
+            Array.Resize(ref _marks, size);
+            Array.Resize(ref _contactCounts, size);
+            Array.Resize(ref _largeRank, size);
+            Array.Resize(ref _largeStamp, size);
+            Array.Resize(ref _freeSlots, size);
+        }
+        return _slotCount++;
+    }
+
+    internal void Unregister(Collider2D collider)
+    {
+        int slot = collider.Slot;
+        if (slot < 0)
+            return;
+        int last = _active[--_activeCount];
+        _active[collider.ActiveIndex] = last;
+        _colliders[last]!.ActiveIndex = collider.ActiveIndex;
+        collider.ActiveIndex = -1;
+        collider.Slot = -1;
+
+        var exits = RentExitBuffer();
+        try
+        {
+            int remaining = _contactCounts[slot];
+            if (remaining > 0)
+            {
+                // Going backwards, the pair that moves into a removed place has been looked at already.
+                for (int i = _contacts.Count - 1; i >= 0 && remaining > 0; i--)
+                {
+                    var contact = _contacts[i];
+                    if (contact.A != slot && contact.B != slot)
+                        continue;
+                    _contacts.RemoveAt(i);
+                    remaining--;
+                    bool selfIsA = contact.A == slot;
+                    int other = selfIsA ? contact.B : contact.A;
+                    _contactCounts[other]--;
+                    // The partner hears first: it is the side that must forget this collider.
+                    exits.Add(new PendingExit(_colliders[other]!, collider, selfIsA ? contact.EnteredB : contact.EnteredA, selfIsA ? contact.EnteredA : contact.EnteredB));
+                }
+            }
+            _contactCounts[slot] = 0;
+            _colliders[slot] = null;
+            _owners[slot] = null;
+            _freeSlots[_freeCount++] = slot;
+            for (int i = 0; i < exits.Count; i++)
+                Deliver(exits[i]);
+        }
+        finally
+        {
+            ReturnExitBuffer(exits);
+        }
+    }
+
+    List<PendingExit> RentExitBuffer()
+    {
+        // Exit handlers may switch off further colliders, so each nesting level gets a buffer of its own.
+        if (_exitDepth == _exitBuffers.Count)
+            _exitBuffers.Add([]);
+        return _exitBuffers[_exitDepth++];
+    }
+
+    void ReturnExitBuffer(List<PendingExit> buffer)
+    {
+        buffer.Clear();
+        _exitDepth--;
+    }
+
+    internal void Register(Rigidbody2D body)
+    {
+        if (body.BodyIndex >= 0)
+            return;
+        if (_bodyCount == _bodies.Length)
+            Array.Resize(ref _bodies, _bodies.Length * 2);
+        body.BodyIndex = _bodyCount;
+        _bodies[_bodyCount++] = body;
+    }
+
+    internal void Unregister(Rigidbody2D body)
+    {
+        int index = body.BodyIndex;
+        if (index < 0)
+            return;
+        var last = _bodies[--_bodyCount];
+        _bodies[index] = last;
+        last.BodyIndex = index;
+        _bodies[_bodyCount] = null!;
+        body.BodyIndex = -1;
+    }
+
+    // ---- the step -------------------------------------------------------------------------
+
+    void IEngineSystem.FixedStep() => Step(Time.FixedDeltaTime);
+
+    /// <summary>Moves the bodies by <paramref name="dt"/> seconds, then finds and reports the contacts.</summary>
+    internal void Step(float dt)
+    {
+        for (int i = 0; i < _bodyCount; i++)
+            _bodies[i].Integrate(dt);
+        _stamp++;
+        try
+        {
+            FindPairs();
+            SweepEnded();
+            DeliverStep();
+        }
+        finally
+        {
+            _enters.Clear();
+            _exits.Clear();
+        }
+    }
+
+    void FindPairs()
+    {
+        for (int k = 0; k < _activeCount; k++)
+        {
+            int s = _active[k];
+            var collider = _colliders[s]!;
+            collider.ComputeShape(out _shapes[s]);
+            _slotLayers[s] = collider.GameObject.Layer;
+            _owners[s] = collider.AttachedRigidbody;
+        }
+
+        _grid.Clear(_activeCount);
+        _largeCount = 0;
+        for (int k = 0; k < _activeCount; k++)
+        {
+            int s = _active[k];
+            ref var shape = ref _shapes[s];
+            _grid.CellRange(shape.Min, shape.Max, out int x0, out int y0, out int x1, out int y1);
+            long cells = ((long)x1 - x0 + 1) * ((long)y1 - y0 + 1);
+            if (cells > SpatialHash.MaxCellsPerCollider)
+            {
+                if (_largeCount == _large.Length)
+                    Array.Resize(ref _large, _large.Length * 2);
+                _largeRank[s] = _largeCount;
+                _largeStamp[s] = _stamp;
+                _large[_largeCount++] = s;
+                continue;
+            }
+            int query = ++_query;
+            for (int y = y0; y <= y1; y++)
+            {
+                for (int x = x0; x <= x1; x++)
+                {
+                    for (int e = _grid.Head(_grid.Bucket(x, y)); e >= 0; e = _grid.Next(e))
+                    {
+                        int other = _grid.SlotOf(e);
+                        if (_marks[other] == query)
+                            continue;
+                        _marks[other] = query;
+                        TestPair(s, other);
+                    }
+                }
+            }
+            _grid.Insert(s, x0, y0, x1, y1);
+        }
+
+        // Big areas (a play zone, a wide range trigger) meet everything directly rather than flood the grid.
+        for (int l = 0; l < _largeCount; l++)
+        {
+            int s = _large[l];
+            for (int k = 0; k < _activeCount; k++)
+            {
+                int other = _active[k];
+                if (_largeStamp[other] == _stamp && _largeRank[other] <= l)
+                    continue;
+                TestPair(s, other);
+            }
+        }
+    }
+
+    void TestPair(int a, int b)
+    {
+        if ((_layerMasks[_slotLayers[a]] & (1u << _slotLayers[b])) == 0)
+            return;
+        var owner = _owners[a];
+        if (owner is not null && ReferenceEquals(owner, _owners[b]))
+            return;
+        ref var shapeA = ref _shapes[a];
+        ref var shapeB = ref _shapes[b];
+        if (!shapeA.BoundsOverlap(shapeB) || !shapeA.Overlaps(shapeB))
+            return;
+        ulong key = Contact.Key(a, b);
+        int index = _contacts.Find(key);
+        if (index >= 0)
+        {
+            _contacts[index].Stamp = _stamp;
+            return;
+        }
+        int serial = ++_serial;
+        _contacts.Add(new Contact { A = Math.Min(a, b), B = Math.Max(a, b), Serial = serial, Stamp = _stamp });
+        _contactCounts[a]++;
+        _contactCounts[b]++;
+        _enters.Add(new PendingEnter(key, serial));
+    }
+
+    void SweepEnded()
+    {
+        for (int i = _contacts.Count - 1; i >= 0; i--)
+        {
+            var contact = _contacts[i];
+            if (contact.Stamp == _stamp)
+                continue;
+            var a = _colliders[contact.A]!;
+            var b = _colliders[contact.B]!;
+            _contactCounts[contact.A]--;
+            _contactCounts[contact.B]--;
+            _contacts.RemoveAt(i);
+            _exits.Add(new PendingExit(a, b, contact.EnteredA, contact.EnteredB));
+        }
+    }
+
+    void DeliverStep()
+    {
+        for (int i = 0; i < _exits.Count; i++)
+            Deliver(_exits[i]);
+
+        for (int i = 0; i < _enters.Count; i++)
+        {
+            var pending = _enters[i];
+            int index = FindLive(pending);
+            if (index < 0)
+                continue;
+            ref var contact = ref _contacts[index];
+            contact.EnteredA = true;
+            var a = _colliders[contact.A]!;
+            var b = _colliders[contact.B]!;
+            Send(a, b, enter: true);
+            // The first side's handler may have switched either collider off; then the contact is gone.
+            index = FindLive(pending);
+            if (index < 0)
+                continue;
+            _contacts[index].EnteredB = true;
+            Send(b, a, enter: true);
+        }
+    }
+
+    int FindLive(in PendingEnter pending)
+    {
+        int index = _contacts.Find(pending.Key);
+        return index >= 0 && _contacts[index].Serial == pending.Serial ? index : -1;
+    }
+
+    void Deliver(in PendingExit exit)
+    {
+        if (exit.FirstEntered)
+            Send(exit.First, exit.Second, enter: false);
+        if (exit.SecondEntered)
+            Send(exit.Second, exit.First, enter: false);
+    }
+
+    void Send(Collider2D self, Collider2D other, bool enter)
+    {
+        var obj = self.GameObject;
+        if (obj.IsDestroyed)
+            return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not ITriggerListener listener || components[i] is not Behaviour behaviour)
+                continue;
+            if (!behaviour.Enabled || behaviour.Destroying || behaviour.IsDestroyed)
+                continue;
+            try
+            {
+                if (enter)
+                    listener.OnTriggerEnter2D(other);
+                else
+                    listener.OnTriggerExit2D(other);
+            }
+            catch (Exception ex) when (!_runtime.RethrowExceptions)
+            {
+                Log.Error("Physics", "trigger " + (enter ? "enter" : "exit") + " of " + behaviour.GetType().Name + " on " + obj.Name + " failed: " + ex);
+            }
+        }
+    }
+
+    // ---- queries --------------------------------------------------------------------------
+
+    /// <summary>The colliders meeting a circle (a point is a circle of radius 0): the first, and all of them into <paramref name="results"/>.</summary>
+    internal Collider2D? OverlapCircle(Vector2 center, float radius, int layerMask, List<Collider2D>? results)
+    {
+        Collider2D? first = null;
+        for (int k = 0; k < _activeCount; k++)
+        {
+            var collider = _colliders[_active[k]]!;
+            if (!InMask(collider, layerMask))
+                continue;
+            collider.ComputeShape(out var shape);
+            if (!shape.OverlapsCircle(center, radius))
+                continue;
+            first ??= collider;
+            if (results is null)
+                return first;
+            results.Add(collider);
+        }
+        return first;
+    }
+
+    internal bool Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask, out RaycastHit2D hit)
+    {
+        hit = default;
+        var unit = GameMath.Normalized(direction);
+        if (unit == Vector2.Zero || !(distance >= 0f))
+            return false;
+        bool found = false;
+        float best = distance;
+        for (int k = 0; k < _activeCount; k++)
+        {
+            var collider = _colliders[_active[k]]!;
+            if (!InMask(collider, layerMask))
+                continue;
+            collider.ComputeShape(out var shape);
+            if (!shape.Raycast(origin, unit, best, out float d, out var normal) || (found && d >= best))
+                continue;
+            found = true;
+            best = d;
+            hit = new RaycastHit2D(collider, origin + unit * d, normal, d);
+        }
+        return found;
+    }
+
+    static bool InMask(Collider2D collider, int layerMask) => (layerMask & (1 << collider.GameObject.Layer)) != 0;
+
+    readonly record struct PendingEnter(ulong Key, int Serial);
+
+    /// <summary>An ended contact: each side hears its exit only if it had heard the enter.</summary>
+    readonly record struct PendingExit(Collider2D First, Collider2D Second, bool FirstEntered, bool SecondEntered);
+}

@@ -1,0 +1,150 @@
+namespace Wavebound.Game.Flow;
+
+/// <summary>
+/// Owns the save record (stored whole as XML under "save") and writes the small per-card entries,
+/// whose keys are a card's item name followed by a suffix. It loads the record when it is created and
+/// lives for the process; writers change <see cref="state"/> in place and call <see cref="Save"/>.
+/// </summary>
+public sealed class SaveManager : Behaviour
+{
+    public const string SaveKey = "save";
+
+    /// <summary>Where an unreadable save record is kept, so a damaged store can still be looked at.</summary>
+    public const string DamagedSaveKey = "save.damaged";
+
+    /// <summary>1 once the card has been unlocked; absent means 0.</summary>
+    public const string LockSuffix = "_LOCK";
+
+    /// <summary>Highest difficulty level won with the character; absent means −1.</summary>
+    public const string LevelSuffix = "_Level";
+
+    /// <summary>Difficulty level of the character's best endless run; absent means −1.</summary>
+    public const string EndLessDiffSuffix = "_EndLessDiff";
+
+    /// <summary>Waves reached in that endless run; absent means −1.</summary>
+    public const string EndLessLevelSuffix = "_EndLessLevel";
+
+    const string Tag = "SaveManager";
+
+    static SaveManager? _instance;
+
+    /// <summary>The loaded record; every reader and writer works on this one object.</summary>
+    public SaveState state = new();
+
+    public static SaveManager? Instance
+    {
+        get => _instance.IsAlive() ? _instance : null;
+        set => _instance = value;
+    }
+
+    public override void OnCreate()
+    {
+        base.OnCreate();
+        if (_instance.IsAlive() && !ReferenceEquals(_instance, this))
+        {
+            DestroyImmediate(GameObject);
+            return;
+        }
+        _instance = this;
+        Load();
+        SceneManager.DontDestroyOnLoad(GameObject);
+    }
+
+    /// <summary>
+    /// Reads the record from "save", or starts a new one when there is none. A record that cannot be read
+    /// does not stop the game: its text is kept under <see cref="DamagedSaveKey"/> and a new save starts.
+    /// </summary>
+    public void Load()
+    {
+        if (!Preferences.HasKey(SaveKey))
+        {
+            NewSave();
+            return;
+        }
+        var text = Preferences.GetString(SaveKey);
+        var loaded = Deserialize<SaveState>(text);
+        if (loaded is null)
+        {
+            Preferences.SetString(DamagedSaveKey, text);
+            Log.Error(Tag, "the save record could not be read; kept it under \"" + DamagedSaveKey + "\" and started a new one");
+            NewSave();
+            return;
+        }
+        state = Checked(loaded);
+    }
+
+    public void NewSave()
+    {
+        state = new SaveState();
+        Save();
+        Log.Info(Tag, "Creating new save file");
+    }
+
+    public void Save()
+    {
+        Preferences.SetString(SaveKey, Serialize(state));
+        Preferences.Save();
+    }
+
+    public static string Serialize<T>(T value) => XmlRecords.Serialize(value);
+
+    /// <summary>The record read from XML text; none (logged) when the text is not one.</summary>
+    public static T? Deserialize<T>(string text) where T : class => XmlRecords.Deserialize<T>(text, SaveKey);
+
+    /// <summary>Stores the value as the card's unlock state, whatever it is.</summary>
+    public void UpdateLockState(string name, int value)
+    {
+        Preferences.SetInt(name + LockSuffix, value);
+        Preferences.Save();
+    }
+
+    /// <summary>Keeps the highest difficulty level won with the character.</summary>
+    public void UpdateCharacterMaxLevel(string name, int level)
+    {
+        if (Preferences.GetInt(name + LevelSuffix, -1) >= level)
+            return;
+        Preferences.SetInt(name + LevelSuffix, level);
+        Preferences.Save();
+    }
+
+    /// <summary>
+    /// Keeps the character's best endless result: a higher difficulty is better, and at the same difficulty
+    /// more waves are.
+    /// </summary>
+    public void UpdateEndLessMaxLevel(string name, int wave, int difficulty)
+    {
+        int storedDifficulty = Preferences.GetInt(name + EndLessDiffSuffix, -1);
+        bool better = storedDifficulty < difficulty
+            || (storedDifficulty == difficulty && Preferences.GetInt(name + EndLessLevelSuffix, -1) < wave);
+        if (!better)
+            return;
+        Preferences.SetInt(name + EndLessDiffSuffix, difficulty);
+        Preferences.SetInt(name + EndLessLevelSuffix, wave);
+        Preferences.Save();
+    }
+
+    /// <summary>
+    /// The stored record comes from a file the player can edit: counts that can never be negative in play
+    /// go back to their defaults, so the season pass never indexes before its first level.
+    /// </summary>
+    static SaveState Checked(SaveState loaded)
+    {
+        var defaults = new SaveState();
+        loaded.PassLevel = NotNegative(loaded.PassLevel, defaults.PassLevel, nameof(SaveState.PassLevel));
+        loaded.LowCurrency = NotNegative(loaded.LowCurrency, defaults.LowCurrency, nameof(SaveState.LowCurrency));
+        loaded.MiddleCurrency = NotNegative(loaded.MiddleCurrency, defaults.MiddleCurrency, nameof(SaveState.MiddleCurrency));
+        loaded.HighCurrency = NotNegative(loaded.HighCurrency, defaults.HighCurrency, nameof(SaveState.HighCurrency));
+        return loaded;
+    }
+
+    static int NotNegative(int value, int fallback, string name)
+    {
+        if (value >= 0)
+            return value;
+        Log.Error(Tag, "the saved " + name + " " + value + " is negative; using " + fallback);
+        return fallback;
+    }
+
+    /// <summary>Forgets the instance, as at process start.</summary>
+    internal static void ResetInstance() => _instance = null;
+}
