@@ -3,8 +3,8 @@ namespace Wavebound.Game.Data;
 /// <summary>Items or weapons given at the start of a run: lists <see cref="Item"/> <c>value</c> times under its key ("starting_item").</summary>
 public class StartingItemEffect : Effect
 {
-    /// <summary>The item pool's kind number; carried in the data, read by nothing.</summary>
-    public int ItemType;
+    /// <summary>Carried in the data, read by nothing.</summary>
+    public TierDataKey ItemType;
 
     /// <summary>Carried in the data, read by nothing.</summary>
     public int ItemNumber;
