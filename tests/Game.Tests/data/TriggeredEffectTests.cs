@@ -38,6 +38,7 @@ public sealed class TriggeredEffectTests : RunTest
         }
         Assert.Equal(2, Run.GetInt("stat_armor"));
         Assert.Empty(Run.GetList<ItemExplodingEffect>("explode_on_hit")!);
+        Assert.Equal(["3", "stat_armor"], weaponOnly[2].GetArgs(Run));
     }
 
     [Theory]
@@ -172,6 +173,7 @@ public sealed class TriggeredEffectTests : RunTest
         Run.SetInt("stat_luck", luck);
         Run.SetInt("stat_percent_damage", percent);
         Assert.Equal(["3", damage, "<color=white>20%</color>[10]"], new DealDamageWhenPickupGoldEffect { Stat = "stat_luck", value = 20 }.GetArgs(Run));
+        Assert.Equal(["3", damage, "<color=white>20%</color>[10]"], new DealDamageWhenDeathEffect { Stat = "stat_luck", value = 20 }.GetArgs(Run));
     }
 
     [Theory]
