@@ -41,8 +41,10 @@ public class WeaponCard : CardBase
         WeaponStats current = IsRangedWeapon
             ? WeaponUtils.ComputeRangedStats(runData, Stats, CardTypes, Effects, false)
             : WeaponUtils.ComputeMeleeStats(runData, Stats, CardTypes, Effects, false);
-        // A card without a record of its kind is compared with the defaults of that kind.
-        WeaponStats reference = IsRangedWeapon ? Stats as RangedWeaponStats ?? new RangedWeaponStats() : Stats as MeleeWeaponStats ?? (WeaponStats)new MeleeWeaponStats();
+        // The computation keeps the shared numbers of a record of the wrong kind; compare with the same.
+        WeaponStats reference = IsRangedWeapon
+            ? Stats as RangedWeaponStats ?? Stats?.CopyAs<RangedWeaponStats>() ?? new RangedWeaponStats()
+            : Stats as MeleeWeaponStats ?? Stats?.CopyAs<MeleeWeaponStats>() ?? (WeaponStats)new MeleeWeaponStats();
         return current.GetDescription(runData, reference);
     }
 }

@@ -118,6 +118,14 @@ public class WeaponStats : DataAsset
         return copy;
     }
 
+    /// <summary>A new record of kind T with the stored fields the two kinds share; for a record of the wrong kind.</summary>
+    internal T CopyAs<T>() where T : WeaponStats, new()
+    {
+        var copy = new T();
+        CopyStoredFieldsTo(copy);
+        return copy;
+    }
+
     protected virtual WeaponStats CreateBlank() => new();
 
     protected virtual void CopyStoredFieldsTo(WeaponStats copy)

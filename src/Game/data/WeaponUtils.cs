@@ -131,7 +131,8 @@ public static class WeaponUtils
         var melee = baseStats as MeleeWeaponStats;
         if (baseStats is not null && melee is null)
             Log.Error(Tag, "a melee computation was asked for the " + baseStats.GetType().Name + " " + baseStats.Name);
-        var r = (MeleeWeaponStats)Compute(runData, melee ?? new MeleeWeaponStats(), weaponClasses, effects, forStructure, 0.5f);
+        // A record of the wrong kind keeps the numbers both kinds share.
+        var r = (MeleeWeaponStats)Compute(runData, melee ?? baseStats?.CopyAs<MeleeWeaponStats>() ?? new MeleeWeaponStats(), weaponClasses, effects, forStructure, 0.5f);
         r.AlternateAttackType = melee?.AlternateAttackType ?? false;
         return r;
     }
@@ -142,7 +143,7 @@ public static class WeaponUtils
         var ranged = baseStats as RangedWeaponStats;
         if (baseStats is not null && ranged is null)
             Log.Error(Tag, "a ranged computation was asked for the " + baseStats.GetType().Name + " " + baseStats.Name);
-        ranged ??= new RangedWeaponStats();
+        ranged ??= baseStats?.CopyAs<RangedWeaponStats>() ?? new RangedWeaponStats();
         var r = (RangedWeaponStats)ComputeStats(runData, ranged, weaponClasses, effects, forStructure);
         r.Piercing = ranged.Piercing + runData.GetInt("piercing");
         r.PiercingDmgReduction = Math.Clamp(ranged.PiercingDmgReduction - runData.GetBaseStat("piercing_damage") * 0.01f, 0f, 1f);

@@ -215,13 +215,14 @@ public sealed class WeaponComputationTests : RunTest
     }
 
     [Fact]
-    public void Without_a_base_the_computation_starts_from_the_defaults_and_a_base_of_the_wrong_kind_is_logged()
+    public void Without_a_base_the_computation_starts_from_the_defaults_and_a_base_of_the_wrong_kind_is_logged_and_keeps_the_shared_numbers()
     {
         Assert.Equal((60, 1), (WeaponUtils.ComputeStats(Run, null, null, null, false).coolDown, WeaponUtils.ComputeStats(Run, null, null, null, false).damage));
         using var log = Log.Capture();
-        var melee = WeaponUtils.ComputeMeleeStats(Run, new RangedWeaponStats { damage = 9 }, null, null, false);
-        Assert.Equal(1, melee.damage);
-        Assert.Single(log.Errors);
+        var melee = WeaponUtils.ComputeMeleeStats(Run, new RangedWeaponStats { damage = 9, Piercing = 3 }, null, null, false);
+        var ranged = WeaponUtils.ComputeRangedStats(Run, new MeleeWeaponStats { damage = 8, coolDown = 30 }, null, null, false);
+        Assert.Equal((9, 8, 30, 0), (melee.damage, ranged.damage, ranged.coolDown, ranged.Piercing));
+        Assert.Equal(2, log.Errors.Count());
     }
 
     [Fact]
