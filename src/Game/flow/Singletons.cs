@@ -81,8 +81,16 @@ public abstract class SignletonsDataBase<T> : DataAsset where T : SignletonsData
         get
         {
             if (!m_instance.IsAlive())
+            {
                 m_instance = Resources.Load<T>(Path);
+                m_instance?.OnLoaded();
+            }
             return m_instance;
         }
+    }
+
+    /// <summary>Runs once each time the table is read from content, before anyone sees it.</summary>
+    protected virtual void OnLoaded()
+    {
     }
 }
