@@ -20,10 +20,10 @@ public class BurnChanceEffect : Effect
         return [NumberText.Int((int)MathF.Floor(computed.Chance * 100f)), NumberText.Float(computed.Damage), NumberText.Int(computed.Duration), ScalingText()];
     }
 
-    /// <summary>The burning as the weapon computation makes it; the record itself until that computation is available.</summary>
+    /// <summary>The burning as the weapon computation makes it.</summary>
     internal static BurningData Computed(RunData runData, BurningData source, bool skipRunBurning) =>
-        RunServices.Weapons?.ComputeBurning(runData, source, skipRunBurning, false) ?? source.Duplicate();
+        WeaponUtils.ComputeBurning(runData, source, skipRunBurning, false);
 
     /// <summary>The elemental-damage icon that burning damage scales with.</summary>
-    internal static string ScalingText() => RunServices.Weapons?.GetStatScalingText("stat_elemental_damage", 1f) ?? "";
+    internal static string ScalingText() => WeaponUtils.GetStatScalingText("stat_elemental_damage", 1f);
 }

@@ -1,6 +1,9 @@
 namespace Wavebound.Game.Data;
 
-/// <summary>An explosion on a weapon's hits. Its description and the hit handling come with the weapon effects.</summary>
+/// <summary>
+/// On a weapon: each hit explodes with probability <see cref="Chance"/>. The weapon computation counts the
+/// explosion-damage bonus for weapons that carry one.
+/// </summary>
 public class ExplodingEffect : NullEffect
 {
     /// <summary>Probability 0 to 1.</summary>
@@ -15,4 +18,9 @@ public class ExplodingEffect : NullEffect
     public float SoundDBMod = 0.1f;
 
     public override string GetId() => "weapon_exploding";
+
+    /// <summary>The chance in whole percent.</summary>
+    public override string[] GetArgs(RunData runData) => [ChancePercentText()];
+
+    protected string ChancePercentText() => NumberText.Int(WeaponUtils.Truncate(MathF.Floor(Chance * 100f)));
 }

@@ -11,4 +11,11 @@ public static class NumberText
 
     /// <summary>The general float form: 30 rather than 30.000002, 1.5, 0.25.</summary>
     public static string Float(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
+
+    /// <summary>Rounded to two decimals in double precision, halves to even, written without trailing zeros (1.25, 0.5, 2).</summary>
+    public static string TwoDecimals(float value) =>
+        Math.Round((double)value, 2, MidpointRounding.ToEven).ToString("0.##", CultureInfo.InvariantCulture);
+
+    /// <summary>A fraction as whole percent points (0.1 → "10%"), halves to even.</summary>
+    public static string Percent(float fraction) => Int(GameUtils.ToInt(fraction * 100f)) + "%";
 }

@@ -690,14 +690,12 @@ public sealed class RunData
         var weapons = RunServices.Weapons;
         if (weapons is null)
         {
-            Log.Error(Tag, "no weapon computation to explode " + key + " with");
+            Log.Error(Tag, "no arena to explode " + key + " in");
             return;
         }
-        // A blank exploding effect lets the explosion bonuses count in the damage.
-        Effect[] blank = [new ExplodingEffect()];
         int damage = 0;
         foreach (var effect in effects)
-            damage += weapons.ComputeStats(this, effect.WeaponStats, null, blank, false).damage;
+            damage += effect.ComputeDamage(this);
         var first = effects[0];
         var stats = first.WeaponStats ?? new WeaponStats();
         weapons.Explode(GetController(), first, position, damage, stats.accuracy, stats.critChance, stats.critDamage, stats.BurningData, false, null);

@@ -33,15 +33,16 @@ public class WeaponCard : CardBase
     public string GetStatsText()
     {
         var runData = RunData.Local();
-        var weapons = RunServices.Weapons;
-        if (runData is null || weapons is null)
+        if (runData is null)
         {
-            Log.Error("WeaponCard", ItemName + ": no local participant or weapon computation to describe the weapon with");
+            Log.Error("WeaponCard", ItemName + ": no local participant to describe the weapon for");
             return "";
         }
-        var current = IsRangedWeapon
-            ? weapons.ComputeRangedStats(runData, Stats, CardTypes, Effects, false)
-            : weapons.ComputeMeleeStats(runData, Stats, CardTypes, Effects, false);
-        return weapons.GetDescription(current, runData, Stats);
+        WeaponStats current = IsRangedWeapon
+            ? WeaponUtils.ComputeRangedStats(runData, Stats, CardTypes, Effects, false)
+            : WeaponUtils.ComputeMeleeStats(runData, Stats, CardTypes, Effects, false);
+        // A card without a record of its kind is compared with the defaults of that kind.
+        WeaponStats reference = IsRangedWeapon ? Stats as RangedWeaponStats ?? new RangedWeaponStats() : Stats as MeleeWeaponStats ?? (WeaponStats)new MeleeWeaponStats();
+        return current.GetDescription(runData, reference);
     }
 }

@@ -12,4 +12,25 @@ public sealed class MainService : UpdatableBase
 
     /// <summary>The aiming stick; none outside live games.</summary>
     public IAimJoystick? UIRotationJoystick;
+
+    /// <summary>
+    /// A structure cooldown after the reductions: each effect adds <c>value</c> percent of the local
+    /// participant's statistic <c>Key</c> to a bonus b (in percent); the cooldown is divided by 1 + b when b
+    /// is positive and multiplied by 1 + |b| otherwise, truncated and never below 2. It reads only the
+    /// run state, so structures and card texts call it without an arena.
+    /// </summary>
+    public static float ApplyCooldownReduction(float cooldown, IReadOnlyList<Effect> effects)
+    {
+        float b = 0f;
+        if (RunData.Local() is { } local)
+        {
+            var scaling = new List<ScalingStat>(effects.Count);
+            foreach (var effect in effects)
+                if (effect is not null)
+                    scaling.Add(new ScalingStat(effect.Key, effect.value * 0.01f));
+            b = WeaponUtils.GetScalingValue(local, scaling) * 0.01f;
+        }
+        float factor = b > 0f ? 1f / (1f + b) : 1f + MathF.Abs(b);
+        return WeaponUtils.Truncate(MathF.Max(2f, factor * cooldown));
+    }
 }

@@ -51,9 +51,10 @@ public sealed class BurningTests : RunTest
     [Fact]
     public void Burning_effects_describe_the_computed_burning_with_or_without_the_run_sum()
     {
-        RunServices.Weapons = new FakeWeapons();
+        var sum = Run.GetBurning("burn_chance")!;
+        sum.Add(new BurningData(0.1f, 3f, 5, 0, BurningKind.ELEMENTAL));
         var record = new BurningData(0.3f, 2f, 4, 0, BurningKind.ELEMENTAL);
-        Assert.Equal(["30", "7", "9", "[stat_elemental_damage]"], new BurnChanceEffect { BurningData = record }.GetArgs(Run));
-        Assert.Equal(["7", "9", "[stat_elemental_damage]"], new BurningEffect { BurningData = record }.GetArgs(Run));
+        Assert.Equal(["30", "2", "4", "[6]"], new BurnChanceEffect { BurningData = record }.GetArgs(Run));
+        Assert.Equal(["5", "4", "[6]"], new BurningEffect { BurningData = record }.GetArgs(Run));
     }
 }

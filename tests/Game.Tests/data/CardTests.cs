@@ -99,10 +99,10 @@ public sealed class CardTests : RunTest
     [Theory]
     [InlineData(10, "")]
     [InlineData(8, "")]
-    [InlineData(15, "<color=#28D121>5</color> Max HP\r\n")]
-    [InlineData(12, "<color=#28D121>2</color> Max HP\r\n")]
-    [InlineData(21, "<color=#28D121>11</color> Max HP\r\n")]
-    [InlineData(28, "<color=#28D121>18</color> Max HP\r\n")]
+    [InlineData(15, "<color=#28D121>+5</color> Max HP\r\n")]
+    [InlineData(12, "<color=#28D121>+2</color> Max HP\r\n")]
+    [InlineData(21, "<color=#28D121>+11</color> Max HP\r\n")]
+    [InlineData(28, "<color=#28D121>+18</color> Max HP\r\n")]
     public void A_characters_health_line_leaves_out_the_base_health_of_10(int value, string expected)
     {
         var hero = WithEffects(new CharacterCard(), Sum("stat_max_hp", value));
@@ -113,29 +113,29 @@ public sealed class CardTests : RunTest
     public void Health_lines_of_other_cards_and_listed_effects_are_shown_as_they_are()
     {
         var item = WithEffects(new PropCard(), Sum("stat_max_hp", 15));
-        Assert.Equal("<color=#28D121>15</color> Max HP\r\n", item.GetEffectsText());
+        Assert.Equal("<color=#28D121>+15</color> Max HP\r\n", item.GetEffectsText());
         var listed = new Effect { Key = "stat_max_hp", value = 15, CustomKey = "stats_next_wave" };
-        Assert.Equal("<color=#28D121>15</color> Max HP\r\n", WithEffects(new CharacterCard(), listed).GetEffectsText());
+        Assert.Equal("<color=#28D121>+15</color> Max HP\r\n", WithEffects(new CharacterCard(), listed).GetEffectsText());
     }
 
     [Fact]
     public void Every_line_ends_in_a_line_break_and_an_empty_text_adds_nothing()
     {
         var card = WithEffects(new PropCard(), Sum("stat_armor", -2), new Effect { TextKey = "Txt_Empty", value = 1 }, new Effect { TextKey = "[EMPTY]" }, Sum("stat_armor", 4));
-        Assert.Equal("<color=red>-2</color> Armor\r\n<color=#28D121>4</color> Armor\r\n", card.GetEffectsText());
+        Assert.Equal("<color=red>-2</color> Armor\r\n<color=#28D121>+4</color> Armor\r\n", card.GetEffectsText());
         Assert.Equal(card.GetEffectsText(), card.GetEffectsText());
     }
 
     [Theory]
-    [InlineData(WeaponAttackType.SHOOT, "ranged")]
-    [InlineData(WeaponAttackType.SWEEP, "melee")]
-    public void A_weapons_statistics_text_compares_its_computed_statistics_with_its_base(WeaponAttackType attack, string computation)
+    [InlineData(WeaponAttackType.SHOOT, 120)]
+    [InlineData(WeaponAttackType.SWEEP, 110)]
+    public void A_weapons_statistics_text_compares_its_computed_statistics_with_its_base(WeaponAttackType attack, int range)
     {
-        var weapons = new FakeWeapons();
-        RunServices.Weapons = weapons;
-        var card = new WeaponCard { AttackType = attack, Stats = new WeaponStats { damage = 4 } };
-        Assert.Equal("damage 14 of 4", card.GetStatsText());
-        Assert.Equal([computation], weapons.Computations);
+        Run.SetInt("stat_range", 20);
+        WeaponStats stats = attack == WeaponAttackType.SHOOT ? new RangedWeaponStats { damage = 4, maxRange = 100 } : new MeleeWeaponStats { damage = 4, maxRange = 100 };
+        var card = new WeaponCard { AttackType = attack, Stats = stats };
+        Assert.Contains(" : <color=#00ff00>" + range + "</color> | <color=#555555>100</color>\r\n", card.GetStatsText());
+        Assert.Equal(100, stats.maxRange);
     }
 
     [Fact]

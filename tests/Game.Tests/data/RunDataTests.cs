@@ -388,11 +388,12 @@ public sealed class RunDataTests : RunTest
     }
 
     [Fact]
-    public void The_exploding_items_of_a_list_go_off_once_with_their_summed_damage()
+    public void The_exploding_items_of_a_list_go_off_once_with_their_summed_damage_explosion_bonus_included()
     {
         var weapons = new FakeWeapons();
         RunServices.Weapons = weapons;
         var list = Run.GetList<ItemExplodingEffect>("explode_on_consumable")!;
+        Run.SetInt("explosion_damage", 50);
         var first = new ItemExplodingEffect { Chance = 0.5f, WeaponStats = new WeaponStats { damage = 3, accuracy = 0.7f } };
         var second = new ItemExplodingEffect { Chance = 0.5f, WeaponStats = new WeaponStats { damage = 5 } };
         list.AddRange([first, second]);
@@ -400,7 +401,7 @@ public sealed class RunDataTests : RunTest
         Run.TryExplode("explode_on_consumable", new Vector2(4f, 2f));
 
         var explosion = Assert.Single(weapons.Explosions);
-        Assert.Equal((first, new Vector2(4f, 2f), 13 + 15, 0.7f), (explosion.Effect, explosion.Position, explosion.Damage, explosion.Accuracy));
+        Assert.Equal((first, new Vector2(4f, 2f), 4 + 8, 0.7f), (explosion.Effect, explosion.Position, explosion.Damage, explosion.Accuracy));
     }
 
     [Fact]

@@ -68,41 +68,12 @@ public abstract class RunTest : GameTest
         public void ResetPools() => PoolResets++;
     }
 
-    /// <summary>Computes statistics as the base record plus a bonus of 10 damage, and records explosions.</summary>
+    /// <summary>Records the explosions set off in the arena.</summary>
     public sealed class FakeWeapons : IWeaponOperations
     {
         public readonly List<(Unit? Owner, ExplodingEffect Effect, Vector2 Position, int Damage, float Accuracy)> Explosions = [];
-        public readonly List<string> Computations = [];
-
-        public WeaponStats ComputeStats(RunData runData, WeaponStats? baseStats, IReadOnlyList<CardType>? weaponClasses, IReadOnlyList<Effect>? effects, bool forStructure)
-        {
-            Computations.Add("plain");
-            return Copy(baseStats);
-        }
-
-        public WeaponStats ComputeMeleeStats(RunData runData, WeaponStats? baseStats, IReadOnlyList<CardType>? weaponClasses, IReadOnlyList<Effect>? effects, bool forStructure)
-        {
-            Computations.Add("melee");
-            return Copy(baseStats);
-        }
-
-        public WeaponStats ComputeRangedStats(RunData runData, WeaponStats? baseStats, IReadOnlyList<CardType>? weaponClasses, IReadOnlyList<Effect>? effects, bool forStructure)
-        {
-            Computations.Add("ranged");
-            return Copy(baseStats);
-        }
-
-        public string GetDescription(WeaponStats current, RunData runData, WeaponStats? baseStats) =>
-            "damage " + current.damage + " of " + baseStats?.damage;
-
-        public BurningData ComputeBurning(RunData runData, BurningData? source, bool skipRunBurning, bool forStructure) =>
-            new((source?.Chance ?? 0f) + (skipRunBurning ? 0f : 0.5f), 7f, 9, 0, BurningKind.ELEMENTAL);
-
-        public string GetStatScalingText(string statKey, float factor) => "[" + statKey + "]";
 
         public void Explode(Unit? owner, ExplodingEffect effect, Vector2 position, int damage, float accuracy, float critChance, float critDamage, BurningData? burning, bool isHealing, IReadOnlyList<Unit>? ignore) =>
             Explosions.Add((owner, effect, position, damage, accuracy));
-
-        static WeaponStats Copy(WeaponStats? source) => new() { damage = (source?.damage ?? 1) + 10, accuracy = source?.accuracy ?? 1f };
     }
 }

@@ -1,0 +1,26 @@
+namespace Wavebound.Game.Data;
+
+/// <summary>
+/// Heals the local player at once by the run's "consumable_heal" (at least 1). The amount it healed is
+/// what its description shows; it is kept per participant, since the effect itself is shared data.
+/// </summary>
+public class HealingEffect : Effect
+{
+    public const string HealKey = "consumable_heal";
+
+    public override void Apply(RunData runData)
+    {
+        int amount = runData.GetInt(HealKey);
+        runData.SetEffectValue(this, amount);
+        GameEvents.HealPlayer(Math.Max(1, amount));
+    }
+
+    public override void Unapply(RunData runData)
+    {
+    }
+
+    public override string GetId() => "healing";
+
+    /// <summary>The amount written by the last apply for this participant.</summary>
+    protected override int CurrentValue(RunData runData) => runData.GetEffectValue(this);
+}
