@@ -89,15 +89,25 @@ for _, key, en, zh in STAT_NAMES:
     text(key, en, zh)
 
 # Display names of the other effect keys the cards below write (looked up through the stat-name table).
-text("Txt_GameUI_ItemsPrice", "% Item Prices", "%道具价格")
+text("Txt_GameUI_ItemsPrice", "Item Prices", "道具价格")
 text("Txt_GameUI_Materials", "materials", "材料")
-text("Txt_GameUI_XPGain", "% XP Gain", "%经验获取")
-text("Txt_GameUI_Enemies", "% Enemies", "%敌人数量")
+text("Txt_GameUI_XPGain", "XP Gain", "经验获取")
+text("Txt_GameUI_Enemies", "Enemies", "敌人数量")
 text("Txt_GameUI_Damage", "Damage", "伤害")
-text("Txt_Effect_PickupRange", "% Pickup Range", "%拾取范围")
+text("Txt_Effect_PickupRange", "Pickup Range", "拾取范围")
 text("Txt_Effect_EnemyHealth", "% Enemy Health", "%敌人生命值")
 text("Txt_Effect_EnemyDamage", "% Enemy Damage", "%敌人伤害")
 text("Txt_Stats_Name_ExplosionSize", "% Explosion Size", "%爆炸范围")
+text("Txt_GameUI_Structure", "structures", "建筑")
+
+# Labels of the weapon statistics lines every weapon card shows.
+text("Txt_GameUI_Cooldown", "Attack Interval", "攻击间隔")
+text("Txt_GameUI_Critical", "Critical", "暴击")
+text("Txt_GameUI_LifeSteal", "Life Steal", "生命窃取")
+text("Txt_Stats_Name_Bounces", "Bounces", "弹射")
+text("Txt_Stats_Name_Knockback", "Knockback", "击退")
+text("Txt_Stats_Name_Piercing", "Piercing", "穿透")
+text("Txt_Effect_AdditionalCooldwonText", "Waits {0} after every {1} attacks", "每攻击{1}次后等待{0}")
 
 CARD_TYPE_KEYS = OrderedDict([
     ("Character", ("Txt_GameUI_Character", "Character", "角色")),
@@ -138,36 +148,38 @@ text("Txt_Effect_NoRangedWeapons", "Can't use ranged weapons", "无法使用远�
 text("Txt_Effect_NoMeleeWeapons", "Can't use melee weapons", "无法使用近战武器")
 text("Txt_Effect_ClassBonus", "{0} {1} with {2} weapons", "{2}武器{0}{1}")
 text("Txt_Effect_StartingItem", "Starts the run with {1} (x{0})", "开局携带{1}（x{0}）")
-text("Txt_Effect_BurnChance", "{0} chance to set enemies burning for {1} damage x{2} {3}",
-     "{0}几率使敌人燃烧，造成{1}点伤害x{2} {3}")
+text("Txt_Effect_BurnChance", "{0} chance to set enemies burning for {1} ({3}) damage x{2}",
+     "{0}几率使敌人燃烧，造成{1}（{3}）点伤害x{2}")
 text("Txt_Effect_GainStatForEveryStatEffect", "{0} {1} for every {2} {3} (now {4})", "每{2}{3}获得{0}{1}（当前{4}）")
 text("Txt_Effect_GainStatForEveryStatEffect_LivingEnemy", "{0} {1} for every {2} living enemies (now {4})",
      "每{2}个存活敌人获得{0}{1}（当前{4}）")
-text("Txt_Effect_GainStatEndOfWave", "{0} {1} at the end of every wave", "每波结束时获得{0}{1}")
+text("effect_gain_stat_end_of_wave", "{0} {1} at the end of every wave", "每波结束时获得{0}{1}")
 text("Txt_Effect_StatOnHit", "When you are hit: {0} {1} until the end of the wave", "受到伤害时：本波获得{0}{1}")
 text("Txt_Effect_StatsStacking", "{0} {1} every 5 seconds until the end of the wave", "本波每5秒获得{0}{1}")
-text("Txt_Effect_DmgOnDodge", "When you dodge: {0} chance to deal {1} {2} damage to the attacker",
-     "闪避时：{0}几率对攻击者造成{1}{2}点伤害")
-text("Txt_Effect_DmgWhenHeal", "When you heal: {0} chance to deal {1} {2} damage to a random enemy",
-     "治疗时：{0}几率对随机敌人造成{1}{2}点伤害")
+text("Txt_Effect_DmgOnDodge", "When you dodge: {0} chance to deal {1} ({2}) damage to the attacker",
+     "闪避时：{0}几率对攻击者造成{1}（{2}）点伤害")
+text("Txt_Effect_DmgWhenHeal", "When you heal: {0} chance to deal {1} ({2}) damage to a random enemy",
+     "治疗时：{0}几率对随机敌人造成{1}（{2}）点伤害")
 text("Txt_Effect_HealOnDodge", "When you dodge: {0} chance to heal {1} HP", "闪避时：{0}几率恢复{1}点生命值")
-text("Txt_Effect_ExplodeDeath", "Enemies have a {0} chance to explode on death for {1} {2} damage",
-     "敌人死亡时有{0}几率爆炸，造成{1}{2}点伤害")
-text("Txt_Effect_ExplodeOnConsumable", "Picking up a consumable has a {0} chance to cause an explosion for {1} {2} damage",
-     "拾取消耗品时有{0}几率引发爆炸，造成{1}{2}点伤害")
+text("Txt_Effect_ExplodeDeath", "Enemies have a {0} chance to explode on death for {1} ({2}) damage",
+     "敌人死亡时有{0}几率爆炸，造成{1}（{2}）点伤害")
+text("Txt_Effect_ExplodeOnConsumable", "Picking up a consumable has a {0} chance to cause an explosion for {1} ({2}) damage",
+     "拾取消耗品时有{0}几率引发爆炸，造成{1}（{2}）点伤害")
 text("Txt_Effect_CritKill", "Critical kills have a {0} chance to drop 1 extra material",
      "暴击击杀时有{0}几率额外掉落1个材料")
 text("Txt_Effect_ConsumableHeal", "{0} HP healed by consumables", "消耗品治疗量{0}")
 text("Txt_Effect_RemoveSpeed", "Hits slow enemies by {0} (up to {1})", "命中使敌人减速{0}（最多{1}）")
-text("Txt_Effect_ProjectilesOnDeath", "Enemies fire {0} projectiles on death, dealing {1} {3} damage",
-     "敌人死亡时射出{0}枚弹丸，造成{1}{3}点伤害")
+text("Txt_Effect_ProjectilesOnDeath", "Enemies fire {0} projectiles on death, dealing {1} ({3}) damage",
+     "敌人死亡时射出{0}枚弹丸，造成{1}（{3}）点伤害")
 text("Txt_Effect_StatGainsUp", "{1}% more {0} from every source", "从所有来源获得的{0}增加{1}%")
 text("Txt_Effect_ConsumableStatsWhileMax", "Consumables taken at full health give {0} {1} (at most {2} per wave)",
      "满生命值时拾取消耗品获得{0}{1}（每波最多{2}）")
-text("Txt_Effect_Turret", "Builds a turret that shoots for {0} {1} damage, {4} bounces",
-     "建造一座炮塔，射击造成{0}{1}点伤害，弹射{4}次")
-text("Txt_Effect_FlameTurret", "Builds a flame turret that burns enemies for {0} {1} damage x{2}",
-     "建造一座火焰炮塔，使敌人燃烧，造成{0}{1}点伤害x{2}")
+text("Txt_Effect_Turret", "Builds a turret that shoots for {0} ({1}) damage",
+     "建造一座炮塔，射击造成{0}（{1}）点伤害")
+text("Txt_Effect_HeavyTurret", "Builds two heavy turrets that shoot for {0} ({1}) damage and bounce {4} times",
+     "建造两座重型炮塔，射击造成{0}（{1}）点伤害并弹射{4}次")
+text("Txt_Effect_FlameTurret", "Builds a flame turret that burns enemies for {0} ({1}) damage x{2}",
+     "建造一座火焰炮塔，使敌人燃烧，造成{0}（{1}）点伤害x{2}")
 text("Txt_Effect_Landmine", "Lays a landmine somewhere in the arena every 12 seconds",
      "每12秒在竞技场某处布下一枚地雷")
 text("Txt_Effect_Garden", "Plants a garden at the start of every wave that grows fruit",
@@ -194,20 +206,21 @@ TIER_COOLDOWN = [1.0, 0.92, 0.85, 0.78]
 TIER_PRICE = [1.0, 2.0, 3.8, 7.0]
 TIER_CRIT = [0.0, 0.02, 0.04, 0.06]
 
+# A melee swing adds about half a second of reach and return to its cooldown, a shot 0.2 s of recoil.
 # name, English, Chinese, classes, attack, damage, cooldown (frames), range, knockback, crit chance,
 # crit damage, scaling, base price, unlocked, extras
 WEAPONS = [
-    ("Knife", "Knife", "小刀", ["Blade", "Precise"], "THRUST", 6, 48, 150, 5, 0.20, 2.0,
+    ("Knife", "Knife", "小刀", ["Blade", "Precise"], "THRUST", 6, 25, 150, 5, 0.20, 2.0,
      [("stat_melee_damage", 0.8)], 15, True, {}),
-    ("Club", "Club", "木棒", ["Blunt", "Primitive"], "SWEEP", 12, 84, 160, 30, 0.03, 1.5,
+    ("Club", "Club", "木棒", ["Blunt", "Primitive"], "SWEEP", 12, 55, 160, 30, 0.03, 1.5,
      [("stat_melee_damage", 1.0)], 18, True, {}),
-    ("Spear", "Spear", "长矛", ["Medieval", "Precise"], "THRUST", 11, 72, 260, 10, 0.05, 1.75,
+    ("Spear", "Spear", "长矛", ["Medieval", "Precise"], "THRUST", 11, 40, 260, 10, 0.05, 1.75,
      [("stat_melee_damage", 0.9)], 22, True, {}),
-    ("Fist", "Knuckles", "指虎", ["Unarmed"], "THRUST", 5, 36, 140, 15, 0.03, 1.5,
+    ("Fist", "Knuckles", "指虎", ["Unarmed"], "THRUST", 5, 15, 140, 15, 0.03, 1.5,
      [("stat_melee_damage", 1.0)], 12, True, {}),
-    ("Wrench", "Wrench", "扳手", ["Tool", "Blunt"], "SWEEP", 9, 72, 160, 15, 0.03, 1.5,
+    ("Wrench", "Wrench", "扳手", ["Tool", "Blunt"], "SWEEP", 9, 45, 160, 15, 0.03, 1.5,
      [("stat_melee_damage", 0.5), ("stat_engineering", 0.5)], 18, True, {}),
-    ("Torch", "Torch", "火把", ["Elemental", "Primitive"], "SWEEP", 4, 60, 150, 5, 0.03, 1.5,
+    ("Torch", "Torch", "火把", ["Elemental", "Primitive"], "SWEEP", 4, 35, 150, 5, 0.03, 1.5,
      [("stat_elemental_damage", 1.0), ("stat_melee_damage", 0.3)], 18, False, {"burning": (1.0, 3, 3)}),
     ("Pistol", "Pistol", "手枪", ["Gun"], "SHOOT", 12, 72, 420, 5, 0.05, 1.5,
      [("stat_ranged_damage", 1.0)], 20, True, {"Piercing": 1, "PiercingDmgReduction": 0.5}),
@@ -266,8 +279,8 @@ for index, (name, en, zh, classes, attack, dmg, cd, rng, kb, crit, critdmg, scal
             effect_id = "burning_" + stats_id
             WEAPON_EFFECTS[effect_id] = OrderedDict([
                 ("$type", "BurningEffect"), ("Key", "weapon_burning"), ("value", 0),
-                ("TextKey", text("Txt_Effect_WeaponBurning", "Burns enemies for {0} damage x{1} {2}",
-                                 "使敌人燃烧，造成{0}点伤害x{1} {2}")),
+                ("TextKey", text("Txt_Effect_WeaponBurning", "Burns enemies for {0} ({2}) damage x{1}",
+                                 "使敌人燃烧，造成{0}（{2}）点伤害x{1}")),
                 ("EffectOwnerType", "WEAPON"), ("OwnerNumber", 2001 + index * 4 + tier),
                 ("BurningData", OrderedDict([("Chance", chance), ("Damage", bdmg * (tier + 1)),
                                              ("Duration", duration + tier), ("Spread", 1 if tier == 3 else 0),
@@ -278,14 +291,14 @@ for index, (name, en, zh, classes, attack, dmg, cd, rng, kb, crit, critdmg, scal
             effect_id = "exploding_" + stats_id
             WEAPON_EFFECTS[effect_id] = OrderedDict([
                 ("$type", "ExplodingEffect"), ("Key", "weapon_exploding"), ("value", 0),
-                ("TextKey", text("Txt_Effect_ExplodeChance", "{0}% chance to explode on hit", "命中时有{0}%几率爆炸")),
+                ("TextKey", text("Txt_Effect_ExplodeChance", "{0} chance to explode on hit", "命中时有{0}几率爆炸")),
                 ("EffectOwnerType", "WEAPON"), ("OwnerNumber", 2001 + index * 4 + tier),
                 ("Chance", extra["exploding"]), ("Scale", 1.0 + 0.15 * tier),
             ])
             effects.append(ref("Effects/Weapons#" + effect_id))
         number = 2001 + index * 4 + tier
         WEAPON_NUMBER[card_id] = number
-        card = OrderedDict()
+        card = OrderedDict([("$type", "WeaponCard")])
         card["CardNumber"] = number
         card["CardTypes"] = classes
         card["ItemName"] = name_key
@@ -327,7 +340,7 @@ def add_item(name, en, zh, tier, price, tags, effects, unique=False, limit=0, un
         if e["$type"] in ("StructureEffect", "TurretEffect"):
             STRUCTURE_ITEMS.append(number)
     types = ["Prop"] + (["Unique"] if unique else []) + (["Astrict"] if limit else [])
-    card = OrderedDict()
+    card = OrderedDict([("$type", "PropCard")])
     card["CardNumber"] = number
     card["CardTypes"] = types
     card["ItemName"] = text("Txt_Item_Name_" + name, en, zh)
@@ -376,7 +389,7 @@ add_item("SlingBullets", "Sling Bullets", "弹弓弹丸", 1, 16, ["stat_ranged_d
 add_item("GripGloves", "Grip Gloves", "防滑手套", 1, 20, ["stat_attack_speed"], [stat("stat_attack_speed", 5)], limit=5)
 add_item("SeedPouch", "Seed Pouch", "种子袋", 1, 18, ["stat_harvesting"], [stat("stat_harvesting", 5)])
 add_item("PiggyBank", "Piggy Bank", "存钱罐", 1, 25, ["stat_harvesting"],
-         [effect("StatEffect", "stat_harvesting", 2, "Txt_Effect_GainStatEndOfWave", EffectKey="stats_end_of_wave")],
+         [effect("StatEffect", "stat_harvesting", 2, "effect_gain_stat_end_of_wave", EffectKey="stats_end_of_wave")],
          unique=True)
 add_item("Magnet", "Magnet", "磁铁", 1, 15, ["pickup_range"], [stat("pickup_range", 25)], limit=3)
 
@@ -474,7 +487,7 @@ add_item("ReactorCore", "Reactor Core", "反应堆核心", 4, 160, ["explosion",
                  WeaponStats=explosion_stats("reactor_core", 25, [("stat_elemental_damage", 2.0)])),
           stat("stat_elemental_damage", 3)], unique=True)
 add_item("MechaFactory", "Mecha Factory", "机甲工厂", 4, 150, ["stat_engineering", "structure"],
-         [effect("TurretEffect", "structure", 2, "Txt_Effect_Turret", SpawnCooldown=-1,
+         [effect("TurretEffect", "structure", 2, "Txt_Effect_HeavyTurret", SpawnCooldown=-1,
                  Template=template("Structures/HeavyTurret", "the heavy turrets of the Mecha Factory"),
                  Stats=ranged_stats("heavy_turret", 12, 50, [("stat_engineering", 1.5)],
                                     template("Projectiles/HeavyTurretShell", "the heavy turret's shell"), Bounce=1),
@@ -509,7 +522,7 @@ def add_character(name, en, zh, desc_en, desc_zh, unlocked, first_weapons, wante
         e["OwnerNumber"] = number
         CHARACTER_EFFECTS[effect_id] = e
         refs.append(ref("Effects/Characters#" + effect_id))
-    card = OrderedDict()
+    card = OrderedDict([("$type", "CharacterCard")])
     card["CardNumber"] = number
     card["CardTypes"] = ["Character"]
     card["ItemName"] = text("Txt_Character_Name_" + name, en, zh)
@@ -545,7 +558,7 @@ add_character("Engineer", "Engineer", "工程师", "Lets turrets do the fighting
               False, ["Wrench", "Pistol"], ["stat_engineering", "structure"],
               [stat("stat_max_hp", 10), stat("stat_engineering", 4), stat("stat_percent_damage", -10),
                effect("StartingItemEffect", "starting_item", 1, "Txt_Effect_StartingItem",
-                      Item=ref("Cards/Items#TurretKit"), ItemType="ITEMS", ItemNumber=ITEM_NUMBER["TurretKit"])])
+                      Item=ref("Cards/Items#TurretKit"), ItemType=1, ItemNumber=ITEM_NUMBER["TurretKit"])])
 add_character("Pyromancer", "Pyromancer", "炎术师", "Sets the arena on fire.", "让整个竞技场燃烧起来。",
               False, ["Torch", "Wand"], ["stat_elemental_damage"],
               [stat("stat_max_hp", 10), stat("stat_elemental_damage", 3), stat("stat_armor", -1),
@@ -603,7 +616,7 @@ for s_index, (key, values) in enumerate(UPGRADE_VALUES.items()):
         e["EffectOwnerType"] = "NONE"
         e["OwnerNumber"] = number
         UPGRADE_EFFECTS[effect_id] = e
-        card = OrderedDict()
+        card = OrderedDict([("$type", "LevelUpCard")])
         card["CardNumber"] = number
         card["CardTypes"] = ["LevelUp"]
         card["ItemName"] = name_key
@@ -640,7 +653,7 @@ for level, en, zh, d_en, d_zh, hp, dmg, more, _ in DIFFICULTIES:
             e["OwnerNumber"] = number
             DIFFICULTY_EFFECTS[effect_id] = e
             refs.append(ref("Effects/Difficulties#" + effect_id))
-    card = OrderedDict()
+    card = OrderedDict([("$type", "DifficultyCard")])
     card["CardNumber"] = number
     card["CardTypes"] = ["Difficulty"]
     card["ItemName"] = text("Txt_Difficulty_Name_" + str(level), en, zh)
