@@ -221,7 +221,7 @@ WEAPONS = [
     ("Wrench", "Wrench", "扳手", ["Tool", "Blunt"], "SWEEP", 9, 45, 160, 15, 0.03, 1.5,
      [("stat_melee_damage", 0.5), ("stat_engineering", 0.5)], 18, True, {}),
     ("Torch", "Torch", "火把", ["Elemental", "Primitive"], "SWEEP", 4, 35, 150, 5, 0.03, 1.5,
-     [("stat_elemental_damage", 1.0), ("stat_melee_damage", 0.3)], 18, False, {"burning": (1.0, 3, 3)}),
+     [("stat_elemental_damage", 1.0), ("stat_melee_damage", 0.3)], 18, True, {"burning": (1.0, 3, 3)}),
     ("Pistol", "Pistol", "手枪", ["Gun"], "SHOOT", 12, 72, 420, 5, 0.05, 1.5,
      [("stat_ranged_damage", 1.0)], 20, True, {"Piercing": 1, "PiercingDmgReduction": 0.5}),
     ("SMG", "SMG", "冲锋枪", ["Gun"], "SHOOT", 4, 20, 380, 0, 0.03, 1.5,
@@ -234,9 +234,9 @@ WEAPONS = [
     ("Rocket", "Rocket Launcher", "火箭筒", ["Explosive", "Heavy"], "SHOOT", 20, 120, 450, 20, 0.03, 1.5,
      [("stat_ranged_damage", 1.0)], 30, False, {"exploding": 1.0, "ProjectileSpeed": 1800}),
     ("Wand", "Storm Wand", "风暴法杖", ["Ethereal", "Elemental"], "SHOOT", 7, 60, 400, 0, 0.03, 1.5,
-     [("stat_elemental_damage", 1.0)], 24, False, {"Bounce": 1, "BounceDmgReduction": 0.3}),
+     [("stat_elemental_damage", 1.0)], 24, True, {"Bounce": 1, "BounceDmgReduction": 0.3}),
     ("Syringe", "Syringe Gun", "针筒枪", ["Medical", "Support"], "SHOOT", 6, 54, 380, 0, 0.03, 1.5,
-     [("stat_ranged_damage", 0.4), ("stat_hp_regeneration", 0.5)], 22, False, {"lifeSteal": 0.15}),
+     [("stat_ranged_damage", 0.4), ("stat_hp_regeneration", 0.5)], 22, True, {"lifeSteal": 0.15}),
 ]
 
 WEAPON_NUMBER = {}
@@ -692,7 +692,7 @@ for card_type, (key, step) in SET_BONUSES.items():
 # --- units, monsters and waves -----------------------------------------------------------------
 
 def unit_stats(template_name, what, health, health_wave, speed, damage, damage_wave, coins=1, speed_random=0,
-               drop=0.02, box=0.01, knockback_resistance=0.0, can_drop=True, always_drop=False, armor=0, armor_wave=0.0):
+               drop=0.02, box=0.2, knockback_resistance=0.0, can_drop=True, always_drop=False, armor=0, armor_wave=0.0):
     return OrderedDict([
         ("TemplatePath", template(template_name, what)),
         ("Health", health), ("HealthIncreaseEachWave", health_wave),
@@ -730,15 +730,15 @@ monster("Larva", 7, unit_stats("Units/Monster_Larva", "a larva spawned by a hive
 monster("Wisp", 8, unit_stats("Units/Monster_Wisp", "the wisp, which circles and dashes", 6, 2.5, 260, 2, 0.7))
 monster("Tree", 9, unit_stats("Units/Neutral_Tree", "a tree that drops fruit", 10, 5, 0, 0, 0, coins=3, always_drop=True))
 monster("Elite_Juggernaut", 101, unit_stats("Units/Elite_Juggernaut", "the Juggernaut elite", 900, 80, 170, 10, 1.5,
-                                            coins=30, knockback_resistance=1.0, always_drop=True, armor=2, armor_wave=0.2))
+                                            coins=30, box=1.0, knockback_resistance=1.0, always_drop=True, armor=2, armor_wave=0.2))
 monster("Elite_Broodmother", 102, unit_stats("Units/Elite_Broodmother", "the Broodmother elite, which spawns larvae",
-                                             700, 70, 140, 8, 1.2, coins=30, knockback_resistance=0.9, always_drop=True))
+                                             700, 70, 140, 8, 1.2, coins=30, box=1.0, knockback_resistance=0.9, always_drop=True))
 monster("Elite_Stormcaller", 103, unit_stats("Units/Elite_Stormcaller", "the Stormcaller elite, which fires volleys",
-                                             600, 60, 200, 9, 1.3, coins=30, knockback_resistance=0.9, always_drop=True))
+                                             600, 60, 200, 9, 1.3, coins=30, box=1.0, knockback_resistance=0.9, always_drop=True))
 monster("Boss_Overlord", 201, unit_stats("Units/Boss_Overlord", "the Overlord, a final boss", 2500, 150, 190, 15, 1.5,
-                                         coins=100, knockback_resistance=1.0, always_drop=True, armor=3, armor_wave=0.2))
+                                         coins=100, box=1.0, knockback_resistance=1.0, always_drop=True, armor=3, armor_wave=0.2))
 monster("Boss_Matriarch", 202, unit_stats("Units/Boss_Matriarch", "the Matriarch, a final boss that spawns larvae",
-                                          2200, 140, 170, 13, 1.4, coins=100, knockback_resistance=1.0, always_drop=True))
+                                          2200, 140, 170, 13, 1.4, coins=100, box=1.0, knockback_resistance=1.0, always_drop=True))
 
 ENEMY_KINDS = ["Slime", "Bat", "Brute", "Spitter", "Charger", "Hive", "Larva", "Wisp"]
 ELITES = ["Elite_Juggernaut", "Elite_Broodmother", "Elite_Stormcaller"]
