@@ -25,7 +25,7 @@ public static class ContentValidation
 
     static void CheckGameData(GameData data, List<string> problems)
     {
-        string file = data.Source;
+        string file = FileOf(data, nameof(GameData));
         void Problem(string text) => problems.Add(file + ": " + text);
 
         if (data.AllWaveData.Length < MinimumWaves)
@@ -76,12 +76,16 @@ public static class ContentValidation
 
     static void CheckItemService(ItemService items, List<string> problems)
     {
-        string file = string.IsNullOrEmpty(items.AssetPath) ? "ItemService" : "content/" + items.AssetPath + ".json";
+        string file = FileOf(items, nameof(ItemService));
         void Problem(string text) => problems.Add(file + ": " + text);
         if (items.Elites.Length == 0)
             Problem("Elites is empty; elite waves need at least one monster");
         CheckEntries(items.Elites, "Elites", Problem);
     }
+
+    /// <summary>The content file a table was read from, or its kind for a table made in code.</summary>
+    internal static string FileOf(DataAsset table, string kind) =>
+        string.IsNullOrEmpty(table.AssetPath) ? kind : "content/" + table.AssetPath + ".json";
 
     static void CheckNonEmpty<T>(IReadOnlyList<T?> list, string name, Action<string> problem) where T : class
     {

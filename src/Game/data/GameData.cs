@@ -181,7 +181,7 @@ public sealed class GameData : SignletonsDataBase<GameData>
     }
 
     /// <summary>The file the table came from, for log lines.</summary>
-    internal string Source => string.IsNullOrEmpty(AssetPath) ? "GameData" : "content/" + AssetPath + ".json";
+    string Source => ContentValidation.FileOf(this, nameof(GameData));
 
     /// <summary>The weapons of one character's AI participants: one entry per 0-based wave, card numbers separated by ",".</summary>
     public sealed class AIWeaponConfig

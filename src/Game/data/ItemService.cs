@@ -73,10 +73,11 @@ public sealed class ItemService : SignletonsDataBase<ItemService>, IItemService
     /// Rebuilds the pools for a new run from the unlocked cards the game mode allows, in table order, so
     /// cards unlocked since the last run count from this one on.
     /// </summary>
-    public void ResetPools()
+    public void ResetPools() => ResetPools(GameData.Instance);
+
+    internal void ResetPools(GameData? data)
     {
         InitTiersData();
-        var data = GameData.Instance;
         if (data is null)
         {
             Log.Error(Tag, "no game data to fill the pools from");
