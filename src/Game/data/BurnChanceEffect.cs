@@ -17,7 +17,7 @@ public class BurnChanceEffect : Effect
     public override string[] GetArgs(RunData runData)
     {
         var computed = Computed(runData, BurningData, skipRunBurning: true);
-        return [NumberText.Int((int)MathF.Floor(computed.Chance * 100f)), NumberText.Float(computed.Damage), NumberText.Int(computed.Duration), ScalingText()];
+        return [NumberText.Int(NumberText.FloorPercent(computed.Chance)), NumberText.Float(computed.Damage), NumberText.Int(computed.Duration), ScalingText()];
     }
 
     /// <summary>The burning as the weapon computation makes it.</summary>

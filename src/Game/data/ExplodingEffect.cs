@@ -22,5 +22,5 @@ public class ExplodingEffect : NullEffect
     /// <summary>The chance in whole percent.</summary>
     public override string[] GetArgs(RunData runData) => [ChancePercentText()];
 
-    protected string ChancePercentText() => NumberText.Int(WeaponUtils.Truncate(MathF.Floor(Chance * 100f)));
+    protected string ChancePercentText() => NumberText.Int(NumberText.FloorPercent(Chance));
 }

@@ -16,6 +16,16 @@ public static class NumberText
     public static string TwoDecimals(float value) =>
         Math.Round((double)value, 2, MidpointRounding.ToEven).ToString("0.##", CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// A fraction in whole percent points, cut down (0.255 → 25). Float noise is ignored first, so a share
+    /// computed as 5 × 0.01 shows 5 rather than 4.
+    /// </summary>
+    public static int FloorPercent(float fraction)
+    {
+        double percent = Math.Floor(Math.Round((double)fraction * 100.0, 4));
+        return double.IsNaN(percent) ? 0 : (int)Math.Clamp(percent, int.MinValue, int.MaxValue);
+    }
+
     /// <summary>A fraction as whole percent points (0.1 → "10%"), halves to even.</summary>
     public static string Percent(float fraction) => Int(GameUtils.ToInt(fraction * 100f)) + "%";
 }

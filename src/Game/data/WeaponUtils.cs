@@ -203,14 +203,14 @@ public static class WeaponUtils
         var text = new StringBuilder("<color=white>");
         if (list is not null)
             foreach (var entry in list)
-                text.Append(NumberText.Int(FloorToInt(entry.StatScale * 100f))).Append('%').Append(IconTag(entry.StatName));
+                text.Append(NumberText.Int(NumberText.FloorPercent(entry.StatScale))).Append('%').Append(IconTag(entry.StatName));
         return text.Append("</color>").ToString();
     }
 
     /// <summary>The statistic's icon, preceded by the share in white percent unless the share is whole (factor 1).</summary>
     public static string GetStatScalingText(string statKey, float factor)
     {
-        string share = factor != 1f ? "<color=white>" + NumberText.Int(FloorToInt(factor * 100f)) + "%</color>" : "";
+        string share = factor != 1f ? "<color=white>" + NumberText.Int(NumberText.FloorPercent(factor)) + "%</color>" : "";
         return share + IconTag(statKey);
     }
 
@@ -256,6 +256,4 @@ public static class WeaponUtils
     /// <summary>Cut toward zero; beyond the int32 range it saturates, not-a-number reads 0.</summary>
     internal static int Truncate(float value) =>
         float.IsNaN(value) ? 0 : value >= 2147483647f ? int.MaxValue : value <= -2147483648f ? int.MinValue : (int)value;
-
-    static int FloorToInt(float value) => Truncate(MathF.Floor(value));
 }
