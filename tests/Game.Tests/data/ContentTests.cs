@@ -255,8 +255,11 @@ public sealed class ContentTests : RunTest
 
     // --- helpers ---------------------------------------------------------------------------------
 
-    static JsonElement ReadJson(string file) =>
-        JsonDocument.Parse(File.ReadAllText(Path.Combine(Resources.ContentRoot, file + ".json")), JsonBinder.DocumentOptions).RootElement;
+    static JsonElement ReadJson(string file)
+    {
+        using var document = JsonDocument.Parse(File.ReadAllText(Path.Combine(Resources.ContentRoot, file + ".json")), JsonBinder.DocumentOptions);
+        return document.RootElement.Clone();
+    }
 
     static IEnumerable<string> EntryNames(string file) => ReadJson(file).EnumerateObject().Select(p => p.Name);
 
