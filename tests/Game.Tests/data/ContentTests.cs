@@ -192,6 +192,48 @@ public sealed class ContentTests : RunTest
     }
 
     [Fact]
+    public void With_the_shipped_tables_every_shop_offers_four_cards_and_every_level_up_four_different_upgrades()
+    {
+        var items = ItemService.Instance!;
+        Run.Reset(false);
+        Run.SetCharacter(Data.AllCharacter[0]);
+        for (int wave = 1; wave <= RunData.MaxWaves; wave++)
+        {
+            RunData.CurrentWave = wave - 1;
+            var offers = items.GetShopItems(wave, 4, [], null);
+            Assert.Equal(4, offers.Count);
+            Assert.All(offers, offer => Assert.NotNull(offer.Card));
+            if (wave == 1)
+                Assert.IsType<WeaponCard>(offers[0].Card);
+            var choices = items.GetUpgradeChoices(wave, new LevelUpCard?[4]);
+            Assert.All(choices, Assert.NotNull);
+            Assert.Equal(4, choices.Distinct().Count());
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Each_character_starts_a_run_with_its_health_its_weapon_and_its_starting_items(int index)
+    {
+        var character = Data.AllCharacter[index];
+        Run.ClearForCharacterChoice();
+        Run.SetCharacter(character);
+        Run.AddWeapon(character.FirstWeapons[0], true);
+        Run.AddStartingItems();
+
+        Assert.True(Run.GetStat(StatKeys.MaxHp) >= CharacterCard.BaseHealth);
+        Assert.Same(character.FirstWeapons[0], Assert.Single(Run.Weapons));
+        foreach (var starting in character.Effects.OfType<StartingItemEffect>())
+            Assert.Contains(starting.Item, Run.Items);
+        Assert.Equal(1 + character.Effects.OfType<StartingItemEffect>().Sum(e => e.value), Run.Items.Count);
+    }
+
+    [Fact]
     public void Template_names_are_well_formed_unique_and_each_listed_once()
     {
         var listed = ReadJson("Templates").EnumerateObject().Select(p => p.Name).ToList();
