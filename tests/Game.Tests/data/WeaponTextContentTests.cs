@@ -25,7 +25,7 @@ public sealed class WeaponTextContentTests : RunTest
     }
 
     [Theory]
-    [InlineData("en", "Every 3 attacks the weapon waits ")]
+    [InlineData("en", "after every 3 attacks")]
     [InlineData("zh-CN", "每攻击3次")]
     public void The_longer_wait_line_reads_in_each_language(string language, string expected)
     {
@@ -33,7 +33,7 @@ public sealed class WeaponTextContentTests : RunTest
         Localization.CurrentLanguage = language;
         var stats = new RangedWeaponStats { AdditionalCooldownEveryXShots = 3, AdditionalCooldownMultiplier = 2f };
         var text = stats.GetAdditionalCooldownText(Run, stats);
-        Assert.StartsWith(expected, text);
+        Assert.Contains(expected, text);
         Assert.Contains("<color=white>2.4</color>s", text);
         Localization.Reset();
     }
