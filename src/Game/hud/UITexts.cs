@@ -1,5 +1,4 @@
 using System.Collections.ObjectModel;
-using System.Globalization;
 
 namespace Wavebound.Game.Hud;
 
@@ -10,8 +9,6 @@ namespace Wavebound.Game.Hud;
 /// </summary>
 public static class UITexts
 {
-    const string Tag = "UITexts";
-
     /// <summary>Text key of every card type and weapon class.</summary>
     public static readonly IReadOnlyDictionary<CardType, string> TypeTextKeys = new ReadOnlyDictionary<CardType, string>(
         new Dictionary<CardType, string>(new CardTypeComparer())
@@ -131,19 +128,15 @@ public static class UITexts
     public static string DifficultyName(int danger) => Fill(Localization.Get("Txt_GameUI_Danger"), danger);
 
     /// <summary>
-    /// Composite formatting with invariant numbers. Translated formats come from outside: one with broken
-    /// braces is logged and shown as it stands rather than taking the screen down.
+    /// Fills "{0}", "{1}"... by plain replacement. Translated formats come from outside, so a stray brace
+    /// stays as written instead of taking the screen down.
     /// </summary>
-    static string Fill(string format, params object[] args)
-    {
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, format, args);
-        }
-        catch (FormatException)
-        {
-            Log.Error(Tag, "the format \"" + format + "\" cannot be filled");
-            return format;
-        }
-    }
+    static string Fill(string format, string first) => PlaceholderText.Fill(format, first);
+
+    static string Fill(string format, int first) => PlaceholderText.Fill(format, NumberText.Int(first));
+
+    static string Fill(string format, string first, string second) => PlaceholderText.Fill(format, first, second);
+
+    static string Fill(string format, string first, int second, int third) =>
+        PlaceholderText.Fill(format, first, NumberText.Int(second), NumberText.Int(third));
 }

@@ -76,11 +76,11 @@ public sealed class UITextsTests : GameTest
     }
 
     [Fact]
-    public void A_translated_format_with_broken_braces_is_logged_and_shown_as_it_stands()
+    public void A_translated_format_with_stray_braces_keeps_them_and_fills_the_rest()
     {
-        Localization.SetTable("en", new Dictionary<string, string> { ["Txt_GameUI_Danger"] = "Danger {1}" });
+        Localization.SetTable("en", new Dictionary<string, string> { ["Txt_GameUI_Danger"] = "Danger {1} {0} {0" });
         using var log = Log.Capture();
-        Assert.Equal("Danger {1}", UITexts.DifficultyName(3));
-        Assert.Single(log.Errors);
+        Assert.Equal("Danger {1} 3 {0", UITexts.DifficultyName(3));
+        Assert.Empty(log.Errors);
     }
 }
