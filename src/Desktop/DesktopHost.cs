@@ -5,7 +5,7 @@ namespace Wavebound.Desktop;
 /// <summary>Runs the engine in a resizable Raylib window at the target frame rate.</summary>
 public sealed class DesktopHost : IHost
 {
-    readonly WorldDrawer _worldDrawer = new();
+    readonly WorldDrawer _worldDrawer;
     readonly DesktopPlatformServices _platform = new();
     readonly RaylibFonts _fonts;
     readonly UiDrawer _uiDrawer;
@@ -27,7 +27,8 @@ public sealed class DesktopHost : IHost
         _fonts = new RaylibFonts(FontLibrary.Current);
         FontLibrary.Current.Metrics = _fonts;
         _fonts.LoadFont(Engine.Font.Default);
-        _uiDrawer = new UiDrawer(_fonts, _worldDrawer);
+        _worldDrawer = new WorldDrawer(_fonts);
+        _uiDrawer = new UiDrawer(_worldDrawer);
     }
 
     public EngineRuntime Runtime { get; }

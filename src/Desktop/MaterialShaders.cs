@@ -118,13 +118,7 @@ public sealed class MaterialShaders : IDisposable
     {
         if (material is null)
             return false;
-        var region = texture.Width <= 0 || texture.Height <= 0
-            ? new Vector4(0f, 0f, 1f, 1f)
-            : new Vector4(
-                MathF.Min(source.X, source.X + source.Width) / texture.Width,
-                MathF.Min(source.Y, source.Y + source.Height) / texture.Height,
-                MathF.Max(source.X, source.X + source.Width) / texture.Width,
-                MathF.Max(source.Y, source.Y + source.Height) / texture.Height);
+        var region = SourceRegion(texture.Width, texture.Height, source);
         switch (material.Shader)
         {
             case Material.FlashShader when _flash.Valid:
@@ -164,6 +158,21 @@ public sealed class MaterialShaders : IDisposable
     }
 
     public static void End() => Raylib.EndShaderMode();
+
+    /// <summary>
+    /// The part of the texture a draw samples, in texture coordinates (left, top, right, bottom). A
+    /// negative width or height only flips the draw: Raylib still samples from X (or Y) onwards.
+    /// </summary>
+    public static Vector4 SourceRegion(int textureWidth, int textureHeight, Rectangle source)
+    {
+        if (textureWidth <= 0 || textureHeight <= 0)
+            return new Vector4(0f, 0f, 1f, 1f);
+        return new Vector4(
+            source.X / textureWidth,
+            source.Y / textureHeight,
+            (source.X + MathF.Abs(source.Width)) / textureWidth,
+            (source.Y + MathF.Abs(source.Height)) / textureHeight);
+    }
 
     public void Dispose()
     {

@@ -17,6 +17,10 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
     // Past this many small atlases a face is rasterised again as one.
     const int MaxChunks = 8;
 
+    // Raylib sizes a font atlas from the glyphs it is given and overruns one made for a handful of
+    // them (a single typed letter brought the process down), so a small atlas is filled up to this.
+    public const int MinChunkGlyphs = 64;
+
     readonly FontLibrary _library;
     readonly Dictionary<FontFace, FaceAtlas> _atlases = [];
     readonly Dictionary<FontFace, List<int>> _pending = [];
@@ -99,6 +103,8 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
             atlas.Chunks.Clear();
             atlas.Glyphs.Clear();
         }
+        var wanted = codepoints;
+        codepoints = FillChunk(wanted, atlas.Glyphs.Keys);
         var font = Raylib.LoadFontFromMemory(".ttf", atlas.Data, BaseSize, codepoints, codepoints.Length);
         if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Glyphs == null)
         {
@@ -112,8 +118,37 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
         font.Texture = texture;
         int index = atlas.Chunks.Count;
         atlas.Chunks.Add(font);
+        // Only what was asked for is taken from the new atlas: the filling may hold characters the face lacks.
+        bool filled = codepoints.Length != wanted.Length;
         for (int i = 0; i < font.GlyphCount; i++)
-            atlas.Glyphs[font.Glyphs[i].Value] = (index, i);
+            if (!filled || Array.IndexOf(wanted, font.Glyphs[i].Value) >= 0)
+                atlas.Glyphs[font.Glyphs[i].Value] = (index, i);
+    }
+
+    /// <summary>
+    /// The characters to rasterise for <paramref name="wanted"/>: those first, then (when they are few)
+    /// characters the face already drew, then printable ASCII, up to <see cref="MinChunkGlyphs"/>.
+    /// </summary>
+    public static int[] FillChunk(int[] wanted, IEnumerable<int> known)
+    {
+        if (wanted.Length >= MinChunkGlyphs)
+            return wanted;
+        var chosen = new List<int>(MinChunkGlyphs);
+        var seen = new HashSet<int>();
+        foreach (var cp in wanted)
+            if (seen.Add(cp))
+                chosen.Add(cp);
+        foreach (var cp in known)
+        {
+            if (chosen.Count >= MinChunkGlyphs)
+                break;
+            if (seen.Add(cp))
+                chosen.Add(cp);
+        }
+        for (int cp = 0x21; cp < 0x7F && chosen.Count < MinChunkGlyphs; cp++)
+            if (seen.Add(cp))
+                chosen.Add(cp);
+        return [.. chosen];
     }
 
     public void Prepare(Engine.Font font, FontStyle style, string text)

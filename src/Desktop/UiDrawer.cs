@@ -12,15 +12,10 @@ namespace Wavebound.Desktop;
 public sealed class UiDrawer : IDisposable
 {
     readonly List<UIDrawItem> _items = new(256);
-    readonly RaylibFonts _fonts;
     readonly WorldDrawer _world;
     float _screenHeight;
 
-    public UiDrawer(RaylibFonts fonts, WorldDrawer world)
-    {
-        _fonts = fonts;
-        _world = world;
-    }
+    public UiDrawer(WorldDrawer world) => _world = world;
 
     public void Draw()
     {
@@ -116,35 +111,7 @@ public sealed class UiDrawer : IDisposable
     }
 
     void DrawShape(Transform t, Rect r, SpriteShape shape, RColor color) =>
-        DrawShape(ToScreen(t, new Vector2(r.X, r.YMax)), ToScreen(t, r.Min), ToScreen(t, new Vector2(r.XMax, r.Y)), ToScreen(t, r.Max), shape, color);
-
-    /// <summary>A code-drawn shape inside four screen corners (top left, bottom left, bottom right, top right).</summary>
-    static void DrawShape(Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, SpriteShape shape, RColor color)
-    {
-        var centre = (tl + br) * 0.5f;
-        float radius = MathF.Min(Vector2.Distance(tl, tr), Vector2.Distance(tl, bl)) * 0.5f;
-        switch (shape)
-        {
-            case SpriteShape.Circle:
-                Raylib.DrawCircleV(centre, radius, color);
-                break;
-            case SpriteShape.Ring:
-                Raylib.DrawRing(centre, radius * 0.7f, radius, 0f, 360f, 48, color);
-                break;
-            case SpriteShape.Triangle:
-                Triangle((tl + tr) * 0.5f, bl, br, color);
-                break;
-            case SpriteShape.Diamond:
-                Triangle((tl + tr) * 0.5f, (tl + bl) * 0.5f, (tr + br) * 0.5f, color);
-                Triangle((bl + br) * 0.5f, (tl + bl) * 0.5f, (tr + br) * 0.5f, color);
-                break;
-            default:
-                QuadCorners(tl, bl, br, tr, Rlgl.GetTextureIdDefault(), 0f, 0f, 1f, 1f, color);
-                break;
-        }
-    }
-
-    static void Triangle(Vector2 a, Vector2 b, Vector2 c, RColor color) => WorldDrawer.DrawTriangleEitherWay(a, b, c, color);
+        ScreenQuads.Shape(ToScreen(t, new Vector2(r.X, r.YMax)), ToScreen(t, r.Min), ToScreen(t, new Vector2(r.XMax, r.Y)), ToScreen(t, r.Max), shape, color);
 
     /// <summary>A textured quad over a local rectangle; uv from the bottom left unless flipped (image rows from the top).</summary>
     void Quad(Transform t, Rect local, uint textureId, Rect uv, RColor color, bool flipV = false)
@@ -154,25 +121,7 @@ public sealed class UiDrawer : IDisposable
         var tr = ToScreen(t, local.Max);
         var br = ToScreen(t, new Vector2(local.XMax, local.Y));
         float v0 = flipV ? uv.Y : uv.YMax, v1 = flipV ? uv.YMax : uv.Y;
-        QuadCorners(tl, bl, br, tr, textureId, uv.X, v0, uv.XMax, v1, color);
-    }
-
-    static void QuadCorners(Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, uint textureId, float u0, float vTop, float u1, float vBottom, RColor color)
-    {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(u0, vTop);
-        Rlgl.Vertex2f(tl.X, tl.Y);
-        Rlgl.TexCoord2f(u0, vBottom);
-        Rlgl.Vertex2f(bl.X, bl.Y);
-        Rlgl.TexCoord2f(u1, vBottom);
-        Rlgl.Vertex2f(br.X, br.Y);
-        Rlgl.TexCoord2f(u1, vTop);
-        Rlgl.Vertex2f(tr.X, tr.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        ScreenQuads.Textured(tl, bl, br, tr, textureId, uv.X, v0, uv.XMax, v1, color);
     }
 
     void DrawLabel(Label label, float alpha)
@@ -181,70 +130,21 @@ public sealed class UiDrawer : IDisposable
         if (quads.Count == 0)
             return;
         var baseColor = label.DrawColor(alpha);
+        var font = label.ResolvedFont;
+        // Canvas space has y up from the bottom of the window; the screen's y runs down.
+        var toScreen = label.Transform.World * new Matrix3x2(1f, 0f, 0f, -1f, 0f, _screenHeight);
         if (label.GetComponent<Outline>() is { IsActiveAndEnabled: true } outline)
         {
             var d = outline.EffectDistance;
             var ocolor = outline.EffectColor with { A = outline.EffectColor.A * baseColor.A };
-            DrawGlyphs(label, quads, new Vector2(d.X, d.Y), ocolor, true);
-            DrawGlyphs(label, quads, new Vector2(-d.X, d.Y), ocolor, true);
-            DrawGlyphs(label, quads, new Vector2(d.X, -d.Y), ocolor, true);
-            DrawGlyphs(label, quads, new Vector2(-d.X, -d.Y), ocolor, true);
+            Glyphs.Draw(quads, font, label.FontSize, toScreen, new Vector2(d.X, d.Y), ocolor, true);
+            Glyphs.Draw(quads, font, label.FontSize, toScreen, new Vector2(-d.X, d.Y), ocolor, true);
+            Glyphs.Draw(quads, font, label.FontSize, toScreen, new Vector2(d.X, -d.Y), ocolor, true);
+            Glyphs.Draw(quads, font, label.FontSize, toScreen, new Vector2(-d.X, -d.Y), ocolor, true);
         }
-        DrawGlyphs(label, quads, Vector2.Zero, baseColor, false);
+        Glyphs.Draw(quads, font, label.FontSize, toScreen, Vector2.Zero, baseColor, false);
         if (UISystem.Current.Focused is InputField field && ReferenceEquals(field.TextComponent, label) && (Time.UnscaledTime % 1f) < 0.55f)
             DrawCaret(label, quads, baseColor);
-    }
-
-    void DrawGlyphs(Label label, IReadOnlyList<GlyphQuad> quads, Vector2 offset, Engine.Color color, bool flat)
-    {
-        var font = label.ResolvedFont;
-        var t = label.Transform;
-        for (int i = 0; i < quads.Count; i++)
-        {
-            var q = quads[i];
-            if (!q.IsDrawn)
-                continue;
-            var c = flat || q.UsesTextColor ? color : q.Color with { A = q.Color.A * color.A };
-            var rc = ToRaylib(c);
-            var tl = ToScreen(t, q.TopLeft + offset);
-            var bl = ToScreen(t, q.BottomLeft + offset);
-            var br = ToScreen(t, q.BottomRight + offset);
-            var tr = ToScreen(t, q.TopRight + offset);
-            if (q.Icon is { } icon)
-            {
-                DrawIcon(icon, q, tl, bl, br, tr, flat ? rc : ToRaylib(q.UsesTextColor ? Engine.Color.White with { A = color.A } : c));
-                continue;
-            }
-            if (!_fonts.TryGetAtlasGlyph(font, q.Bold, q.Codepoint, out var texture, out var source, out float padding, out bool fauxBold))
-                continue;
-            // The atlas keeps a margin round each glyph; draw it too so edges are not cut.
-            float px = padding * q.Width / MathF.Max(source.Width, 1f), py = padding * q.Height / MathF.Max(source.Height, 1f);
-            tl = ToScreen(t, q.TopLeft + offset + new Vector2(-px, py));
-            bl = ToScreen(t, q.BottomLeft + offset + new Vector2(-px, -py));
-            br = ToScreen(t, q.BottomRight + offset + new Vector2(px, -py));
-            tr = ToScreen(t, q.TopRight + offset + new Vector2(px, py));
-            float u0 = (source.X - padding) / texture.Width, u1 = (source.X + source.Width + padding) / texture.Width;
-            float v0 = (source.Y - padding) / texture.Height, v1 = (source.Y + source.Height + padding) / texture.Height;
-            QuadCorners(tl, bl, br, tr, texture.Id, u0, v0, u1, v1, rc);
-            if (fauxBold)
-            {
-                var shift = new Vector2(MathF.Max(0.6f, label.FontSize * 0.035f) * MathF.Abs(t.LossyScale.X), 0f);
-                QuadCorners(tl + shift, bl + shift, br + shift, tr + shift, texture.Id, u0, v0, u1, v1, rc);
-            }
-        }
-    }
-
-    void DrawIcon(Sprite icon, GlyphQuad q, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, RColor color)
-    {
-        if (icon.Shape == SpriteShape.Image)
-        {
-            if (icon.Texture is null || Texture(icon.Texture) is not { } texture)
-                return;
-            var uv = q.IconUv.Width > 0f ? q.IconUv : new Rect(0f, 0f, 1f, 1f);
-            QuadCorners(tl, bl, br, tr, texture.Id, uv.X, 1f - uv.YMax, uv.XMax, 1f - uv.Y, color);
-            return;
-        }
-        DrawShape(tl, bl, br, tr, icon.Shape, color);
     }
 
     void DrawCaret(Label label, IReadOnlyList<GlyphQuad> quads, Engine.Color color)
@@ -271,8 +171,10 @@ public sealed class UiDrawer : IDisposable
         Quad(label.Transform, caret, Rlgl.GetTextureIdDefault(), new Rect(0f, 0f, 1f, 1f), ToRaylib(color));
     }
 
-    // Images are shared with the world drawer, loaded once.
+    // Images and glyph drawing are shared with the world drawer, loaded once.
     Texture2D? Texture(string path) => _world.Texture(path);
+
+    GlyphPainter Glyphs => _world.Glyphs;
 
     static RColor ToRaylib(Engine.Color c) => WorldDrawer.ToRaylib(c);
 

@@ -6,17 +6,23 @@ namespace Wavebound.Desktop;
 
 /// <summary>
 /// Draws the world through the main camera: sprites and particle systems in sorting order, with their
-/// materials' looks, then the texts. Code shapes are drawn from soft-edged images made once; a frame
-/// allocates nothing once every image in view has been loaded.
+/// materials' looks, then the texts in the game's font. Code shapes are drawn from soft-edged images
+/// made once; a frame allocates nothing once every image in view has been loaded.
 /// </summary>
 public sealed class WorldDrawer : IDisposable
 {
     readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
     readonly ShapeTextures _shapes = new();
+    readonly GlyphPainter _glyphs;
     MaterialShaders? _loadedShaders;
     Vector2 _eye;
     Vector2 _screen;
     float _scale;
+
+    public WorldDrawer(RaylibFonts fonts) => _glyphs = new GlyphPainter(fonts, Texture);
+
+    /// <summary>Draws laid-out text from the font atlases, for the world's texts and the canvases alike.</summary>
+    public GlyphPainter Glyphs => _glyphs;
 
     public void Draw()
     {
@@ -48,15 +54,7 @@ public sealed class WorldDrawer : IDisposable
         }
         var texts = world.Texts;
         for (int i = 0; i < texts.Count; i++)
-        {
-            var text = texts[i];
-            if (string.IsNullOrEmpty(text.Text))
-                continue;
-            var at = ToScreen(text.Transform.Position2D);
-            int size = Math.Max(1, (int)(text.FontSize * text.Transform.LossyScale.Y * _scale));
-            int width = Raylib.MeasureText(text.Text, size);
-            Raylib.DrawText(text.Text, (int)(at.X - width * 0.5f), (int)(at.Y - size * 0.5f), size, ToRaylib(text.Color));
-        }
+            DrawText(texts[i]);
     }
 
     MaterialShaders Shaders => _loadedShaders!;
@@ -126,6 +124,18 @@ public sealed class WorldDrawer : IDisposable
             MaterialShaders.End();
     }
 
+    void DrawText(TextMesh text)
+    {
+        var quads = text.Quads;
+        if (quads.Count == 0)
+            return;
+        // Upright at the object's place and scale: a turned or mirrored holder does not turn its words.
+        var scale = text.Transform.LossyScale;
+        var at = ToScreen(text.Transform.Position2D);
+        var toScreen = new Matrix3x2(MathF.Abs(scale.X) * _scale, 0f, 0f, -MathF.Abs(scale.Y) * _scale, at.X, at.Y);
+        _glyphs.Draw(quads, text.Font, text.FontSize, toScreen, Vector2.Zero, text.Color, false);
+    }
+
     void DrawParticles(ParticleSystem system)
     {
         var shape = system.Sprite?.Shape ?? SpriteShape.Circle;
@@ -164,16 +174,6 @@ public sealed class WorldDrawer : IDisposable
     }
 
     public static RColor ToRaylib(Engine.Color c) => new(c.R8, c.G8, c.B8, c.A8);
-
-    internal static void DrawTriangleEitherWay(Vector2 a, Vector2 b, Vector2 c, RColor tint)
-    {
-        // Raylib fills only counter-clockwise triangles on screen.
-        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
-        if (cross < 0)
-            Raylib.DrawTriangle(a, b, c, tint);
-        else
-            Raylib.DrawTriangle(a, c, b, tint);
-    }
 
     public void Dispose()
     {

@@ -90,4 +90,62 @@ public sealed class RenderingTests : EngineTest
         Assert.Equal(new Vector2(20f, 20f), sprite.PixelPivot);
         Assert.Equal(new Vector2(30f, 0f), sprite.PixelCenter - sprite.PixelPivot);
     }
+
+    static TextMesh WorldText(string text, float size)
+    {
+        FontLibrary.Current.Metrics = new UI.FakeFont();
+        var mesh = new GameObject("Text").AddComponent<TextMesh>();
+        mesh.Text = text;
+        mesh.FontSize = size;
+        return mesh;
+    }
+
+    [Fact]
+    public void A_world_text_is_centred_on_its_object()
+    {
+        // The fake font: glyphs half the size wide, 0.8 of it above the baseline and 0.2 below.
+        var quads = WorldText("Wave", 20f).Quads;
+
+        Assert.Equal(4, quads.Count);
+        Assert.Equal(-20f, quads[0].TopLeft.X, 3);
+        Assert.Equal(20f, quads[^1].TopRight.X, 3);
+        // The line, from the top of its glyphs down to the descent under the baseline, spans -10 to 10.
+        float baseline = quads[0].BottomLeft.Y;
+        Assert.Equal(10f, quads[0].TopLeft.Y, 3);
+        Assert.Equal(-10f, baseline - 0.2f * 20f, 3);
+        Assert.All(quads, q => Assert.True(q.UsesTextColor));
+    }
+
+    [Fact]
+    public void A_world_text_is_laid_out_again_when_its_text_or_size_changes()
+    {
+        var mesh = WorldText("ab", 20f);
+        Assert.Equal(2, mesh.Quads.Count);
+
+        mesh.Text = "abcd";
+        Assert.Equal(4, mesh.Quads.Count);
+        Assert.Equal(-20f, mesh.Quads[0].TopLeft.X, 3);
+
+        mesh.FontSize = 40f;
+        Assert.Equal(-40f, mesh.Quads[0].TopLeft.X, 3);
+        Assert.Equal(20f, mesh.Quads[0].Width, 3);
+
+        mesh.Text = "";
+        Assert.Empty(mesh.Quads);
+    }
+
+    [Theory]
+    [InlineData("abc", 0f)]
+    [InlineData("abc", -5f)]
+    [InlineData("", 20f)]
+    public void A_world_text_with_nothing_to_show_has_no_glyphs(string text, float size) =>
+        Assert.Empty(WorldText(text, size).Quads);
+
+    [Fact]
+    public void Markup_in_a_world_text_is_shown_as_written()
+    {
+        var quads = WorldText("<b>7</b>", 20f).Quads;
+        Assert.Equal("<b>7</b>", string.Concat(quads.Select(q => char.ConvertFromUtf32(q.Codepoint))));
+        Assert.All(quads, q => Assert.False(q.Bold));
+    }
 }

@@ -15,7 +15,7 @@ public static class ShowcaseScene
 
     static readonly Engine.Color RedBody = new(0.82f, 0.34f, 0.31f);
     static readonly Engine.Color BlueBody = new(0.3f, 0.52f, 0.88f);
-    static readonly Engine.Color Touched = new(1f, 0.9f, 0.45f);
+    static readonly Engine.Color Touched = new(1f, 0.78f, 0.22f);
 
     public static void Build(Scene scene)
     {
@@ -31,7 +31,8 @@ public static class ShowcaseScene
         camera.BackgroundColor = new Engine.Color(0.05f, 0.06f, 0.09f);
         var follow = camera.GameObject.AddComponent<CameraFollow>();
         follow.Smoothing = 4f;
-        follow.SetBounds(-ArenaHalf - new Vector2(60f), ArenaHalf + new Vector2(60f));
+        // The view stops at the arena's walls: past them there is no floor to show.
+        follow.SetBounds(-ArenaHalf, ArenaHalf);
         var shake = camera.GameObject.AddComponent<Shake>();
         shake.Follow = follow;
 
@@ -70,11 +71,7 @@ public static class ShowcaseScene
 
     static void BuildGround()
     {
-        var ground = Draw(new GameObject("Ground"), SpriteShape.Rectangle, ArenaHalf * 2f, new Engine.Color(0.1f, 0.12f, 0.17f), "Ground");
-        var edge = new Material(Material.OutlineShader, "Arena edge");
-        edge.SetColor("_lineColor", new Engine.Color(0.3f, 0.85f, 0.8f));
-        edge.SetFloat("_lineWidth", 4f);
-        ground.Material = edge;
+        Draw(new GameObject("Ground"), SpriteShape.Rectangle, ArenaHalf * 2f, new Engine.Color(0.1f, 0.12f, 0.17f), "Ground");
         for (int i = 0; i < 14; i++)
         {
             var mark = new GameObject("Mark " + i);
@@ -207,6 +204,14 @@ public static class ShowcaseScene
         armature.RefreshParts();
         armature.Material = new Material(Material.FlashShader, "Sentinel flash");
 
+        // A dark disc with a bright rim under the whole figure lifts it off the crowd of bodies.
+        // Added after the parts were gathered, so it keeps its own look through the flashes.
+        var halo = Draw(Child(root, "Halo", new Vector2(0f, 17f)), SpriteShape.Circle, new Vector2(128f), new Engine.Color(0.04f, 0.05f, 0.08f, 0.85f), "Units", 9);
+        var rim = new Material(Material.OutlineShader, "Sentinel rim");
+        rim.SetColor("_lineColor", new Engine.Color(0.45f, 1f, 0.8f));
+        rim.SetFloat("_lineWidth", 3f);
+        halo.Material = rim;
+
         var pilot = root.AddComponent<Pilot>();
         pilot.Armature = armature;
         pilot.Muzzle = muzzle;
@@ -222,9 +227,14 @@ public static class ShowcaseScene
     static void BuildOverlay(Camera camera)
     {
         var vignette = Child(camera.GameObject, "Vignette", Vector2.Zero);
-        var renderer = Draw(vignette, SpriteShape.Rectangle, Vector2.One, new Engine.Color(0.45f, 0f, 0.05f, 0.75f), "Overlay");
+        var renderer = Draw(vignette, SpriteShape.Rectangle, Vector2.One, new Engine.Color(0.4f, 0f, 0.06f, 0.45f), "Overlay");
         renderer.Material = new Material(Material.VignetteShader, "Damage vignette");
         vignette.AddComponent<Vignette>().Camera = camera;
+
+        // Dark plates behind the two lines keep them readable over whatever passes beneath.
+        var plate = new Engine.Color(0.03f, 0.04f, 0.06f, 0.72f);
+        Draw(Child(camera.GameObject, "Title plate", new Vector2(0f, 300f)), SpriteShape.Rectangle, new Vector2(470f, 46f), plate, "Overlay", 1);
+        Draw(Child(camera.GameObject, "Status plate", new Vector2(0f, -305f)), SpriteShape.Rectangle, new Vector2(470f, 30f), plate, "Overlay", 1);
 
         var title = Child(camera.GameObject, "Title", new Vector2(0f, 300f)).AddComponent<TextMesh>();
         title.Text = "Wavebound - engine showcase";
@@ -263,8 +273,9 @@ public static class ShowcaseScene
             if (_renderer is null)
                 return;
             _flash = MathF.Max(0f, _flash - Time.DeltaTime * 4f);
-            _renderer.Color = _touching > 0 ? Engine.Color.Lerp(Base, Touched, 0.8f) : Base;
-            _renderer.Material.SetFloat("_hint_range", _flash * 0.45f);
+            // Lit bodies turn a strong gold; the flash of a new touch stays short of white.
+            _renderer.Color = _touching > 0 ? Engine.Color.Lerp(Base, Touched, 0.85f) : Base;
+            _renderer.Material.SetFloat("_hint_range", _flash * 0.3f);
         }
     }
 
@@ -375,7 +386,7 @@ public static class ShowcaseScene
             var half = Camera.HalfExtents;
             renderer.Sprite!.Width = half.X * 2f;
             renderer.Sprite.Height = half.Y * 2f;
-            renderer.Material.SetFloat("_multiplier", 0.55f + 0.2f * MathF.Sin(Time.GameTime * 1.5f));
+            renderer.Material.SetFloat("_multiplier", 0.68f + 0.1f * MathF.Sin(Time.GameTime * 1.5f));
         }
     }
 

@@ -42,7 +42,11 @@ public sealed class SpriteRenderer : Renderer
     }
 }
 
-/// <summary>Draws a line of text in the world at its object's transform.</summary>
+/// <summary>
+/// A text in the world, centred on its object: drawn in the game's font (so every script the game
+/// shows), <see cref="FontSize"/> world units tall before the object's scale. It stays upright and
+/// readable whatever way its object turns or faces. Markup is shown as written.
+/// </summary>
 public sealed class TextMesh : Behaviour
 {
     public string Text = "";
@@ -52,6 +56,39 @@ public sealed class TextMesh : Behaviour
     public int SortingOrder;
 
     internal int Sequence;
+
+    readonly List<GlyphQuad> _quads = [];
+    string? _laidOutText;
+    float _laidOutSize;
+    IFontMetrics? _laidOutMetrics;
+
+    /// <summary>The font every world text is drawn in.</summary>
+    public Font Font => Font.Default;
+
+    /// <summary>
+    /// The glyph quads of the text in the object's space (y up), centred on its origin; laid out again
+    /// only when the text, the size or the font measures changed, so a steady text costs nothing.
+    /// </summary>
+    public IReadOnlyList<GlyphQuad> Quads
+    {
+        get
+        {
+            var metrics = FontLibrary.Current.Metrics;
+            if (ReferenceEquals(_laidOutText, Text) && _laidOutSize == FontSize && ReferenceEquals(_laidOutMetrics, metrics))
+                return _quads;
+            _laidOutText = Text;
+            _laidOutSize = FontSize;
+            _laidOutMetrics = metrics;
+            _quads.Clear();
+            if (!string.IsNullOrEmpty(Text) && FontSize > 0f)
+            {
+                var settings = new TextLayoutSettings(Font, FontSize, FontStyle.Normal, TextAnchor.MiddleCenter, RichText: false,
+                    HorizontalWrapMode.Overflow, Vector2.Zero, new Vector2(0.5f, 0.5f));
+                TextLayout.Layout(Text, settings, _quads, metrics);
+            }
+            return _quads;
+        }
+    }
 
     public override void OnActivate()
     {
