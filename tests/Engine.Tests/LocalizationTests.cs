@@ -23,14 +23,18 @@ public sealed class LocalizationTests : EngineTest
         void OnChanged(string code) => changedTo = code;
     }
 
-    [Fact]
-    public void A_missing_key_reads_empty_and_is_logged_once()
+    [Theory]
+    [InlineData("zh-CN", "Txt_GameUI_Shop", "Shop", true)]
+    [InlineData("zh-CN", "Txt_Nowhere", "", false)]
+    [InlineData("en", "Txt_Nowhere", "", false)]
+    public void A_key_the_table_lacks_reads_in_English_or_empty_and_is_logged_once(string language, string key, string expected, bool has)
     {
-        Localization.CurrentLanguage = "zh-CN";
+        Localization.CurrentLanguage = language;
         using var log = Log.Capture();
-        Assert.Equal("", Localization.Get("Txt_GameUI_Shop"));
-        Assert.Equal("", Localization.Get("Txt_GameUI_Shop"));
-        Assert.Equal(1, log.Count("Txt_GameUI_Shop"));
+        Assert.Equal(expected, Localization.Get(key));
+        Assert.Equal(expected, Localization.Get(key));
+        Assert.Equal(has, Localization.Has(key));
+        Assert.Equal(1, log.Count("no text for " + key + " in " + language));
     }
 
     [Theory]

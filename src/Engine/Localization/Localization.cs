@@ -5,8 +5,9 @@ namespace Wavebound.Engine;
 
 /// <summary>
 /// Text tables per language code, read from content/Localization/CODE.json (an object of key to
-/// text). A key the current table lacks reads as the empty text and is logged once per language.
-/// The current language switches only to a code that has a table.
+/// text). A key the current table lacks reads as its English text, so a table that is behind shows
+/// English rather than nothing; a key no table has reads as the empty text. Either gap is logged once
+/// per language. The current language switches only to a code that has a table.
 /// </summary>
 public static class Localization
 {
@@ -113,18 +114,23 @@ public static class Localization
         return file is not null && File.Exists(file) ? file : null;
     }
 
-    /// <summary>The text of a key in the current language; the empty text when the table lacks it.</summary>
+    /// <summary>
+    /// The text of a key in the current language, else in English; the empty text when neither table
+    /// has it.
+    /// </summary>
     public static string Get(string key)
     {
-        var table = TableFor(_current);
-        if (table.TryGetValue(key, out var text))
+        if (TableFor(_current).TryGetValue(key, out var text))
             return text;
         if (Reported.Add((_current, key)))
             Log.Warning("Localization", "no text for " + key + " in " + _current);
+        if (_current != DefaultLanguage && TableFor(DefaultLanguage).TryGetValue(key, out var english))
+            return english;
         return "";
     }
 
-    public static bool Has(string key) => TableFor(_current).ContainsKey(key);
+    /// <summary>Whether <see cref="Get"/> finds a text for the key, in the current language or in English.</summary>
+    public static bool Has(string key) => TableFor(_current).ContainsKey(key) || TableFor(DefaultLanguage).ContainsKey(key);
 
     /// <summary>The whole table of a language (empty when it has none).</summary>
     public static IReadOnlyDictionary<string, string> TableFor(string language)
