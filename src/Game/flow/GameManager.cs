@@ -1,8 +1,20 @@
 namespace Wavebound.Game.Flow;
 
-/// <summary>The arena scene's conductor. So far only the run-wide choice others read: the difficulty.</summary>
+/// <summary>The arena scene's conductor. So far only what others read: the chosen difficulty and the arena camera.</summary>
 public sealed class GameManager : UpdatableBase
 {
+    static GameManager? _instance;
+
     /// <summary>The chosen difficulty level; −1 back in the menu. Lives for the process.</summary>
     public static int GameDifficulty;
+
+    /// <summary>The camera that draws the arena; set in the scene.</summary>
+    public Camera? MainRenderCamera;
+
+    /// <summary>The remembered game manager, else the first one in the loaded scenes.</summary>
+    public static GameManager? Instance
+    {
+        get => SceneInstance.Find(ref _instance);
+        set => _instance = value;
+    }
 }

@@ -55,6 +55,18 @@ public static class GameUtils
     }
 
     /// <summary>
+    /// True when the point lies outside what the arena camera shows (viewport x or y below 0 or above 1).
+    /// Without an arena camera nothing counts as outside, so nothing vanishes for want of one.
+    /// </summary>
+    public static bool IsOutsideView(Vector3 world)
+    {
+        if (GameManager.Instance?.MainRenderCamera is not { } camera || !camera.IsAlive())
+            return false;
+        var viewport = camera.WorldToViewportPoint(world);
+        return viewport.X < 0f || viewport.X > 1f || viewport.Y < 0f || viewport.Y > 1f;
+    }
+
+    /// <summary>
     /// A random point of the arena, at least <paramref name="margin"/> inside its edges. The margin never
     /// shrinks the range below half the arena's half-extent plus 1 on each side.
     /// </summary>

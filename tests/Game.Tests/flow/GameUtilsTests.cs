@@ -75,6 +75,47 @@ public sealed class GameUtilsTests : GameTest
         Assert.Single(log.Errors);
     }
 
+    /// <summary>An arena camera at the origin showing 1136 by 640 world units (the default screen, half-height 320).</summary>
+    static Camera PlaceArenaCamera()
+    {
+        var camera = new GameObject("Main Render Camera").AddComponent<Camera>();
+        new GameObject("GameManager").AddComponent<GameManager>().MainRenderCamera = camera;
+        return camera;
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, false)]
+    [InlineData(568f, 320f, false)]
+    [InlineData(-568f, -320f, false)]
+    [InlineData(569f, 0f, true)]
+    [InlineData(-569f, 0f, true)]
+    [InlineData(0f, 321f, true)]
+    [InlineData(0f, -321f, true)]
+    public void A_point_beyond_the_arena_cameras_view_is_outside(float x, float y, bool outside)
+    {
+        PlaceArenaCamera();
+        Assert.Equal(outside, GameUtils.IsOutsideView(new Vector3(x, y, 0f)));
+    }
+
+    [Fact]
+    public void The_view_follows_the_arena_camera_not_just_any_camera()
+    {
+        new GameObject("Interface Camera").AddComponent<Camera>();
+        var arena = PlaceArenaCamera();
+        arena.Transform.Position2D = new Vector2(1000f, 0f);
+
+        Assert.False(GameUtils.IsOutsideView(new Vector3(1000f, 0f, 0f)));
+        Assert.True(GameUtils.IsOutsideView(new Vector3(0f, 0f, 0f)));
+    }
+
+    [Fact]
+    public void Without_an_arena_camera_nothing_is_outside()
+    {
+        Assert.False(GameUtils.IsOutsideView(new Vector3(1e6f, 0f, 0f)));
+        new GameObject("GameManager").AddComponent<GameManager>();
+        Assert.False(GameUtils.IsOutsideView(new Vector3(1e6f, 0f, 0f)));
+    }
+
     [Fact]
     public void A_large_margin_never_shrinks_the_map_range_below_half_the_extent_plus_one()
     {
