@@ -1,7 +1,7 @@
 namespace Wavebound.Game.Data;
 
 /// <summary>
-/// Heals the local player at once by the run's "consumable_heal" (at least 1). The amount it healed is
+/// Heals the participant that takes it at once by the run's "consumable_heal" (at least 1). The amount it healed is
 /// what its description shows; it is kept per participant, since the effect itself is shared data.
 /// </summary>
 public class HealingEffect : Effect
@@ -12,7 +12,12 @@ public class HealingEffect : Effect
     {
         int amount = runData.GetInt(HealKey);
         runData.SetEffectValue(this, amount);
-        GameEvents.HealPlayer(Math.Max(1, amount));
+        int healed = Math.Max(1, amount);
+        // The participant who took the card heals, whoever it is.
+        if (runData.IsLocal)
+            GameEvents.HealPlayer(healed);
+        else
+            (runData.GetController() as AIPlayerController)?.OnHealingEffect(healed, false);
     }
 
     public override void Unapply(RunData runData)

@@ -285,6 +285,11 @@ public sealed class RunData
         Items = [];
         InitEffects();
         Appearances.Clear();
+        // The fresh table holds none of the weapon bonuses granted before; taking them back from it later
+        // would push the new character's statistics below their values.
+        UniqueWeaponBonuses.Clear();
+        AdditionalWeaponBonuses.Clear();
+        ActiveSetBonuses.Clear();
     }
 
     public void SetCharacter(CharacterCard? card)

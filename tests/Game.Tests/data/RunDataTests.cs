@@ -388,6 +388,24 @@ public sealed class RunDataTests : RunTest
     }
 
     [Fact]
+    public void A_healing_card_heals_the_participant_that_takes_it()
+    {
+        var localHeals = new List<(int, bool)>();
+        GameEvents.OnPlayerHeal += (amount, flag) => localHeals.Add((amount, flag));
+        var (ai, controller) = AddAI();
+        ai.SetInt("consumable_heal", 6);
+        var potion = WithEffects(new PropCard { CardNumber = 70 }, new HealingEffect { Key = "consumable_heal" });
+
+        ai.AddItem(potion);
+        Assert.Empty(localHeals);
+        Assert.Equal([(6, false)], controller.Heals);
+
+        Run.AddItem(potion);
+        Assert.Equal([(1, false)], localHeals);
+        Assert.Single(controller.Heals);
+    }
+
+    [Fact]
     public void The_exploding_items_of_a_list_go_off_once_with_their_summed_damage_explosion_bonus_included()
     {
         var weapons = new FakeWeapons();

@@ -85,4 +85,25 @@ public sealed class WeaponBonusTests : RunTest
         Assert.Equal(0, Run.GetInt("stat_attack_speed"));
         Assert.Equal(0, events);
     }
+
+    [Fact]
+    public void Choosing_another_character_takes_back_no_weapon_bonus_from_the_fresh_table()
+    {
+        AddSet(CardType.Blade);
+        var grantsPerWeapon = WithEffects(new CharacterCard { CardNumber = 1 },
+            new StatEffect { EffectKey = "unique_weapon_effects", Key = "stat_luck", value = 5 },
+            new StatEffect { EffectKey = "additional_weapon_effects", Key = "stat_range", value = 7 });
+        Run.SetCharacter(grantsPerWeapon);
+        Run.AddWeapon(Weapon(1, WeaponAttackType.SWEEP, CardType.Blade), true);
+        Run.AddWeapon(Weapon(2, WeaponAttackType.SWEEP, CardType.Blade), false);
+        Assert.Equal((10, 14, 10), (Run.GetInt("stat_luck"), Run.GetInt("stat_range"), Run.GetInt("stat_armor")));
+
+        Run.ClearForCharacterChoice();
+        Run.SetCharacter(new CharacterCard { CardNumber = 2 });
+        Run.AddWeapon(Weapon(3, WeaponAttackType.SWEEP, CardType.Blade), true);
+
+        Assert.Equal((0, 0, 0), (Run.GetInt("stat_luck"), Run.GetInt("stat_range"), Run.GetInt("stat_armor")));
+        Assert.Empty(Run.UniqueWeaponBonuses);
+        Assert.Empty(Run.ActiveSetBonuses);
+    }
 }
