@@ -26,6 +26,6 @@ public class HealingEffect : Effect
 
     public override string GetId() => "healing";
 
-    /// <summary>The amount written by the last apply for this participant.</summary>
-    protected override int CurrentValue(RunData runData) => runData.GetEffectValue(this);
+    /// <summary>The amount written by the last apply for this participant; the data's value until then (a card in the shop).</summary>
+    protected override int CurrentValue(RunData runData) => runData.TryGetEffectValue(this, out int healed) ? healed : value;
 }

@@ -231,6 +231,8 @@ public sealed class RunData
 
     public void SetEffectValue(Effect effect, int value) => _effectValues[effect] = value;
 
+    public bool TryGetEffectValue(Effect effect, out int value) => _effectValues.TryGetValue(effect, out value);
+
     // ---- resets ----
 
     /// <summary>

@@ -30,7 +30,8 @@ public sealed class MainService : UpdatableBase
                     scaling.Add(new ScalingStat(effect.Key, effect.value * 0.01f));
             b = WeaponUtils.GetScalingValue(local, scaling) * 0.01f;
         }
-        float factor = b > 0f ? 1f / (1f + b) : 1f + MathF.Abs(b);
-        return WeaponUtils.Truncate(MathF.Max(2f, factor * cooldown));
+        // Divided, not multiplied by the reciprocal: 33 s at b = 0.1 must read 30, not 29.
+        float reduced = b > 0f ? cooldown / (1f + b) : cooldown * (MathF.Abs(b) + 1f);
+        return WeaponUtils.Truncate(MathF.Max(2f, reduced));
     }
 }

@@ -49,6 +49,16 @@ public sealed class StructureEffectTests : RunTest
         Assert.Equal(expected, MainService.ApplyCooldownReduction(10f, Run.GetList<Effect>("structures_cooldown_reduction")!));
     }
 
+    [Theory]
+    [InlineData(33, 10, 30)]
+    [InlineData(17, 70, 10)]
+    [InlineData(29, 45, 20)]
+    public void A_reduced_cooldown_that_divides_evenly_is_never_shown_a_second_short(int cooldown, int engineering, float expected)
+    {
+        HoldCooldownReduction(engineering);
+        Assert.Equal(expected, MainService.ApplyCooldownReduction(cooldown, Run.GetList<Effect>("structures_cooldown_reduction")!));
+    }
+
     [Fact]
     public void Without_a_local_participant_the_cooldown_is_only_kept_whole_and_at_least_2()
     {

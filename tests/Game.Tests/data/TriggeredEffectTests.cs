@@ -205,6 +205,16 @@ public sealed class TriggeredEffectTests : RunTest
     }
 
     [Fact]
+    public void Healing_not_yet_taken_describes_its_own_value()
+    {
+        var (ai, _) = AddAI();
+        var healing = new HealingEffect { Key = "consumable_heal", value = 5 };
+        ai.SetInt("consumable_heal", 0);
+        healing.Apply(ai);
+        Assert.Equal(("5", "0"), (healing.GetArgs(Run)[0], healing.GetArgs(ai)[0]));
+    }
+
+    [Fact]
     public void Pacifist_adds_to_its_integer_and_shows_the_value_as_a_fraction()
     {
         var pacifist = new PacifistEffect { Key = "pacifist", value = 50 };
