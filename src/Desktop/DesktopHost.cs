@@ -52,6 +52,7 @@ public sealed class DesktopHost : IHost
             }
             bool last = maxFrames > 0 && frame == maxFrames - 1;
             float dt = frame == 0 ? 1f / Math.Max(appliedRate, 1) : Raylib.GetFrameTime();
+            // A window has no cut-out: no safe area is reported, so it is the whole window at this size.
             RenderWorld.Current.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UiInput.Feed(UISystem.Current);
             Runtime.RunFrame(dt, () => Draw(last));

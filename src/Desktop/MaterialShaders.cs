@@ -7,7 +7,8 @@ namespace Wavebound.Desktop;
 /// The three small shaders behind the material looks: a flash towards white ("_hint_range" 0 to 1),
 /// an outline inside the sprite's edge ("_lineColor", "_lineWidth" in screen pixels, 2 when unset), and
 /// a vignette that darkens towards the corners from "_multiplier" (the share of the way out that stays
-/// clear). Where the driver cannot build them the sprites are drawn plain, after one logged error.
+/// clear). The world's sprites and the interface's images share them. Where the driver cannot build
+/// them everything is drawn plain, after one logged error.
 /// </summary>
 public sealed class MaterialShaders : IDisposable
 {
@@ -114,11 +115,15 @@ public sealed class MaterialShaders : IDisposable
     /// Starts the material's look for one sprite drawn over <paramref name="destination"/> pixels from the
     /// texture region <paramref name="source"/>; false when it draws plain (nothing to end then).
     /// </summary>
-    public bool Begin(Material? material, Texture2D texture, Rectangle source, Vector2 destination)
+    public bool Begin(Material? material, Texture2D texture, Rectangle source, Vector2 destination) =>
+        material is not null && Begin(material, SourceRegion(texture.Width, texture.Height, source), destination);
+
+    /// <summary>
+    /// The same for a quad that samples <paramref name="region"/> (left, top, right, bottom, in texture
+    /// coordinates) over <paramref name="destination"/> pixels, as the interface draws its images.
+    /// </summary>
+    public bool Begin(Material material, Vector4 region, Vector2 destination)
     {
-        if (material is null)
-            return false;
-        var region = SourceRegion(texture.Width, texture.Height, source);
         switch (material.Shader)
         {
             case Material.FlashShader when _flash.Valid:

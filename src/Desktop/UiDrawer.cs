@@ -2,12 +2,14 @@ using Raylib_cs;
 using RColor = Raylib_cs.Color;
 using Image = Wavebound.Engine.Image;
 using Transform = Wavebound.Engine.Transform;
+using Material = Wavebound.Engine.Material;
 
 namespace Wavebound.Desktop;
 
 /// <summary>
 /// Draws the canvases over the world: images, raw images and labels as textured quads through their
-/// transforms (so rotated and scaled panels draw right), clipped by rect masks, faded by groups.
+/// transforms (so rotated and scaled panels draw right), clipped by rect masks, faded by groups. An
+/// image or raw image with a material is drawn in that material's look, through the world's shaders.
 /// </summary>
 public sealed class UiDrawer : IDisposable
 {
@@ -70,9 +72,10 @@ public sealed class UiDrawer : IDisposable
             return;
         var color = ToRaylib(image.DrawColor(alpha));
         var sprite = image.Sprite;
+        var material = image.SharedMaterial;
         if (sprite is null || sprite.Shape == SpriteShape.Rectangle)
         {
-            Quad(rect, part, Rlgl.GetTextureIdDefault(), new Rect(0f, 0f, 1f, 1f), color);
+            Quad(rect, part, Rlgl.GetTextureIdDefault(), new Rect(0f, 0f, 1f, 1f), color, material: material);
             return;
         }
         if (sprite.Shape == SpriteShape.Image)
@@ -86,10 +89,10 @@ public sealed class UiDrawer : IDisposable
                 (sprite.Y + (1f - f.Y - f.Height) * h) / texture.Height,
                 f.Width * w / texture.Width,
                 f.Height * h / texture.Height);
-            Quad(rect, part, texture.Id, uv, color, flipV: true);
+            Quad(rect, part, texture.Id, uv, color, flipV: true, material);
             return;
         }
-        DrawShape(rect, part, sprite.Shape, color);
+        DrawShape(rect, part, sprite.Shape, color, material);
     }
 
     void DrawRawImage(RawImage raw, float alpha)
@@ -99,30 +102,51 @@ public sealed class UiDrawer : IDisposable
             return;
         var color = ToRaylib(raw.DrawColor(alpha));
         var sprite = raw.Texture;
+        var material = raw.SharedMaterial;
         if (sprite is null || sprite.Shape == SpriteShape.Rectangle)
-            Quad(rect, rect.Rect, Rlgl.GetTextureIdDefault(), new Rect(0f, 0f, 1f, 1f), color);
+            Quad(rect, rect.Rect, Rlgl.GetTextureIdDefault(), new Rect(0f, 0f, 1f, 1f), color, material: material);
         else if (sprite.Shape == SpriteShape.Image && sprite.Texture is not null && Texture(sprite.Texture) is { } texture)
         {
             var uv = raw.UvRect;
-            Quad(rect, rect.Rect, texture.Id, new Rect(uv.X, 1f - uv.YMax, uv.Width, uv.Height), color, flipV: true);
+            Quad(rect, rect.Rect, texture.Id, new Rect(uv.X, 1f - uv.YMax, uv.Width, uv.Height), color, flipV: true, material);
         }
         else if (sprite.Shape != SpriteShape.Image)
-            DrawShape(rect, rect.Rect, sprite.Shape, color);
+            DrawShape(rect, rect.Rect, sprite.Shape, color, material);
     }
 
-    void DrawShape(Transform t, Rect r, SpriteShape shape, RColor color) =>
-        ScreenQuads.Shape(ToScreen(t, new Vector2(r.X, r.YMax)), ToScreen(t, r.Min), ToScreen(t, new Vector2(r.XMax, r.Y)), ToScreen(t, r.Max), shape, color);
+    void DrawShape(Transform t, Rect r, SpriteShape shape, RColor color, Material? material)
+    {
+        var tl = ToScreen(t, new Vector2(r.X, r.YMax));
+        var bl = ToScreen(t, r.Min);
+        var br = ToScreen(t, new Vector2(r.XMax, r.Y));
+        var tr = ToScreen(t, r.Max);
+        bool shaded = BeginLook(material, new Rect(0f, 0f, 1f, 1f), tl, bl, tr);
+        ScreenQuads.Shape(tl, bl, br, tr, shape, color);
+        if (shaded)
+            MaterialShaders.End();
+    }
 
     /// <summary>A textured quad over a local rectangle; uv from the bottom left unless flipped (image rows from the top).</summary>
-    void Quad(Transform t, Rect local, uint textureId, Rect uv, RColor color, bool flipV = false)
+    void Quad(Transform t, Rect local, uint textureId, Rect uv, RColor color, bool flipV = false, Material? material = null)
     {
         var bl = ToScreen(t, local.Min);
         var tl = ToScreen(t, new Vector2(local.X, local.YMax));
         var tr = ToScreen(t, local.Max);
         var br = ToScreen(t, new Vector2(local.XMax, local.Y));
         float v0 = flipV ? uv.Y : uv.YMax, v1 = flipV ? uv.YMax : uv.Y;
+        bool shaded = BeginLook(material, uv, tl, bl, tr);
         ScreenQuads.Textured(tl, bl, br, tr, textureId, uv.X, v0, uv.XMax, v1, color);
+        if (shaded)
+            MaterialShaders.End();
     }
+
+    /// <summary>
+    /// Starts a material's look for a quad sampling <paramref name="uv"/> between the given screen corners;
+    /// false, at no cost, for a graphic without a material or whose look draws plain.
+    /// </summary>
+    bool BeginLook(Material? material, Rect uv, Vector2 tl, Vector2 bl, Vector2 tr) =>
+        material is not null
+        && _world.Shaders.Begin(material, new Vector4(uv.X, uv.Y, uv.XMax, uv.YMax), new Vector2(Vector2.Distance(tl, tr), Vector2.Distance(tl, bl)));
 
     void DrawLabel(Label label, float alpha)
     {

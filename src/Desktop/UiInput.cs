@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Wavebound.Desktop;
 
-/// <summary>Hands the interface the window's size, the mouse and what was typed, once a frame before it runs.</summary>
+/// <summary>Hands the interface the mouse and what was typed, once a frame before it runs.</summary>
 public static class UiInput
 {
     /// <summary>Canvas units one notch of the wheel scrolls.</summary>
@@ -11,7 +11,6 @@ public static class UiInput
     public static void Feed(UISystem ui)
     {
         float height = Raylib.GetScreenHeight();
-        ui.SetScreenSize(new Vector2(Raylib.GetScreenWidth(), height));
         var mouse = Raylib.GetMousePosition();
         Vector2? position = Raylib.IsCursorOnScreen() ? new Vector2(mouse.X, height - mouse.Y) : null;
         ui.FeedPointer(position,

@@ -32,8 +32,6 @@ public sealed class WorldDrawer : IDisposable
         if (camera is null)
             return;
 
-        // Made on first draw: shaders need the window's graphics context, which the drawer outlives.
-        _loadedShaders ??= new MaterialShaders();
         _screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _scale = _screen.Y / (2f * MathF.Max(camera.OrthographicSize, 1e-3f));
         _eye = camera.Transform.Position2D;
@@ -57,7 +55,11 @@ public sealed class WorldDrawer : IDisposable
             DrawText(texts[i]);
     }
 
-    MaterialShaders Shaders => _loadedShaders!;
+    /// <summary>
+    /// The material looks, for the world and the canvases alike. Made on first use: shaders need the
+    /// window's graphics context, which the drawer outlives.
+    /// </summary>
+    internal MaterialShaders Shaders => _loadedShaders ??= new MaterialShaders();
 
     /// <summary>Same mapping as <see cref="Camera.WorldToScreenPoint"/>, with the camera read once per frame.</summary>
     Vector2 ToScreen(Vector2 world) => new((world.X - _eye.X) * _scale + _screen.X * 0.5f, _screen.Y * 0.5f - (world.Y - _eye.Y) * _scale);

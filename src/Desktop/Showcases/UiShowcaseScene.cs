@@ -151,11 +151,6 @@ public static class UiShowcaseScene
         fill.Color = new Engine.Color(0.16f, 0.82f, 0.13f);
         fill.Type = ImageType.Filled;
         fill.FillAmount = 0.35f;
-        Tweens.To(() => fill.FillAmount, a =>
-        {
-            fill.FillAmount = a;
-            health.Text = string.Format(CultureInfo.InvariantCulture, "HP {0:0}%", a * 100f);
-        }, 0.9f, 2.4f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.Linear).SetTarget(fill);
 
         var grid = RectTransform.Create("Grid", body);
         grid.SizeDelta = new Vector2(0f, 96f);
@@ -177,6 +172,22 @@ public static class UiShowcaseScene
             raw.Color = Hue(i / 14f);
             raw.RaycastTarget = false;
         }
+
+        // A damage vignette in small: the redder its edge, the lower the health bar above.
+        var vignetteRect = RectTransform.Create("Damage vignette", body);
+        vignetteRect.SizeDelta = new Vector2(0f, 150f);
+        var vignette = vignetteRect.GameObject.AddComponent<RawImage>();
+        vignette.Color = new Engine.Color(0.85f, 0.06f, 0.12f, 0.95f);
+        vignette.Material = new Material(Material.VignetteShader, "Damage vignette");
+        vignette.RaycastTarget = false;
+        MakeLabel(vignetteRect, "Caption", "Damage vignette", 14, MutedText, TextAnchor.MiddleCenter).RectTransform!.Stretch();
+
+        Tweens.To(() => fill.FillAmount, a =>
+        {
+            fill.FillAmount = a;
+            health.Text = string.Format(CultureInfo.InvariantCulture, "HP {0:0}%", a * 100f);
+            vignette.Material.SetFloat("_multiplier", Math.Clamp(a, 0.3f, 0.8f));
+        }, 0.9f, 2.4f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.Linear).SetTarget(fill);
     }
 
     static Engine.Color Hue(float h)

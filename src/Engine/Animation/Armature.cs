@@ -14,7 +14,7 @@ public sealed class Armature : Behaviour, IClipListener
     ClipPlayback? _playback;
     AnimationSystem? _system;
     ArmatureEventHandler? _onStart, _onComplete, _onFrameEvent;
-    Material? _shared, _instance;
+    MaterialSlot _material;
     bool _startPending;
 
     public Armature() => Animation = new ArmatureAnimation(this);
@@ -42,11 +42,10 @@ public sealed class Armature : Behaviour, IClipListener
     /// <summary>The material as given, or once <see cref="Material"/> has been touched, the armature's own copy.</summary>
     public Material? SharedMaterial
     {
-        get => _instance ?? _shared;
+        get => _material.Current;
         set
         {
-            _shared = value;
-            _instance = null;
+            _material.Share(value);
             ApplyMaterial();
         }
     }
@@ -56,17 +55,15 @@ public sealed class Armature : Behaviour, IClipListener
     {
         get
         {
-            if (_instance is null)
-            {
-                _instance = _shared is null ? new Material() : new Material(_shared);
-                ApplyMaterial();
-            }
-            return _instance;
+            if (_material.HasOwn)
+                return _material.Own();
+            var own = _material.Own();
+            ApplyMaterial();
+            return own;
         }
         set
         {
-            _shared = value;
-            _instance = value is null ? null : new Material(value);
+            _material.Copy(value);
             ApplyMaterial();
         }
     }
@@ -96,7 +93,7 @@ public sealed class Armature : Behaviour, IClipListener
 
     void ApplyMaterial()
     {
-        var material = _instance ?? _shared;
+        var material = _material.Current;
         foreach (var part in _parts)
             part.SharedMaterial = material;
     }

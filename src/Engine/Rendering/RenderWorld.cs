@@ -2,8 +2,9 @@ namespace Wavebound.Engine;
 
 /// <summary>
 /// What is on screen: the active renderers and texts of the world, the order to draw them in, and the
-/// size of the screen in pixels (the desktop host keeps it up to date; headless it stays at the window's
-/// starting size).
+/// screen itself: its size in pixels and its safe area (the desktop host keeps the size up to date;
+/// headless it stays at the window's starting size). The camera, the input and the interface all read
+/// the screen from here.
 /// </summary>
 public sealed class RenderWorld : IEngineSystem
 {
@@ -14,6 +15,7 @@ public sealed class RenderWorld : IEngineSystem
     readonly List<SpriteRenderer> _sprites = [];
     readonly List<TextMesh> _texts = [];
     Vector2 _screenSize = DefaultScreenSize;
+    Rect? _reportedSafeArea;
     int _sequence;
     bool _sorted = true;
     bool _spritesSorted = true;
@@ -25,6 +27,38 @@ public sealed class RenderWorld : IEngineSystem
     {
         get => _screenSize;
         set => _screenSize = new Vector2(MathF.Max(1f, value.X), MathF.Max(1f, value.Y));
+    }
+
+    /// <summary>
+    /// The part of the screen that no cut-out covers, in pixels from the bottom left (y up, as the
+    /// interface measures). A desktop window has no cut-out, so unless one was reported this is the
+    /// whole screen, following its size. A reported area is kept within the screen.
+    /// </summary>
+    public Rect SafeArea
+    {
+        get
+        {
+            if (_reportedSafeArea is not { } area)
+                return new Rect(0f, 0f, _screenSize.X, _screenSize.Y);
+            var min = Vector2.Clamp(area.Min, Vector2.Zero, _screenSize);
+            var max = Vector2.Clamp(area.Max, min, _screenSize);
+            return Rect.FromMinMax(min, max);
+        }
+    }
+
+    /// <summary>
+    /// What the platform (or a test) reports as the safe area; none means no cut-out. An area that is
+    /// not a finite rectangle of zero or more pixels is refused with a logged error.
+    /// </summary>
+    public void ReportSafeArea(Rect? pixels)
+    {
+        if (pixels is { } area && !(float.IsFinite(area.X) && float.IsFinite(area.Y) && float.IsFinite(area.Width)
+            && float.IsFinite(area.Height) && area.Width >= 0f && area.Height >= 0f))
+        {
+            Log.Error("Rendering", "ignored a safe area that is not a rectangle on the screen: " + area);
+            return;
+        }
+        _reportedSafeArea = pixels;
     }
 
     public IReadOnlyList<Renderer> Renderers => _renderers;

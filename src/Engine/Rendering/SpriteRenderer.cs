@@ -3,8 +3,7 @@ namespace Wavebound.Engine;
 /// <summary>Draws a sprite at its object's transform, tinted, optionally flipped, with its own material.</summary>
 public sealed class SpriteRenderer : Renderer
 {
-    Material? _shared;
-    Material? _instance;
+    MaterialSlot _material;
 
     public Sprite? Sprite;
 
@@ -19,12 +18,8 @@ public sealed class SpriteRenderer : Renderer
     /// </summary>
     public Material? SharedMaterial
     {
-        get => _instance ?? _shared;
-        set
-        {
-            _shared = value;
-            _instance = null;
-        }
+        get => _material.Current;
+        set => _material.Share(value);
     }
 
     /// <summary>
@@ -33,12 +28,8 @@ public sealed class SpriteRenderer : Renderer
     /// </summary>
     public Material Material
     {
-        get => _instance ??= _shared is null ? new Material() : new Material(_shared);
-        set
-        {
-            _shared = value;
-            _instance = value is null ? null : new Material(value);
-        }
+        get => _material.Own();
+        set => _material.Copy(value);
     }
 }
 

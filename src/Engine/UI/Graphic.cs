@@ -1,17 +1,38 @@
 namespace Wavebound.Engine;
 
 /// <summary>
-/// Something drawn in a rectangle of a canvas: a colour, whether it takes pointer hits, and the
-/// dirty flags that bring its geometry up to date in the rebuild pass.
+/// Something drawn in a rectangle of a canvas: a colour, optionally a material, whether it takes
+/// pointer hits, and the dirty flags that bring its geometry up to date in the rebuild pass.
 /// </summary>
 public abstract class Graphic : UIBehaviour, ICanvasElement
 {
     Color _color = Color.White;
+    MaterialSlot _material;
 
     public Color Color
     {
         get => _color;
         set => _color = value;
+    }
+
+    /// <summary>
+    /// The material as given, which other graphics may share (none draws the plain look); once
+    /// <see cref="Material"/> has been read or set, this graphic's own copy. The drawing reads this.
+    /// </summary>
+    public Material? SharedMaterial
+    {
+        get => _material.Current;
+        set => _material.Share(value);
+    }
+
+    /// <summary>
+    /// This graphic's own material: a copy of the shared one made the first time it is read, so that
+    /// setting a property (a vignette's "_multiplier", say) changes this graphic only. Setting it takes a copy too.
+    /// </summary>
+    public Material Material
+    {
+        get => _material.Own();
+        set => _material.Copy(value);
     }
 
     /// <summary>Takes pointer hits, and so stops them reaching what lies behind.</summary>

@@ -40,8 +40,8 @@ public sealed class UISystem : IEngineSystem
     /// <summary>The active layout groups, which look each frame for children that came, went or moved.</summary>
     internal List<LayoutGroup> Groups { get; } = [];
 
-    /// <summary>The window's size in pixels; the host sets it each frame. Headless it is the reference size.</summary>
-    public Vector2 ScreenSize { get; private set; } = Canvas.DefaultReferenceResolution;
+    /// <summary>The window's size in pixels, as the render world keeps it; headless it is the reference size.</summary>
+    public Vector2 ScreenSize => RenderWorld.Current.ScreenSize;
 
     /// <summary>The object under the pointer after the last frame's pointer pass.</summary>
     public GameObject? Hovered => _hoverChain.Count > 0 ? _hoverChain[0] : null;
@@ -55,7 +55,7 @@ public sealed class UISystem : IEngineSystem
     {
         if (!float.IsFinite(pixels.X) || !float.IsFinite(pixels.Y) || pixels.X < 1f || pixels.Y < 1f)
             return;
-        ScreenSize = pixels;
+        RenderWorld.Current.ScreenSize = pixels;
     }
 
     /// <summary>
