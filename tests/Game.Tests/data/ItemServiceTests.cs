@@ -97,6 +97,20 @@ public sealed class ItemServiceTests : OfferTest
         Assert.Equal(left, fallback);
     }
 
+    [Theory]
+    [InlineData("no_melee_weapons", new[] { 113 })]
+    [InlineData("no_ranged_weapons", new[] { 111, 112 })]
+    public void A_banned_weapon_on_show_never_comes_back_through_the_fallback(string ban, int[] allowed)
+    {
+        Run.SetInt(ban, 1);
+        var everything = Offers(WeaponNumbered(111), WeaponNumbered(112), WeaponNumbered(113));
+        var (pool, fallback) = Candidates(0, TierDataKey.WEAPONS, everything);
+        Assert.Empty(pool);
+        Assert.Equal(allowed, fallback);
+        for (int i = 0; i < 50; i++)
+            Assert.Contains(Service.GetRandomCardFromWave(1, TierDataKey.WEAPONS, everything, null, PickupKind.None)!.CardNumber, allowed);
+    }
+
     [Fact]
     public void With_every_weapon_banned_no_weapon_is_drawn()
     {
