@@ -214,6 +214,23 @@ public sealed class ItemServiceTests : OfferTest
             Assert.Equal(4, Service.GetRandomBoxItem(0, PickupKind.LegendaryBox)!.Level);
     }
 
+    [Theory]
+    // Same-weapon roll, tier roll, wanted-tag roll (items only) and the pick: a legendary box still rolls its tier.
+    [InlineData(TierDataKey.ITEMS, PickupKind.LegendaryBox, 4)]
+    [InlineData(TierDataKey.ITEMS, PickupKind.Box, 4)]
+    [InlineData(TierDataKey.WEAPONS, PickupKind.None, 3)]
+    public void A_draw_uses_the_same_number_of_random_numbers_whatever_fixes_its_tier(TierDataKey kind, PickupKind consumable, int draws)
+    {
+        GameRandom.Seed(7);
+        for (int i = 0; i < draws; i++)
+            GameRandom.NextUInt();
+        float next = GameRandom.Value;
+
+        GameRandom.Seed(7);
+        Assert.NotNull(Service.GetRandomCardFromWave(1, kind, [], null, consumable));
+        Assert.Equal(next, GameRandom.Value);
+    }
+
     [Fact]
     public void Box_items_keep_out_the_locked_shop_offers_while_others_are_left()
     {
