@@ -24,7 +24,8 @@ public sealed class GameDifficultySettings
     public GameDifficultySettings Copy() => new()
     {
         DifficultyName = DifficultyName,
-        LevelTime = (int[])LevelTime.Clone(),
+        // A table that wrote null for the lengths has been logged by the content check; the run gets none rather than a crash.
+        LevelTime = LevelTime is null ? [] : (int[])LevelTime.Clone(),
         MaxEnemies = MaxEnemies,
         _baseMaxEnemies = BaseMaxEnemies,
     };

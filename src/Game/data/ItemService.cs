@@ -182,9 +182,9 @@ public sealed class ItemService : SignletonsDataBase<ItemService>, IItemService
         if (weapons)
         {
             if (runData.GetInt("no_melee_weapons") >= 1)
-                Withdraw(pool, fallback, toRemove, card => card is WeaponCard { IsRangedWeapon: false });
+                Withdraw(fallback, toRemove, card => card is WeaponCard { IsRangedWeapon: false });
             if (runData.GetInt("no_ranged_weapons") >= 1)
-                Withdraw(pool, fallback, toRemove, card => card is WeaponCard { IsRangedWeapon: true });
+                Withdraw(fallback, toRemove, card => card is WeaponCard { IsRangedWeapon: true });
             if (runData.Weapons.Count > 0)
                 BiasTowardHeldWeapons(runData, pool, toRemove, sameWeaponRoll);
         }
@@ -213,15 +213,17 @@ public sealed class ItemService : SignletonsDataBase<ItemService>, IItemService
         return Math.Clamp(tier, 0, Math.Max(0, m_TiersData.Length - 1));
     }
 
-    static void Withdraw(List<CardBase> pool, List<CardBase> fallback, List<CardBase> toRemove, Predicate<CardBase> banned)
+    /// <summary>
+    /// Takes a banned kind of weapon out of the fallback and marks it for the pool. The fallback is searched,
+    /// not the pool, so a banned weapon that is on show (and so already out of the pool) cannot slip back
+    /// in through the fallback.
+    /// </summary>
+    static void Withdraw(List<CardBase> fallback, List<CardBase> toRemove, Predicate<CardBase> banned)
     {
-        foreach (var card in pool)
-        {
-            if (!banned(card))
-                continue;
-            fallback.Remove(card);
-            toRemove.Add(card);
-        }
+        foreach (var card in fallback)
+            if (banned(card))
+                toRemove.Add(card);
+        fallback.RemoveAll(banned);
     }
 
     /// <summary>

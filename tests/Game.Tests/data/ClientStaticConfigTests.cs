@@ -59,6 +59,19 @@ public sealed class ClientStaticConfigTests : GameTest
         Assert.Equal(3, log.Errors.Count(e => e.Contains("remote: ")));
     }
 
+    [Fact]
+    public void A_null_order_list_becomes_empty_and_null_entries_are_left_out_each_logged()
+    {
+        using var log = Log.Capture();
+        var config = ClientStaticConfig.FromDocument("""{"OrderADReward": null, "OrderADBanner": ["GDT", null, "CSJ"], "OrderADSplash": ["HUAWEI"]}""", "remote")!;
+        Assert.Empty(config.OrderADReward);
+        Assert.Equal(["GDT", "CSJ"], config.OrderADBanner);
+        Assert.Equal(["HUAWEI"], config.OrderADSplash);
+        Assert.Contains(log.Errors, e => e.Contains("remote: OrderADReward is null", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, e => e.Contains("remote: OrderADBanner holds null entries", StringComparison.Ordinal));
+        Assert.Equal(2, log.Errors.Count());
+    }
+
     [Theory]
     [InlineData("RebirthNeedADCount", 0, 1)]
     [InlineData("RebirthNeedADCount", -2, 1)]

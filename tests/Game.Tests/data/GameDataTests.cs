@@ -60,6 +60,15 @@ public sealed class GameDataTests : GameTest
     }
 
     [Fact]
+    public void Settings_read_with_null_wave_lengths_still_give_the_run_a_copy()
+    {
+        var data = new GameData { AllGameDifficultySettings = [JsonBinder.FromJson<GameDifficultySettings>("""{"LevelTime": null, "MaxEnemies": 70}""", "test")!] };
+        var settings = data.GetDifficultySettings(0)!;
+        Assert.Empty(settings.LevelTime);
+        Assert.Equal(70, settings.MaxEnemies);
+    }
+
+    [Fact]
     public void No_difficulty_settings_read_as_none_and_are_logged()
     {
         using var log = Log.Capture();

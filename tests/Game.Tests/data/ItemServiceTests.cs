@@ -97,6 +97,20 @@ public sealed class ItemServiceTests : OfferTest
         Assert.Equal(left, fallback);
     }
 
+    [Theory]
+    [InlineData("no_melee_weapons", new[] { 113 })]
+    [InlineData("no_ranged_weapons", new[] { 111, 112 })]
+    public void A_banned_weapon_on_show_never_comes_back_through_the_fallback(string ban, int[] allowed)
+    {
+        Run.SetInt(ban, 1);
+        var everything = Offers(WeaponNumbered(111), WeaponNumbered(112), WeaponNumbered(113));
+        var (pool, fallback) = Candidates(0, TierDataKey.WEAPONS, everything);
+        Assert.Empty(pool);
+        Assert.Equal(allowed, fallback);
+        for (int i = 0; i < 50; i++)
+            Assert.Contains(Service.GetRandomCardFromWave(1, TierDataKey.WEAPONS, everything, null, PickupKind.None)!.CardNumber, allowed);
+    }
+
     [Fact]
     public void With_every_weapon_banned_no_weapon_is_drawn()
     {
@@ -198,6 +212,23 @@ public sealed class ItemServiceTests : OfferTest
     {
         for (int i = 0; i < 50; i++)
             Assert.Equal(4, Service.GetRandomBoxItem(0, PickupKind.LegendaryBox)!.Level);
+    }
+
+    [Theory]
+    // Same-weapon roll, tier roll, wanted-tag roll (items only) and the pick: a legendary box still rolls its tier.
+    [InlineData(TierDataKey.ITEMS, PickupKind.LegendaryBox, 4)]
+    [InlineData(TierDataKey.ITEMS, PickupKind.Box, 4)]
+    [InlineData(TierDataKey.WEAPONS, PickupKind.None, 3)]
+    public void A_draw_uses_the_same_number_of_random_numbers_whatever_fixes_its_tier(TierDataKey kind, PickupKind consumable, int draws)
+    {
+        GameRandom.Seed(7);
+        for (int i = 0; i < draws; i++)
+            GameRandom.NextUInt();
+        float next = GameRandom.Value;
+
+        GameRandom.Seed(7);
+        Assert.NotNull(Service.GetRandomCardFromWave(1, kind, [], null, consumable));
+        Assert.Equal(next, GameRandom.Value);
     }
 
     [Fact]
