@@ -32,6 +32,7 @@ public sealed class ContentTests : RunTest
         ("Units/Stats", typeof(UnitStats)),
         ("Monsters/Monsters", typeof(MonsterSettings)),
         ("Waves/Waves", typeof(WaveData)),
+        ("Store/Passes", typeof(PassData)),
     ];
 
     /// <summary>The files that are one record each.</summary>
@@ -40,6 +41,7 @@ public sealed class ContentTests : RunTest
         ("Singletons/GameData", typeof(GameData)),
         ("Singletons/ItemService", typeof(ItemService)),
         ("Singletons/ProgressData", typeof(ProgressData)),
+        ("Singletons/GameStoreData", typeof(GameStoreData)),
         ("Config/ClientStaticConfig", typeof(ClientStaticConfig)),
     ];
 
@@ -63,6 +65,21 @@ public sealed class ContentTests : RunTest
 
         Assert.Empty(ContentValidation.Validate(GameData.Instance, ItemService.Instance));
         Assert.Empty(log.Errors.Concat(log.Warnings));
+    }
+
+    [Fact]
+    public void The_store_lists_the_free_pass_first_and_every_pass_has_a_reward_for_each_level()
+    {
+        var store = GameStoreData.Instance ?? throw new InvalidOperationException("Singletons/GameStoreData did not load");
+
+        Assert.True(store.PassData.Count >= 2);
+        Assert.Equal(0, store.PassData[0].PassPrice);
+        Assert.All(store.PassData.Skip(1), pass => Assert.True(pass.PassPrice >= 1));
+        int levels = store.PassData[0].PassItemDatas.Count;
+        Assert.True(levels > 0);
+        Assert.All(store.PassData, pass => Assert.Equal(levels, pass.PassItemDatas.Count));
+        Assert.All(store.PassData[0].PassItemDatas, item => Assert.True(item.LowPrice + item.MiddlePrice + item.HighPrice > 0));
+        Assert.True(store.LowToMiddleCurrencyRatio > 0 && store.MiddleToHighCurrencyRatio > 0);
     }
 
     [Fact]
