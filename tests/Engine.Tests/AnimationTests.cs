@@ -54,6 +54,25 @@ public sealed class AnimationTests : EngineTest
     }
 
     [Fact]
+    public void An_event_handler_that_switches_the_object_off_hears_nothing_more_from_it()
+    {
+        var (animator, journal) = MakeAnimator();
+        animator.EventRaised += name =>
+        {
+            if (name == "Shoot")
+                animator.GameObject.SetActive(false); // a pooled turret put away at its firing frame
+        };
+        animator.Play("Shoot");
+        journal.Clear();
+        animator.Speed = 2f;
+        Host.FrameTime = 0.3f; // one frame passes the event and the clip's end
+        Host.Step();
+
+        Assert.Equal(["event Shoot"], journal);
+        Assert.Equal("Shoot", animator.CurrentStateName);
+    }
+
+    [Fact]
     public void A_trigger_stays_set_until_a_transition_uses_it()
     {
         var (animator, _) = MakeAnimator();
@@ -286,6 +305,29 @@ public sealed class AnimationTests : EngineTest
         armature.Animation.Play("Shoot");
         Host.Step(10);
         Assert.Equal(["start Shoot"], journal);
+    }
+
+    [Fact]
+    public void A_frame_event_that_switches_the_body_off_ends_its_reports()
+    {
+        var (armature, journal) = MakeArmature();
+        armature.AddEventListener("frameEvent", (_, e) =>
+        {
+            if (e.Name == "StartShoot")
+                e.Armature.GameObject.SetActive(false); // the monster went back to its pool
+        });
+        armature.Animation.TimeScale = 2f;
+        armature.Animation.Play("Shoot");
+        Host.FrameTime = 0.2f; // one frame passes both events and the end
+        Host.Step();
+
+        Assert.Equal(["start Shoot", "frameEvent Shoot StartShoot"], journal);
+
+        journal.Clear();
+        armature.GameObject.SetActive(true);
+        Host.FrameTime = 0.1f;
+        Host.Step();
+        Assert.Equal(["start Idle"], journal);
     }
 
     [Fact]

@@ -140,6 +140,8 @@ public sealed class Animator : Behaviour, IClipListener
             return;
         var state = _state;
         Playback.Advance(dt * MathF.Max(0f, Speed) * MathF.Max(0f, state.Speed), this);
+        if (_system is null)
+            return; // an event listener switched the object off: it leaves no state and hears no more
         if (ReferenceEquals(state, _state))
             TakeTransition();
         Playback.Sample();
@@ -213,6 +215,7 @@ public sealed class Animator : Behaviour, IClipListener
 
     public override void OnDeactivate()
     {
+        _playback?.Interrupt();
         _system?.Remove(this);
         _system = null;
         base.OnDeactivate();

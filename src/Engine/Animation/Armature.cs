@@ -185,6 +185,8 @@ public sealed class Armature : Behaviour, IClipListener
 
     public override void OnDeactivate()
     {
+        // A listener that switched the body off mid-pass (a monster back in its pool) hears no more of it.
+        _playback?.Interrupt();
         _system?.Remove(this);
         _system = null;
         base.OnDeactivate();

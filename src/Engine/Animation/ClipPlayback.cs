@@ -54,6 +54,9 @@ internal sealed class ClipPlayback(Transform root)
         _binding = clip is null ? null : Bind(clip);
     }
 
+    /// <summary>Ends the pass in progress: no further event or completion of it is raised.</summary>
+    public void Interrupt() => _generation++;
+
     public void Stop()
     {
         _generation++;
