@@ -23,6 +23,17 @@ public sealed class LocalizationTests : EngineTest
         void OnChanged(string code) => changedTo = code;
     }
 
+    [Fact]
+    public void No_key_reads_as_the_empty_text_instead_of_failing()
+    {
+        string? key = null;
+        using var log = Log.Capture();
+        Assert.Equal("", Localization.Get(key!));
+        Assert.Equal("", Localization.Get(key!));
+        Assert.False(Localization.Has(key!));
+        Assert.Equal(1, log.Count("asked for the text of no key"));
+    }
+
     [Theory]
     [InlineData("zh-CN", "Txt_GameUI_Shop", "Shop", true)]
     [InlineData("zh-CN", "Txt_Nowhere", "", false)]

@@ -120,6 +120,13 @@ public static class Localization
     /// </summary>
     public static string Get(string key)
     {
+        // A card read from content without its text key must not take the screen down with it.
+        if (key is null)
+        {
+            if (Reported.Add((_current, "")))
+                Log.Warning("Localization", "asked for the text of no key");
+            return "";
+        }
         if (TableFor(_current).TryGetValue(key, out var text))
             return text;
         if (Reported.Add((_current, key)))
@@ -130,7 +137,7 @@ public static class Localization
     }
 
     /// <summary>Whether <see cref="Get"/> finds a text for the key, in the current language or in English.</summary>
-    public static bool Has(string key) => TableFor(_current).ContainsKey(key) || TableFor(DefaultLanguage).ContainsKey(key);
+    public static bool Has(string key) => key is not null && (TableFor(_current).ContainsKey(key) || TableFor(DefaultLanguage).ContainsKey(key));
 
     /// <summary>The whole table of a language (empty when it has none).</summary>
     public static IReadOnlyDictionary<string, string> TableFor(string language)

@@ -10,6 +10,8 @@ public enum Ease
     OutQuad,
     /// <summary>Very fast at first, with a long soft end.</summary>
     OutExpo,
+    /// <summary>Slow at first, speeding up to the end.</summary>
+    InCubic,
 }
 
 public static class Easing
@@ -22,6 +24,7 @@ public static class Easing
         {
             Ease.Linear => t,
             Ease.OutExpo => t >= 1f ? 1f : 1f - MathF.Pow(2f, -10f * t),
+            Ease.InCubic => t * t * t,
             _ => 1f - (1f - t) * (1f - t),
         };
     }

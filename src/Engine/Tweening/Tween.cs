@@ -6,6 +6,8 @@ public enum LoopType
     Restart,
     /// <summary>Cycles go there and back in turn.</summary>
     Yoyo,
+    /// <summary>Each cycle goes on from where the last ended by the same change (a spin of 180 degrees four times turns 720).</summary>
+    Incremental,
 }
 
 /// <summary>
@@ -169,7 +171,8 @@ public abstract class Tween
             _elapsed -= Duration;
             _cycle++;
         }
-        Apply(Easing.Evaluate(Ease, CycleProgress(_elapsed / Duration)));
+        float eased = Easing.Evaluate(Ease, CycleProgress(_elapsed / Duration));
+        Apply(LoopType == LoopType.Incremental ? _cycle + eased : eased);
         return true;
     }
 
@@ -185,7 +188,7 @@ public abstract class Tween
         int lastCycle = Loops > 0 ? Loops - 1 : _cycle;
         _cycle = Loops > 0 ? Loops : _cycle;
         bool backwards = LoopType == LoopType.Yoyo && (lastCycle & 1) == 1;
-        Apply(backwards ? 0f : 1f);
+        Apply(LoopType == LoopType.Incremental ? lastCycle + 1f : backwards ? 0f : 1f);
         IsComplete = true;
         if (invokeCallback && _onComplete is { } callback)
         {
@@ -203,7 +206,10 @@ public abstract class Tween
     /// <summary>Called once, when the delay is over: read the start value here.</summary>
     protected abstract void Begin();
 
-    /// <summary>Sets the value for a shaped progress from 0 (start) to 1 (end).</summary>
+    /// <summary>
+    /// Sets the value for a shaped progress from 0 (start) to 1 (end); incremental loops go on past 1
+    /// (2 is the end of their second cycle).
+    /// </summary>
     protected abstract void Apply(float progress);
 }
 

@@ -72,6 +72,8 @@ public sealed class RectTransform : Transform
                 return;
             _pivot = value;
             Realign();
+            // The children are placed against this rectangle, which the pivot moved even at the same size.
+            RealignChildren();
         }
     }
 
@@ -136,11 +138,14 @@ public sealed class RectTransform : Transform
     /// <summary>Sets the anchors, pivot, anchored position and size delta at once.</summary>
     public void SetPlacement(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta)
     {
+        bool pivotChanged = _pivot != pivot;
         _anchorMin = anchorMin;
         _anchorMax = anchorMax;
         _pivot = pivot;
         _sizeDelta = sizeDelta;
         Realign();
+        if (pivotChanged)
+            RealignChildren();
         AnchoredPosition = anchoredPosition;
     }
 
@@ -258,6 +263,11 @@ public sealed class RectTransform : Transform
                 if (components[i] is IRectSizeListener listener && !components[i].IsDestroyed)
                     listener.OnRectSizeChanged();
         }
+        RealignChildren();
+    }
+
+    void RealignChildren()
+    {
         var children = Children;
         for (int i = 0; i < children.Count; i++)
             if (children[i] is RectTransform child)

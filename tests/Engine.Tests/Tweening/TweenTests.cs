@@ -43,6 +43,8 @@ public sealed class TweenTests : EngineTest
     [InlineData(Ease.OutExpo, 0.1f, 0.5f)]
     [InlineData(Ease.OutExpo, 1f, 1f)]
     [InlineData(Ease.OutQuad, 0f, 0f)]
+    [InlineData(Ease.InCubic, 0.5f, 0.125f)]
+    [InlineData(Ease.InCubic, 1f, 1f)]
     public void Easing_shapes_the_progress(Ease ease, float t, float expected)
     {
         Assert.Equal(expected, Easing.Evaluate(ease, t), 4);
@@ -63,6 +65,23 @@ public sealed class TweenTests : EngineTest
         Assert.Equal(1f, restart, 3);
         Host.Step(21);
         Assert.Equal(0f, yoyo, 3);
+        Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void Incremental_loops_go_on_from_where_the_last_cycle_ended()
+    {
+        int done = 0;
+        Linear(1f, 1f).SetLoops(3, LoopType.Incremental).OnComplete(() => done++);
+        var spinner = new GameObject("Weapon").Transform;
+        spinner.TweenLocalRotation(180f, 1f).SetEase(Ease.Linear).SetLoops(4, LoopType.Incremental);
+
+        Host.Step(15);
+        Assert.Equal(1.5f, _value, 3);
+        Assert.Equal(270f, spinner.LocalRotation, 2);
+        Host.Step(30);
+        Assert.Equal(3f, _value, 3);
+        Assert.Equal(720f, spinner.LocalRotation, 2);
         Assert.Equal(1, done);
     }
 

@@ -47,6 +47,21 @@ public sealed class RectLayoutTests : UiTest
     }
 
     [Fact]
+    public void Children_move_with_the_rectangle_when_their_parent_pivot_changes()
+    {
+        var panel = Box("Panel", Canvas, 100f, 100f, 400f, 200f);
+        var child = Box("Child", panel, 10f, 10f, 50f, 50f);
+
+        panel.Pivot = new Vector2(1f, 1f);
+        AssertClose(new Vector2(-300f, -100f), LowerLeft(panel));
+        AssertClose(new Vector2(-290f, -90f), LowerLeft(child));
+
+        panel.SetPlacement(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(100f, 100f), new Vector2(400f, 200f));
+        AssertClose(new Vector2(-90f, 10f), LowerLeft(child));
+        Assert.Equal(new Vector2(10f, 10f), child.AnchoredPosition);
+    }
+
+    [Fact]
     public void Moving_under_another_parent_keeps_the_layout_values_unless_the_world_place_is_asked_for()
     {
         var a = Box("A", Canvas, 0f, 0f, 300f, 300f);
