@@ -25,6 +25,33 @@ public sealed class JsonBinderTests
         Assert.Contains("remote: Count", error, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("Names")]
+    [InlineData("Label")]
+    [InlineData("Ids")]
+    [InlineData("Count")]
+    public void A_null_for_a_member_that_never_holds_none_keeps_its_default_and_is_logged(string member)
+    {
+        using var log = Log.Capture();
+        var record = JsonBinder.FromJson<Settings>("{ \"" + member + "\": null }", "remote")!;
+
+        Assert.Equal([], record.Names);
+        Assert.Equal("default", record.Label);
+        Assert.Equal([], record.Ids);
+        Assert.Equal(1, record.Count);
+        Assert.Contains("remote: " + member, Assert.Single(log.Errors), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_null_for_a_member_that_may_hold_none_sets_none()
+    {
+        using var log = Log.Capture();
+        var record = JsonBinder.FromJson<Settings>("""{ "Note": null, "Limit": null }""", "remote")!;
+        Assert.Null(record.Note);
+        Assert.Null(record.Limit);
+        Assert.Empty(log.Errors);
+    }
+
     [Fact]
     public void Numbers_lists_maps_enums_vectors_and_colours()
     {
@@ -76,5 +103,7 @@ public sealed class JsonBinderTests
         public Vector2 Offset;
         public Color Tint = Color.White;
         public int[] Ids = [];
+        public string? Note = "set";
+        public int? Limit = 4;
     }
 }

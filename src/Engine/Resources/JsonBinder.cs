@@ -119,7 +119,10 @@ public static class JsonBinder
             if (slot is null)
                 continue;
             context.Push(property.Name);
-            if (TryConvert(property.Value, slot.Type, context, out var value))
+            // A null for a member that never holds none (a list, a text with a default) would surface as a crash far from the document.
+            if (property.Value.ValueKind == JsonValueKind.Null && !slot.AcceptsNull)
+                Mismatch(context, property.Value, Friendly(slot.Type));
+            else if (TryConvert(property.Value, slot.Type, context, out var value))
                 slot.Set(target, value);
             context.Pop();
         }
@@ -491,20 +494,25 @@ public static class JsonBinder
     static MemberSlot[] Members(Type type) => MemberCache.GetOrAdd(type, static t =>
     {
         var slots = new List<MemberSlot>();
+        var nullability = new NullabilityInfoContext();
         foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public))
         {
             if (field.IsInitOnly || field.IsDefined(typeof(NonSerializedAttribute)) || field.IsDefined(typeof(System.Text.Json.Serialization.JsonIgnoreAttribute)))
                 continue;
-            slots.Add(new MemberSlot(field.Name, field.FieldType, field.SetValue));
+            slots.Add(new MemberSlot(field.Name, field.FieldType, field.SetValue, AcceptsNull(field.FieldType, nullability.Create(field))));
         }
         foreach (var property in t.GetProperties(BindingFlags.Instance | BindingFlags.Public))
         {
             if (property.SetMethod is not { IsPublic: true } || property.GetIndexParameters().Length > 0 || property.IsDefined(typeof(System.Text.Json.Serialization.JsonIgnoreAttribute)))
                 continue;
-            slots.Add(new MemberSlot(property.Name, property.PropertyType, property.SetValue));
+            slots.Add(new MemberSlot(property.Name, property.PropertyType, property.SetValue, AcceptsNull(property.PropertyType, nullability.Create(property))));
         }
         return slots.ToArray();
     });
 
-    sealed record MemberSlot(string Name, Type Type, Action<object, object?> Set);
+    /// <summary>A nullable value type, or a reference declared as maybe-none (or written without annotations).</summary>
+    static bool AcceptsNull(Type type, NullabilityInfo info) =>
+        type.IsValueType ? Nullable.GetUnderlyingType(type) is not null : info.WriteState != NullabilityState.NotNull;
+
+    sealed record MemberSlot(string Name, Type Type, Action<object, object?> Set, bool AcceptsNull);
 }
