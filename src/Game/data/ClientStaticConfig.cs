@@ -244,32 +244,23 @@ public sealed class ClientStaticConfig
         }
     }
 
-    /// <summary>The network order lists, each with its name; a document may write null for any of them.</summary>
-    (string Field, List<string> Order, Action<ClientStaticConfig, List<string>> Set)[] OrderLists() =>
+    /// <summary>The network order lists, each with its name. (A null list never gets here: the reader keeps the default.)</summary>
+    (string Field, List<string> Order)[] OrderLists() =>
     [
-        (nameof(OrderADBanner), OrderADBanner, (c, v) => c.OrderADBanner = v),
-        (nameof(OrderADFullScreen), OrderADFullScreen, (c, v) => c.OrderADFullScreen = v),
-        (nameof(OrderADReward), OrderADReward, (c, v) => c.OrderADReward = v),
-        (nameof(OrderADInterstitial), OrderADInterstitial, (c, v) => c.OrderADInterstitial = v),
-        (nameof(OrderADSplash), OrderADSplash, (c, v) => c.OrderADSplash = v),
-        (nameof(OrderADNative), OrderADNative, (c, v) => c.OrderADNative = v),
+        (nameof(OrderADBanner), OrderADBanner),
+        (nameof(OrderADFullScreen), OrderADFullScreen),
+        (nameof(OrderADReward), OrderADReward),
+        (nameof(OrderADInterstitial), OrderADInterstitial),
+        (nameof(OrderADSplash), OrderADSplash),
+        (nameof(OrderADNative), OrderADNative),
     ];
 
     void KeepWithinLimits(string source)
     {
-        // A null order list would trip every reader that walks it, and a null entry names no network.
-        foreach (var (field, order, set) in OrderLists())
-        {
-            if (order is null)
-            {
-                Log.Error(Tag, source + ": " + field + " is null but must be a list of network keys; kept an empty list");
-                set(this, []);
-            }
-            else if (order.RemoveAll(key => key is null) > 0)
-            {
+        // A null entry names no network.
+        foreach (var (field, order) in OrderLists())
+            if (order.RemoveAll(key => key is null) > 0)
                 Log.Error(Tag, source + ": " + field + " holds null entries; left them out");
-            }
-        }
         var defaults = new ClientStaticConfig();
         foreach (var limit in Limits)
         {

@@ -67,7 +67,7 @@ public sealed class ClientStaticConfigTests : GameTest
         Assert.Empty(config.OrderADReward);
         Assert.Equal(["GDT", "CSJ"], config.OrderADBanner);
         Assert.Equal(["HUAWEI"], config.OrderADSplash);
-        Assert.Contains(log.Errors, e => e.Contains("remote: OrderADReward is null", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, e => e.Contains("remote: OrderADReward: expects", StringComparison.Ordinal) && e.Contains("null", StringComparison.Ordinal));
         Assert.Contains(log.Errors, e => e.Contains("remote: OrderADBanner holds null entries", StringComparison.Ordinal));
         Assert.Equal(2, log.Errors.Count());
     }
