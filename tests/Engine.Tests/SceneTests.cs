@@ -91,6 +91,34 @@ public sealed class SceneTests : EngineTest
     }
 
     [Fact]
+    public void An_object_made_while_its_scene_is_unloading_goes_with_that_scene()
+    {
+        SceneManager.Register("Leaky", 2, _ => new GameObject("Dropper").AddComponent<DropsOnDispose>());
+        SceneManager.LoadScene("Leaky");
+        Host.Step();
+        SceneManager.LoadScene("Menu");
+        Host.Step();
+
+        var dropped = DropsOnDispose.Dropped;
+        Assert.NotNull(dropped);
+        Assert.False(dropped.IsAlive());
+        Assert.Equal(["Menu"], SceneManager.LoadedScenes.Select(s => s.Name));
+        Assert.Null(SceneManager.FindFirst<Recorder>());
+    }
+
+    sealed class DropsOnDispose : Behaviour
+    {
+        public static GameObject? Dropped;
+
+        public override void OnDispose()
+        {
+            Dropped = new GameObject("Dropped");
+            Dropped.AddComponent<Recorder>();
+            base.OnDispose();
+        }
+    }
+
+    [Fact]
     public void Objects_kept_across_loads_survive_and_are_found()
     {
         SceneManager.LoadScene("Menu");

@@ -234,13 +234,25 @@ internal sealed class SceneRegistry
         }
     }
 
+    const int MaxUnloadRounds = 8;
+
     void Unload(Scene scene)
     {
         if (!scene.IsLoaded)
             return;
         var world = _runtime.World;
-        foreach (var root in scene.TakeRoots())
-            world.DestroyNow(root);
+        // A destruction hook may make objects, and they join this scene while it is still the active
+        // one; they go with it, or they would live on in a scene nobody can reach.
+        for (int round = 0; scene.RootCount > 0; round++)
+        {
+            if (round == MaxUnloadRounds)
+            {
+                Log.Error("SceneManager", "objects kept appearing while " + scene.Name + " was unloading; gave up after " + MaxUnloadRounds + " rounds");
+                break;
+            }
+            foreach (var root in scene.TakeRoots())
+                world.DestroyNow(root);
+        }
         scene.IsLoaded = false;
         _loaded.Remove(scene);
         if (ReferenceEquals(_active, scene))
