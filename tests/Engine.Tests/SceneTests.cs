@@ -62,6 +62,13 @@ public sealed class SceneTests : EngineTest
         Assert.Same(cache, coin.Scene);
         Assert.Contains(coin, cache.RootObjects);
         Assert.Throws<ArgumentException>(() => SceneManager.CreateScene("ItemesScene"));
+
+        var spent = new GameObject("Spent");
+        EngineObject.DestroyImmediate(spent);
+        using var log = Log.Capture();
+        SceneManager.MoveGameObjectToScene(spent, cache);
+        Assert.DoesNotContain(spent, cache.RootObjects);
+        Assert.Single(log.Errors);
     }
 
     [Fact]

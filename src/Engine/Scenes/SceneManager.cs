@@ -176,6 +176,11 @@ internal sealed class SceneRegistry
 
     public void Move(GameObject obj, Scene scene)
     {
+        if (obj.IsDestroyed)
+        {
+            Log.Error("SceneManager", "cannot move the destroyed object " + obj.Name + " into " + scene.Name);
+            return;
+        }
         if (obj.Transform.Parent is not null)
         {
             Log.Error("SceneManager", "only a root object can move to another scene: " + obj.Name);
