@@ -60,6 +60,25 @@ public sealed class DestructionTests : EngineTest
         Assert.False(nothing.IsAlive());
     }
 
+    [Fact]
+    public void A_destroyed_object_cannot_be_hung_under_a_live_one_nor_a_live_one_under_it()
+    {
+        var live = new GameObject("Live");
+        var gone = new GameObject("Gone");
+        EngineObject.DestroyImmediate(gone);
+        using var log = Log.Capture();
+
+        gone.Transform.SetParent(live.Transform);
+        var stray = new GameObject("Stray");
+        stray.Transform.SetParent(gone.Transform);
+
+        Assert.Equal(0, live.Transform.ChildCount);
+        Assert.Null(stray.Transform.Parent);
+        Assert.True(stray.ActiveInHierarchy);
+        Assert.Contains(stray, SceneManager.ActiveScene.RootObjects);
+        Assert.Equal(2, log.Errors.Count());
+    }
+
     sealed class AliveCheck : Behaviour
     {
         public GameObject? Target;

@@ -53,6 +53,16 @@ public sealed class JsonBinderTests
     }
 
     [Fact]
+    public void A_number_too_large_for_its_member_keeps_the_default_instead_of_failing_the_record()
+    {
+        using var log = Log.Capture();
+        var record = JsonBinder.FromJson<Settings>("""{ "Price": 1e300, "Lives": 5 }""", "remote")!;
+        Assert.Equal(2m, record.Price);
+        Assert.Equal(5, record.Lives);
+        Assert.Contains("remote: Price", Assert.Single(log.Errors), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Numbers_lists_maps_enums_vectors_and_colours()
     {
         var record = JsonBinder.FromJson<Settings>("""
@@ -105,5 +115,6 @@ public sealed class JsonBinderTests
         public int[] Ids = [];
         public string? Note = "set";
         public int? Limit = 4;
+        public decimal Price = 2m;
     }
 }

@@ -62,6 +62,13 @@ public sealed class SceneTests : EngineTest
         Assert.Same(cache, coin.Scene);
         Assert.Contains(coin, cache.RootObjects);
         Assert.Throws<ArgumentException>(() => SceneManager.CreateScene("ItemesScene"));
+
+        var spent = new GameObject("Spent");
+        EngineObject.DestroyImmediate(spent);
+        using var log = Log.Capture();
+        SceneManager.MoveGameObjectToScene(spent, cache);
+        Assert.DoesNotContain(spent, cache.RootObjects);
+        Assert.Single(log.Errors);
     }
 
     [Fact]
@@ -87,6 +94,34 @@ public sealed class SceneTests : EngineTest
             events.Add("asked");
             yield return operation;
             events.Add("unloaded");
+        }
+    }
+
+    [Fact]
+    public void An_object_made_while_its_scene_is_unloading_goes_with_that_scene()
+    {
+        SceneManager.Register("Leaky", 2, _ => new GameObject("Dropper").AddComponent<DropsOnDispose>());
+        SceneManager.LoadScene("Leaky");
+        Host.Step();
+        SceneManager.LoadScene("Menu");
+        Host.Step();
+
+        var dropped = DropsOnDispose.Dropped;
+        Assert.NotNull(dropped);
+        Assert.False(dropped.IsAlive());
+        Assert.Equal(["Menu"], SceneManager.LoadedScenes.Select(s => s.Name));
+        Assert.Null(SceneManager.FindFirst<Recorder>());
+    }
+
+    sealed class DropsOnDispose : Behaviour
+    {
+        public static GameObject? Dropped;
+
+        public override void OnDispose()
+        {
+            Dropped = new GameObject("Dropped");
+            Dropped.AddComponent<Recorder>();
+            base.OnDispose();
         }
     }
 

@@ -202,6 +202,12 @@ public class Transform : Component
     {
         if (ReferenceEquals(parent, Parent))
             return;
+        // A destroyed object hung under a live one would stay in its children for good.
+        if (GameObject.IsDestroyed || parent is { GameObject.IsDestroyed: true })
+        {
+            Log.Error("Engine", "cannot move " + Name + " under " + (parent?.Name ?? "the scene") + ": one of them is destroyed");
+            return;
+        }
         if (parent is not null && (ReferenceEquals(parent, this) || parent.IsChildOf(this)))
             throw new InvalidOperationException("A transform cannot become a child of itself or of its own children.");
 

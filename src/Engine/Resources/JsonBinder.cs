@@ -364,8 +364,15 @@ public static class JsonBinder
             double d = e.GetDouble();
             if (type == typeof(float) && Math.Abs(d) > float.MaxValue)
                 return Mismatch(context, e, "a number within the range of float");
-            value = Convert.ChangeType(d, type, System.Globalization.CultureInfo.InvariantCulture);
-            return true;
+            try
+            {
+                value = Convert.ChangeType(d, type, System.Globalization.CultureInfo.InvariantCulture);
+                return true;
+            }
+            catch (OverflowException)
+            {
+                return Mismatch(context, e, "a number that fits " + Friendly(type));
+            }
         }
         double whole = e.GetDouble();
         if (whole != Math.Floor(whole))

@@ -176,6 +176,11 @@ internal sealed class SceneRegistry
 
     public void Move(GameObject obj, Scene scene)
     {
+        if (obj.IsDestroyed)
+        {
+            Log.Error("SceneManager", "cannot move the destroyed object " + obj.Name + " into " + scene.Name);
+            return;
+        }
         if (obj.Transform.Parent is not null)
         {
             Log.Error("SceneManager", "only a root object can move to another scene: " + obj.Name);
@@ -234,13 +239,25 @@ internal sealed class SceneRegistry
         }
     }
 
+    const int MaxUnloadRounds = 8;
+
     void Unload(Scene scene)
     {
         if (!scene.IsLoaded)
             return;
         var world = _runtime.World;
-        foreach (var root in scene.TakeRoots())
-            world.DestroyNow(root);
+        // A destruction hook may make objects, and they join this scene while it is still the active
+        // one; they go with it, or they would live on in a scene nobody can reach.
+        for (int round = 0; scene.RootCount > 0; round++)
+        {
+            if (round == MaxUnloadRounds)
+            {
+                Log.Error("SceneManager", "objects kept appearing while " + scene.Name + " was unloading; gave up after " + MaxUnloadRounds + " rounds");
+                break;
+            }
+            foreach (var root in scene.TakeRoots())
+                world.DestroyNow(root);
+        }
         scene.IsLoaded = false;
         _loaded.Remove(scene);
         if (ReferenceEquals(_active, scene))

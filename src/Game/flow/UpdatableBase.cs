@@ -32,7 +32,10 @@ public abstract class UpdatableBase : Behaviour
     public override void OnCreate()
     {
         base.OnCreate();
-        Register();
+        // The engine also creates behaviours on inactive objects; those join the lists when they are
+        // activated, so a pass never calls a behaviour whose object is switched off.
+        if (Enabled && GameObject.ActiveInHierarchy)
+            Register();
     }
 
     /// <summary>Fixed-step pass, once per fixed physics step.</summary>

@@ -62,6 +62,30 @@ public sealed class SingletonTests : IDisposable
     }
 
     [Fact]
+    public void A_second_component_singleton_in_a_newly_loaded_scene_destroys_its_own_object()
+    {
+        var first = new GameObject("AdMgr").AddComponent<TestComponentSingleton>();
+        SceneManager.DontDestroyOnLoad(first.GameObject);
+        GameObject? copyObject = null;
+        SceneManager.Register("WithCopy", 2, _ =>
+        {
+            copyObject = new GameObject("AdMgr copy");
+            copyObject.AddComponent<TestComponentSingleton>();
+            new GameObject("Other").AddComponent<TestAdManager>();
+        });
+
+        SceneManager.LoadScene("WithCopy");
+        _host.Step();
+        _host.Step();
+
+        Assert.NotNull(copyObject);
+        Assert.False(copyObject.IsAlive());
+        Assert.Same(first, TestComponentSingleton.Instance);
+        Assert.DoesNotContain(SceneManager.ActiveScene.RootObjects, o => o.Name == "AdMgr copy");
+        Assert.True(TestAdManager.HasInstance);
+    }
+
+    [Fact]
     public void Destroying_the_component_singleton_leaves_none_until_another_is_made()
     {
         var first = new GameObject("AdMgr").AddComponent<TestComponentSingleton>();

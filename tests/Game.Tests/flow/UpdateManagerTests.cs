@@ -71,6 +71,22 @@ public sealed class UpdateManagerTests : GameTest
     }
 
     [Fact]
+    public void A_behaviour_made_on_an_inactive_object_is_not_called_until_its_object_is_activated()
+    {
+        var holder = new GameObject("inactive");
+        holder.SetActive(false);
+        holder.AddComponent<FrameOnly>();
+        Make<FrameOnly>("b");
+        Host.Step();
+        Assert.Equal(["b"], Calls);
+
+        holder.SetActive(true);
+        Calls.Clear();
+        Host.Step();
+        Assert.Equal(["b", "inactive"], Calls);
+    }
+
+    [Fact]
     public void A_behaviour_created_during_the_pass_is_called_in_the_same_pass()
     {
         Make<Spawner>("spawner");
@@ -178,14 +194,19 @@ public sealed class UpdateManagerTests : GameTest
     [Fact]
     public void A_pass_allocates_nothing()
     {
+        var quiet = new List<Quiet>();
         for (int i = 0; i < 50; i++)
-            Make<Quiet>("quiet " + i);
+            quiet.Add(Make<Quiet>("quiet " + i));
         Host.Step(3);
+        // A slow pass on every call, so its walk is measured too.
+        _manager.SlowUpdateTime = 0f;
+        int countBefore = quiet[^1].Count;
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++)
             _manager.RunFramePass();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
+        Assert.Equal(countBefore + 200, quiet[^1].Count);
     }
 
     [Fact]
