@@ -692,7 +692,8 @@ public sealed class RunData
         float chance = 0f;
         foreach (var effect in effects)
             chance += effect.Chance;
-        if (chance < GameRandom.Value)
+        // The random draw can be exactly 0, so no chance at all must be refused before the roll.
+        if (chance <= 0f || chance < GameRandom.Value)
             return;
         var weapons = RunServices.Weapons;
         if (weapons is null)

@@ -13,6 +13,8 @@ public sealed class CardTests : RunTest
     [InlineData(false, 0, true)]
     [InlineData(false, 1, false)]
     [InlineData(true, 0, false)]
+    [InlineData(true, 1, false)]
+    [InlineData(true, 7, false)]
     public void Characters_weapons_and_items_are_locked_until_unlocked_or_unlocked_from_the_start(bool unlockedFromStart, int lockPreference, bool locked)
     {
         Preferences.SetInt("card_LOCK", lockPreference);
@@ -23,6 +25,7 @@ public sealed class CardTests : RunTest
 
     [Theory]
     [InlineData(0, 0, false)]
+    [InlineData(0, 1, false)]
     [InlineData(1, 0, true)]
     [InlineData(1, 1, false)]
     public void A_difficulty_above_0_is_locked_until_unlocked(int level, int lockPreference, bool locked)
@@ -32,7 +35,9 @@ public sealed class CardTests : RunTest
     }
 
     [Fact]
-    public void An_upgrade_is_never_locked() => Assert.False(new LevelUpCard { ItemName = "up" }.IsLock);
+    public void An_upgrade_is_never_locked() =>
+        // Unlike a difficulty, a tier above 0 without an unlock record still leaves it open.
+        Assert.False(new LevelUpCard { ItemName = "up", LevelUpCardLevel = 3 }.IsLock);
 
     [Fact]
     public void A_character_reads_its_records_from_preferences_on_every_access()

@@ -25,14 +25,21 @@ public sealed class EffectTextTests : RunTest
     [InlineData(0, true, "+0 Max HP")]
     [InlineData(3, false, "+3 Max HP")]
     [InlineData(-3, false, "-3 Max HP")]
-    public void A_statistic_is_shown_signed_and_coloured_by_its_value_before_the_statistics_name(int value, bool colored, string expected) =>
+    public void A_statistic_is_shown_signed_and_coloured_by_its_value_before_the_statistics_name(int value, bool colored, string expected)
+    {
+        // The statistic's key is the second argument; its name template has no place for it.
+        Assert.Equal([NumberText.Int(value), "stat_max_hp"], MaxHp(value).GetArgs(Run));
         Assert.Equal(expected, MaxHp(value).GetText(Run, colored));
+    }
 
     [Fact]
     public void A_template_without_its_value_stays_without_it_unless_the_key_is_signed()
     {
         Assert.Equal("Nothing to add", new Effect { TextKey = "Txt_Plain", value = 4 }.GetText(Run, true));
         Assert.Equal(Green + "+4" + Close + " Armor", new Effect { Key = "stat_armor", value = 4 }.GetText(Run, true));
+        // One template, two keys: only the signed key puts its value in front.
+        Assert.Equal("+3 Max HP", EffectTextBuilder.Build("stat_max_hp", ["3"], []));
+        Assert.Equal("Max HP", EffectTextBuilder.Build("Txt_Stats_Name_MaxHP", ["3"], []));
     }
 
     [Fact]
@@ -59,6 +66,12 @@ public sealed class EffectTextTests : RunTest
     [InlineData("stat_armor", "Armor")]
     public void Only_non_negative_whole_numbers_get_a_plus_at_a_signed_position(string arg, string shown) =>
         Assert.Equal(shown + " Max HP", EffectTextBuilder.Build("stat_max_hp", [arg], []));
+
+    [Theory]
+    [InlineData(true, Green + "+5%" + Close + " experience")]
+    [InlineData(false, "+5% experience")]
+    public void Colouring_off_drops_the_tags_but_keeps_the_plus_and_the_percent_mark(bool colored, string expected) =>
+        Assert.Equal(expected, new Effect { Key = "xp_gain", value = 5 }.GetText(Run, colored));
 
     [Fact]
     public void Percent_and_signed_positions_follow_the_passed_key_not_its_template_key()

@@ -88,6 +88,20 @@ public sealed class TriggeredEffectTests : RunTest
     }
 
     [Theory]
+    [InlineData(1f, 200)]
+    [InlineData(0f, 0)]
+    [InlineData(-0.5f, 0)]
+    public void A_certain_explosion_goes_off_every_time_and_one_without_chance_never(float chance, int explosions)
+    {
+        var weapons = new FakeWeapons();
+        RunServices.Weapons = weapons;
+        Run.GetList<ItemExplodingEffect>("explode_on_consumable")!.Add(new ItemExplodingEffect { Chance = chance, WeaponStats = new WeaponStats { damage = 3 } });
+        for (int i = 0; i < 200; i++)
+            Run.TryExplode("explode_on_consumable", Vector2.Zero);
+        Assert.Equal(explosions, weapons.Explosions.Count);
+    }
+
+    [Theory]
     [InlineData("projectiles_on_death")]
     [InlineData("alien_eyes")]
     public void Projectile_effects_join_and_leave_the_list_their_key_names(string key)

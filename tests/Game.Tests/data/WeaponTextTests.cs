@@ -153,6 +153,18 @@ public sealed class WeaponTextTests : RunTest
     }
 
     [Fact]
+    public void Piercing_bounce_and_life_steal_lines_follow_the_current_numbers_and_the_range_line_is_always_there()
+    {
+        Run.SetInt("piercing", -1);
+        Run.SetInt("bounce", -1);
+        Run.SetInt("stat_lifesteal", -5);
+        var stats = new RangedWeaponStats { Piercing = 1, Bounce = 1, lifeSteal = 0.05f };
+        var current = WeaponUtils.ComputeRangedStats(Run, stats, null, null, false);
+        Assert.Equal("", current.GetPiercingText(stats) + current.GetBounceText(stats) + current.GetLifeStealText(stats));
+        Assert.Equal(L("Range") + " : <color=#00ff00>25</color> | <color=#555555>0</color>\r\n", current.GetRangeText(stats));
+    }
+
+    [Fact]
     public void A_translated_longer_wait_text_with_stray_braces_is_filled_without_throwing()
     {
         Localization.SetTable("en", new Dictionary<string, string> { ["Txt_Effect_AdditionalCooldwonText"] = "{0} {every} {1}} {2}" });
