@@ -215,7 +215,7 @@ public sealed class ItemServiceTests : OfferTest
         Run.SetInt("min_weapon_tier", minimum);
         Run.SetInt("max_weapon_tier", maximum);
         var (pool, _) = Candidates(rolled, TierDataKey.WEAPONS);
-        Assert.All(pool, number => Assert.Equal(drawnTier + 1, number / 100));
+        Assert.Equal([drawnTier * 100 + 111, drawnTier * 100 + 112, drawnTier * 100 + 113], pool);
     }
 
     [Fact]

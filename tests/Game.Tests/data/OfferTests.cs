@@ -136,7 +136,7 @@ public sealed class OfferTests : OfferTest
     {
         var previous = new LevelUpCard?[] { Upgrades.Single(u => u.CardNumber == 221), Upgrades.Single(u => u.CardNumber == 222), Upgrades.Single(u => u.CardNumber == 223), null };
         var choices = Service.GetUpgradeChoices(5, previous);
-        Assert.All(choices, card => Assert.Contains(card, previous));
+        Assert.All(choices, card => Assert.Contains(card!, previous.Take(3)));
     }
 
     [Fact]
