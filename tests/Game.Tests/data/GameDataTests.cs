@@ -33,6 +33,18 @@ public sealed class GameDataTests : GameTest
     }
 
     [Theory]
+    [InlineData(" +9 ", 9, false)]
+    [InlineData("4,-6", -6, false)]
+    [InlineData("9.0, 0x9, nine", 9, true)]
+    [InlineData(",,", 0, true)]
+    public void Live_exclusion_pieces_read_as_whole_numbers_with_blanks_and_a_sign(string list, int cardNumber, bool allowed)
+    {
+        MatchSettings.Instance.Mode = GameMode.Live;
+        var data = new GameData { LimitUpgradeIds = list };
+        Assert.Equal(allowed, data.IsAllowedInMode(GameData.UpgradeKind, cardNumber));
+    }
+
+    [Theory]
     [InlineData(-1, "easy")]
     [InlineData(0, "easy")]
     [InlineData(1, "normal")]
@@ -78,6 +90,7 @@ public sealed class GameDataTests : GameTest
 
     [Theory]
     [InlineData(-1, 0.5f, 1f, 1f, 1f)]
+    [InlineData(-1, 1f, 1f, 1f, 1f)]
     [InlineData(0, 1f, 1f, 1f, 1f)]
     [InlineData(1, 1f, 0f, 0.5f, 1f)]
     [InlineData(2, 0.25f, 0.6f, 0f, 1f)]

@@ -27,6 +27,17 @@ public sealed class ItemServiceTests : OfferTest
     [InlineData(0.359f, 10, -50f, 1)]
     [InlineData(0.361f, 10, -50f, 0)]
     // Late waves: tiers 1 and 2 at their caps, tier 3 grows to its own cap of 0.08.
+    // From wave 20 on tiers 1 and 2 sit at their caps while tier 3 grows by 0.0023 a wave.
+    [InlineData(0.0298f, 20, 0f, 3)]
+    [InlineData(0.0300f, 20, 0f, 2)]
+    [InlineData(0.249f, 20, 0f, 2)]
+    [InlineData(0.251f, 20, 0f, 1)]
+    [InlineData(0.599f, 20, 0f, 1)]
+    [InlineData(0.601f, 20, 0f, 0)]
+    [InlineData(0.0321f, 21, 0f, 3)]
+    [InlineData(0.0323f, 21, 0f, 2)]
+    [InlineData(0.0799f, 42, 0f, 3)]
+    [InlineData(0.0801f, 42, 0f, 2)]
     [InlineData(0.052f, 30, 0f, 3)]
     [InlineData(0.054f, 30, 0f, 2)]
     [InlineData(0.079f, 99, 0f, 3)]
@@ -204,7 +215,7 @@ public sealed class ItemServiceTests : OfferTest
         Run.SetInt("min_weapon_tier", minimum);
         Run.SetInt("max_weapon_tier", maximum);
         var (pool, _) = Candidates(rolled, TierDataKey.WEAPONS);
-        Assert.All(pool, number => Assert.Equal(drawnTier + 1, number / 100));
+        Assert.Equal([drawnTier * 100 + 111, drawnTier * 100 + 112, drawnTier * 100 + 113], pool);
     }
 
     [Fact]

@@ -57,6 +57,32 @@ public sealed class OfferTests : OfferTest
         }
     }
 
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(4, true)]
+    [InlineData(5, false)]
+    public void From_wave_six_on_no_weapon_offer_is_guaranteed(int currentWave, bool guaranteed)
+    {
+        RunData.CurrentWave = currentWave;
+        var firstSlots = Enumerable.Range(0, 60).Select(_ => Kinds(Service.GetShopItems(currentWave + 1, 4, [], null))[0]).ToList();
+        Assert.Equal(guaranteed, firstSlots.All(k => k == 'W'));
+        Assert.Contains('W', firstSlots);
+    }
+
+    [Fact]
+    public void An_offer_already_on_show_comes_back_once_nothing_else_is_left()
+    {
+        Run.SetInt("weapon_slot", 0);
+        var previous = Offers(ItemNumbered(101));
+        for (int i = 0; i < 30; i++)
+        {
+            var offers = Service.GetShopItems(1, 4, previous, null);
+            Assert.Equal(102, offers[0].Card.CardNumber);
+            Assert.Equal(4, offers.Count);
+            Assert.All(offers, o => Assert.Contains(o.Card.CardNumber, new[] { 101, 102 }));
+        }
+    }
+
     [Fact]
     public void A_slot_with_nothing_to_offer_is_left_out()
     {
@@ -103,6 +129,45 @@ public sealed class OfferTests : OfferTest
         var choices = Service.GetUpgradeChoices(5, new LevelUpCard?[4]);
         Assert.All(choices, Assert.NotNull);
         Assert.Equal([221, 222, 223], Numbers(choices.Distinct()!));
+    }
+
+    [Fact]
+    public void Upgrade_choices_repeat_the_last_choices_when_the_tier_holds_nothing_else()
+    {
+        var previous = new LevelUpCard?[] { Upgrades.Single(u => u.CardNumber == 221), Upgrades.Single(u => u.CardNumber == 222), Upgrades.Single(u => u.CardNumber == 223), null };
+        var choices = Service.GetUpgradeChoices(5, previous);
+        Assert.All(choices, card => Assert.Contains(card!, previous.Take(3)));
+    }
+
+    [Fact]
+    public void Other_levels_take_the_tier_the_roll_gives_for_that_wave()
+    {
+        var tiers = new HashSet<int>();
+        for (int seed = 0; seed < 200; seed++)
+        {
+            GameRandom.Seed(seed);
+            int rolled = Service.TierFromRoll(GameRandom.Value, 7, 0f);
+            GameRandom.Seed(seed);
+            Assert.Equal(rolled + 1, Service.GetRandomUpgrade(7)!.Level);
+            tiers.Add(rolled);
+        }
+        Assert.Equal([0, 1, 2], tiers.Order());
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(7)]
+    [InlineData(25)]
+    public void An_upgrade_draw_rolls_its_tier_even_when_the_level_fixes_it(int level)
+    {
+        GameRandom.Seed(11);
+        GameRandom.NextUInt();
+        GameRandom.NextUInt();
+        float next = GameRandom.Value;
+
+        GameRandom.Seed(11);
+        Assert.NotNull(Service.GetRandomUpgrade(level));
+        Assert.Equal(next, GameRandom.Value);
     }
 
     [Fact]

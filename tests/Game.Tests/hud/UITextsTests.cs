@@ -17,9 +17,15 @@ public sealed class UITextsTests : GameTest
     [InlineData(0, "")]
     [InlineData(1, "")]
     [InlineData(2, "Ⅱ")]
+    [InlineData(3, "Ⅲ")]
     [InlineData(4, "Ⅳ")]
+    [InlineData(5, "Ⅴ")]
     [InlineData(6, "Ⅵ")]
     public void Tiers_have_their_numeral_suffixes(int tier, string suffix) => Assert.Equal(suffix, UITexts.TierNumerals[tier]);
+
+    [Fact]
+    public void Each_numeral_is_the_single_roman_numeral_character_of_its_tier() =>
+        Assert.All(Enumerable.Range(2, 5), tier => Assert.Equal(((char)(0x2161 + tier - 2)).ToString(), UITexts.TierNumerals[tier]));
 
     [Theory]
     [InlineData(CardType.Elemental, "Txt_Stats_Name_Elemental")]
