@@ -72,10 +72,10 @@ public sealed class UpdateManager : Behaviour
             manager.Remove(item);
     }
 
-    /// <summary>Removes the item and destroys its whole object.</summary>
+    /// <summary>Removes the item and destroys its whole object; with no dispatcher left it is still destroyed.</summary>
     public static void RemoveSpecificItemAndDestroyIt(UpdatableBase item)
     {
-        instance!.Remove(item);
+        instance?.Remove(item);
         DestroyImmediate(item.GameObject);
     }
 

@@ -107,6 +107,19 @@ public sealed class StatisticTests : RunTest
         Assert.All(Run.TempStats.Values.Values, v => Assert.Equal(0, v));
     }
 
+    [Fact]
+    public void An_AI_participants_temporary_bonuses_are_announced_with_it_as_the_owner()
+    {
+        var (ai, _) = AddAI();
+        var changes = new List<(RunData, string, int)>();
+        GameEvents.OnTempStatChanged += (owner, key, amount) => changes.Add((owner, key, amount));
+
+        ai.TempStats.Add("enemy_speed", 2);
+        ai.TempStats.Remove("enemy_speed", 2);
+
+        Assert.Equal([(ai, "enemy_speed", 2), (ai, "enemy_speed", 2)], changes);
+    }
+
     static GainStatForEveryStatEffect Link(string key, int value, int step, string scaled) =>
         new() { Key = key, value = value, NumberStatScaled = step, StatScaled = scaled };
 

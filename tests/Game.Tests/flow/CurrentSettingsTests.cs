@@ -100,4 +100,26 @@ public sealed class CurrentSettingsTests : GameTest
         Assert.False(copy.IsAlive());
         Assert.Same(first, CurrentSettings.Instance);
     }
+
+    [Fact]
+    public void A_second_settings_object_in_a_later_scene_destroys_itself_and_the_first_carries_on()
+    {
+        GameObject? copy = null;
+        SceneManager.Register("Later", 1, _ =>
+        {
+            copy = new GameObject("Settings copy");
+            copy.AddComponent<CurrentSettings>();
+        });
+        var first = Launch();
+        first.UpdateLanguage("ja");
+
+        SceneManager.LoadScene("Later");
+        Host.Step(2);
+
+        Assert.NotNull(copy);
+        Assert.False(copy.IsAlive());
+        Assert.True(first.IsAlive());
+        Assert.Same(first, CurrentSettings.Instance);
+        Assert.Equal("ja", Localization.CurrentLanguage);
+    }
 }

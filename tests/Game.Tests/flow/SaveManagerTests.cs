@@ -142,20 +142,24 @@ public sealed class SaveManagerTests : GameTest
     }
 
     [Theory]
-    [InlineData(5, 2, 2, 5)]
-    [InlineData(13, 1, 1, 13)]
-    [InlineData(12, 1, 1, 12)]
-    [InlineData(30, 0, 1, 12)]
-    [InlineData(99, -1, 1, 12)]
-    public void The_best_endless_result_ranks_difficulty_first_then_waves(int wave, int difficulty, int storedDifficulty, int storedWave)
+    [InlineData(5, 2, 2, 5, true)]
+    [InlineData(13, 1, 1, 13, true)]
+    [InlineData(12, 1, 1, 12, false)]
+    [InlineData(30, 0, 1, 12, false)]
+    [InlineData(99, -1, 1, 12, false)]
+    public void The_best_endless_result_ranks_difficulty_first_then_waves(int wave, int difficulty, int storedDifficulty, int storedWave, bool written)
     {
         var manager = Make();
+        var store = new CountingStore();
+        Preferences.Store = store;
         Preferences.SetInt("x_EndLessDiff", 1);
         Preferences.SetInt("x_EndLessLevel", 12);
+        int writesBefore = store.Writes;
 
         manager.UpdateEndLessMaxLevel("x", wave, difficulty);
 
         Assert.Equal((storedDifficulty, storedWave), (Preferences.GetInt("x_EndLessDiff"), Preferences.GetInt("x_EndLessLevel")));
+        Assert.Equal(written, store.Writes > writesBefore);
     }
 
     [Fact]

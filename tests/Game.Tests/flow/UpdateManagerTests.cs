@@ -32,6 +32,19 @@ public sealed class UpdateManagerTests : GameTest
         Assert.Equal(1, hooksOnly.Created);
     }
 
+    [Theory]
+    [InlineData(typeof(GameManager), false)]
+    [InlineData(typeof(AudioManager), true)]
+    public void The_games_own_classes_sit_only_in_the_lists_of_the_phases_they_override(Type type, bool inFrameList)
+    {
+        var item = (UpdatableBase)new GameObject(type.Name).AddComponent(type);
+
+        Assert.True(item.IsRegistered);
+        Assert.Equal(inFrameList, _manager.UpdateItems.Contains(item));
+        Assert.Equal(inFrameList ? 1 : 0, _manager.UpdateCount);
+        Assert.Equal((0, 0, 0, 0), (_manager.FixedUpdateCount, _manager.SlowUpdateCount, _manager.LateUpdateCount, _manager.GUIUpdateCount));
+    }
+
     [Fact]
     public void Create_then_activate_registers_once_and_deactivate_then_destroy_removes_once()
     {
@@ -109,6 +122,22 @@ public sealed class UpdateManagerTests : GameTest
     }
 
     [Fact]
+    public void The_slow_pass_runs_on_the_first_frame_at_which_half_a_second_has_passed()
+    {
+        var slow = Make<SlowClock>("clock");
+        Host.StepSeconds(2.1f);
+
+        Assert.Equal(4, slow.SlowAt.Count);
+        float last = 0f;
+        for (int i = 0; i < slow.SlowAt.Count; i++)
+        {
+            Assert.True(slow.SlowAt[i] - last >= 0.5f, $"slow pass {i} came {slow.SlowAt[i] - last} s after the one before");
+            Assert.True(slow.FrameBefore[i] - last < 0.5f, $"slow pass {i} skipped a frame at which it was due");
+            last = slow.SlowAt[i];
+        }
+    }
+
+    [Fact]
     public void An_empty_slow_list_leaves_the_timer_and_a_late_joiner_runs_next_frame()
     {
         Host.StepSeconds(1f);
@@ -174,6 +203,23 @@ public sealed class UpdateManagerTests : GameTest
         Assert.Same(replacement, UpdateManager.instance);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Removing_and_destroying_an_item_destroys_its_object_with_or_without_a_dispatcher(bool withDispatcher)
+    {
+        var item = Make<FrameOnly>("doomed");
+        var other = Make<FrameOnly>("other");
+        if (!withDispatcher)
+            EngineObject.DestroyImmediate(_manager.GameObject);
+
+        UpdateManager.RemoveSpecificItemAndDestroyIt(item);
+
+        Assert.False(item.GameObject.IsAlive());
+        if (withDispatcher)
+            Assert.Equal([other], _manager.UpdateItems);
+    }
+
     [Fact]
     public void Array_operations_return_new_arrays_and_keep_order()
     {
@@ -226,6 +272,20 @@ public sealed class UpdateManagerTests : GameTest
         public int SlowCalls, FrameCalls;
         public override void OnUpdate() => FrameCalls++;
         public override void OnSlowUpdate() => SlowCalls++;
+    }
+
+    sealed class SlowClock : UpdatableBase
+    {
+        public readonly List<float> SlowAt = [], FrameBefore = [];
+        float _lastFrame;
+
+        public override void OnUpdate() => _lastFrame = Time.GameTime;
+
+        public override void OnSlowUpdate()
+        {
+            SlowAt.Add(Time.GameTime);
+            FrameBefore.Add(_lastFrame);
+        }
     }
 
     sealed class InheritsFrame : FrameBase;
