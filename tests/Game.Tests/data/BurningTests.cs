@@ -57,4 +57,26 @@ public sealed class BurningTests : RunTest
         Assert.Equal(["30", "2", "4", "[6]"], new BurnChanceEffect { BurningData = record }.GetArgs(Run));
         Assert.Equal(["5", "4", "[6]"], new BurningEffect { BurningData = record }.GetArgs(Run));
     }
+
+    [Fact]
+    public void A_burning_weapon_without_its_own_chance_shows_and_uses_the_runs_burn_chance()
+    {
+        Run.GetBurning("burn_chance")!.Add(new BurningData(0.2f, 3f, 5, 0, BurningKind.ELEMENTAL));
+        var burning = new BurningEffect { BurningData = new BurningData(0f, 9f, 1, 0, BurningKind.ELEMENTAL) };
+
+        Assert.Equal(["3", "5", "[6]"], burning.GetArgs(Run));
+        var used = WeaponUtils.ComputeStats(Run, new WeaponStats(), null, [burning], false).BurningData;
+        Assert.Equal((0.2f, 3f, 5), (used.Chance, used.Damage, used.Duration));
+    }
+
+    [Theory]
+    [InlineData(0.4f, "1")]
+    [InlineData(2.5f, "2")]
+    [InlineData(3.5f, "4")]
+    public void Shown_burning_damage_is_rounded_half_to_even_and_at_least_1(float damage, string shown)
+    {
+        var record = new BurningData(0.5f, damage, 3, 0, BurningKind.ELEMENTAL);
+        Assert.Equal(shown, new BurnChanceEffect { BurningData = record }.GetArgs(Run)[1]);
+        Assert.Equal(shown, new BurningEffect { BurningData = record }.GetArgs(Run)[0]);
+    }
 }

@@ -115,6 +115,15 @@ public sealed class EffectTests : RunTest
     }
 
     [Theory]
+    [InlineData("", "Txt_Keyed", "Keyed text 3")]
+    [InlineData("Txt_Own", "Txt_Keyed", "Own text 3")]
+    public void An_effect_is_described_under_its_text_key_or_else_under_its_key(string textKey, string key, string shown)
+    {
+        Localization.SetTable("en", new Dictionary<string, string> { ["Txt_Keyed"] = "Keyed text {0}", ["Txt_Own"] = "Own text {0}" });
+        Assert.Equal(shown, new Effect { Key = key, TextKey = textKey, value = 3 }.GetText(Run, false));
+    }
+
+    [Theory]
     [InlineData(typeof(StatEffect), "stat")]
     [InlineData(typeof(NullEffect), "weapon_null")]
     [InlineData(typeof(ReplaceEffect), "replace")]

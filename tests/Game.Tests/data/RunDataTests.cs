@@ -7,12 +7,32 @@ public sealed class RunDataTests : RunTest
     {
         Run.Gold = 3;
         Run.AddWeapon(Weapon(1), true);
+        Run.SetCharacter(new CharacterCard { CardNumber = 1 });
+        Run.AddExperience(20);
+        Run.SetInt("weapon_slot", 2);
+        Run.SetInt("brand_new", 4);
+        new GainStatForEveryStatEffect { Key = "stat_armor", value = 1, NumberStatScaled = 1, StatScaled = "materials" }.Apply(Run);
+
         Run.Reset(false);
+
         Assert.Equal((30, 0, 0f, 16, 0), (Run.Gold, Run.Level, Run.Experience, Run.ExperienceToNextLevel, Run.UnpickedGold));
         Assert.Null(Run.Character);
         Assert.Null(Run.StartingWeapon);
         Assert.Empty(Run.Weapons);
         Assert.Empty(Run.Items);
+        Assert.Equal(133, Run.EffectTable!.Count);
+        Assert.Equal(6, Run.GetInt("weapon_slot"));
+        Assert.Empty(Run.GetList<GainStatForEveryStatEffect>("stat_links")!);
+        Assert.Equal(0f, Run.GetStat("stat_armor"));
+    }
+
+    [Fact]
+    public void Every_whole_number_entry_without_a_default_starts_at_0()
+    {
+        var numbers = Run.EffectTable!.Keys.Where(key => Run.EffectTable.GetValue(key) is int).ToList();
+        Assert.Equal(16 + 16 + 71, numbers.Count);
+        Assert.Equal(["weapon_slot", "hp_start_wave", "hp_start_next_wave", "hp_cap", "max_ranged_weapons", "max_melee_weapons", "dodge_cap", "can_attack_while_moving", "max_weapon_tier", "gold_drops", "harvesting_growth"],
+            numbers.Where(key => Run.GetInt(key) != 0));
     }
 
     [Fact]
@@ -218,6 +238,7 @@ public sealed class RunDataTests : RunTest
 
     [Theory]
     [InlineData(6, 6, 999, 999, WeaponAttackType.SHOOT, false)]
+    [InlineData(6, 6, 999, 999, WeaponAttackType.SWEEP, false)]
     [InlineData(6, 5, 999, 999, WeaponAttackType.SHOOT, true)]
     [InlineData(6, 0, 999, 0, WeaponAttackType.THRUST, false)]
     [InlineData(6, 0, 999, 0, WeaponAttackType.SHOOT, true)]

@@ -57,6 +57,18 @@ public sealed class SpecialWaveTests : RunTest
         }
     }
 
+    [Theory]
+    [InlineData(0f, WaveKind.ELITE)]
+    [InlineData(1f, WaveKind.HORDE)]
+    public void The_horde_chance_decides_the_kind_of_a_middle_difficultys_wave(float hordeChance, WaveKind kind)
+    {
+        for (int seed = 0; seed < 30; seed++)
+        {
+            GameRandom.Seed(seed);
+            Assert.Equal(kind, Assert.Single(Plan(2, hordeChance)).Kind);
+        }
+    }
+
     [Fact]
     public void The_character_1036_never_gets_a_horde()
     {

@@ -14,6 +14,32 @@ public sealed class StatEffectTests : RunTest
         Assert.Equal((0, 0), (Run.GetInt("gain_stat_armor"), Run.GetInt("gain_stat_luck")));
     }
 
+    [Theory]
+    [InlineData(typeof(StatEffect), "stats_end_of_wave")]
+    [InlineData(typeof(StatWithMaxEffect), "consumable_stats_while_max")]
+    [InlineData(typeof(ConvertStatEffect), "convert_stats_half_wave")]
+    [InlineData(typeof(ClassBonusEffect), "weapon_class_bonus")]
+    [InlineData(typeof(GainStatForEveryStatEffect), "stat_links")]
+    public void A_list_kind_joins_and_leaves_its_list_without_touching_its_statistic(Type kind, string list)
+    {
+        var effect = (Effect)Activator.CreateInstance(kind)!;
+        effect.Key = "stat_armor";
+        effect.value = 4;
+        if (effect is StatWithMaxEffect capped)
+            capped.CustomKey = list;
+        else if (effect is StatEffect timed)
+            timed.EffectKey = list;
+        else if (effect is ConvertStatEffect convert)
+            convert.EffectKey = list;
+        var members = (IList)Run.EffectTable!.GetValue(list)!;
+
+        effect.Apply(Run);
+        Assert.Same(effect, Assert.Single(members.Cast<object>()));
+        Assert.Equal(0, Run.GetInt("stat_armor"));
+        effect.Unapply(Run);
+        Assert.Empty(members);
+    }
+
     [Fact]
     public void A_cap_to_the_current_maximum_health_is_taken_when_applied()
     {
@@ -110,6 +136,7 @@ public sealed class StatEffectTests : RunTest
     [Theory]
     [InlineData("stat_max_hp", 0, 5, 1, "2")]
     [InlineData("stat_max_hp", 12, 5, 1, "2")]
+    [InlineData("stat_max_hp", -4, 5, 1, "2")]
     [InlineData("stat_luck", 12, 5, 2, "4")]
     [InlineData("stat_luck", 12, 0, 2, "0")]
     public void A_growing_statistic_shows_the_bonus_it_gives_now(string scaled, int amount, int step, int value, string bonus)
@@ -125,6 +152,8 @@ public sealed class StatEffectTests : RunTest
     [InlineData(4, "Ⅳ")]
     [InlineData(6, "Ⅵ")]
     [InlineData(9, "")]
+    [InlineData(-2, "")]
+    [InlineData(7, "")]
     public void A_tier_switch_shows_its_numeral(int tier, string shown) =>
         Assert.Equal([shown], new TierEffect { value = tier }.GetArgs(Run));
 

@@ -25,6 +25,16 @@ public sealed class StatisticTests : RunTest
     }
 
     [Fact]
+    public void A_key_outside_the_bonus_tables_reads_its_entry_silently_and_a_missing_key_reads_0_with_one_error_line()
+    {
+        using var log = Log.Capture();
+        Assert.Equal(999999f, Run.GetStat("hp_cap"));
+        Assert.Empty(log.Errors);
+        Assert.Equal(0f, Run.GetStat("no_such_key"));
+        Assert.Equal(["[GameUtils] no_such_key:不存在"], log.Errors);
+    }
+
+    [Fact]
     public void A_gain_of_minus_100_makes_a_statistic_read_0_whatever_its_entries()
     {
         Run.SetInt("stat_speed", 40);
@@ -39,6 +49,7 @@ public sealed class StatisticTests : RunTest
         Run.SetInt("gain_stat_dodge", 50);
         Run.TempStats.Add("stat_dodge", 1);
         Assert.Equal(1, Run.TempStats.Get("stat_dodge"));
+        Assert.Equal(1f, Run.GetStat("stat_dodge"));
     }
 
     [Theory]
@@ -74,8 +85,10 @@ public sealed class StatisticTests : RunTest
     [Theory]
     [InlineData(1, 0f)]
     [InlineData(20, 0f)]
+    [InlineData(0, 0f)]
     [InlineData(21, 0.02f)]
     [InlineData(30, 1.1f)]
+    [InlineData(35, 2.4f)]
     [InlineData(36, 2.992f)]
     [InlineData(40, 6.3f)]
     public void Waves_beyond_20_scale_up_and_faster_beyond_35(int wave, float expected) =>
@@ -143,6 +156,7 @@ public sealed class StatisticTests : RunTest
         Link("stat_dodge", 2, 5, "stat_luck").Apply(Run);
         Run.LinkedStats.Recompute();
         Run.SetInt("stat_luck", 10);
+        Assert.Equal(0, Run.LinkedStats.Get("stat_dodge"));
 
         Run.AddGold(20);
         Assert.Equal(5, Run.LinkedStats.Get("stat_armor"));
@@ -150,6 +164,20 @@ public sealed class StatisticTests : RunTest
 
         Run.RemoveGold(50);
         Assert.Equal(0, Run.LinkedStats.Get("stat_armor"));
+    }
+
+    [Fact]
+    public void Without_a_gold_link_gold_changes_leave_the_linked_bonuses_until_the_next_recompute()
+    {
+        Link("stat_dodge", 2, 5, "stat_luck").Apply(Run);
+        Run.LinkedStats.Recompute();
+        Run.SetInt("stat_luck", 10);
+        Run.AddGold(20);
+        Run.RemoveGold(5);
+        Assert.False(Run.LinkedStats.DependsOnGold);
+        Assert.Equal(0, Run.LinkedStats.Get("stat_dodge"));
+        Run.LinkedStats.Recompute();
+        Assert.Equal(4, Run.LinkedStats.Get("stat_dodge"));
     }
 
     [Fact]
