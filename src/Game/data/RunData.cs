@@ -627,6 +627,8 @@ public sealed class RunData
     {
         SpecialWaves.Clear();
         int difficulty = GameManager.GameDifficulty;
+        if (difficulty < 2)
+            return;
         var elites = new List<MonsterSettings>();
         if (RunServices.Items?.Elites is { } available)
             foreach (var elite in available)
@@ -634,8 +636,6 @@ public sealed class RunData
                     elites.Add(elite);
         if (Character is { CardNumber: 1036 })
             hordeChance = 0f;
-        if (difficulty < 2)
-            return;
         int count = difficulty >= 4 ? 3 : 1;
         int wave = GameRandom.Range(firstWave, firstWave + 2);
         for (int i = 0; i < count; i++)
