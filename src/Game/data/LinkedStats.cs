@@ -31,7 +31,7 @@ public sealed class LinkedStats
     }
 
     /// <summary>The bonus scaled by the statistic's gain multiplier, truncated; 0 for keys it does not carry.</summary>
-    public int Get(string key) => Values.TryGetValue(key, out var bonus) ? (int)(bonus * Owner.GetGainMultiplier(key)) : 0;
+    public int Get(string key) => Get(key, Owner.GetGainMultiplier(key));
 
     /// <summary>As <see cref="Get(string)"/> with the gain multiplier already read.</summary>
     internal int Get(string key, float gain) => Values.TryGetValue(key, out var bonus) ? (int)(bonus * gain) : 0;

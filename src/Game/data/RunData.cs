@@ -267,7 +267,7 @@ public sealed class RunData
             if (IsLocal)
                 IsEndless = false;
         }
-        ExperienceToNextLevel = GetExperienceForLevel(Level + 1);
+        ExperienceToNextLevel = GetExperienceForNextLevel();
         PlanSpecialWaves(10, 0.4f);
         TempStats.Reset();
         LinkedStats.Recompute();
@@ -401,7 +401,7 @@ public sealed class RunData
         bool ranged = type == WeaponAttackType.SHOOT;
         int count = 0;
         foreach (var weapon in Weapons)
-            if ((weapon.AttackType == WeaponAttackType.SHOOT) == ranged)
+            if (weapon.IsRangedWeapon == ranged)
                 count++;
         int limit = GetInt(ranged ? "max_ranged_weapons" : "max_melee_weapons");
         int slots = GetInt("weapon_slot");
@@ -599,7 +599,7 @@ public sealed class RunData
             if (Experience < ExperienceToNextLevel)
                 return;
             LevelUp();
-            ExperienceToNextLevel = GetExperienceForLevel(Level + 1);
+            ExperienceToNextLevel = GetExperienceForNextLevel();
         }
     }
 
@@ -627,6 +627,8 @@ public sealed class RunData
     {
         SpecialWaves.Clear();
         int difficulty = GameManager.GameDifficulty;
+        if (difficulty < 2)
+            return;
         var elites = new List<MonsterSettings>();
         if (RunServices.Items?.Elites is { } available)
             foreach (var elite in available)
@@ -634,8 +636,6 @@ public sealed class RunData
                     elites.Add(elite);
         if (Character is { CardNumber: 1036 })
             hordeChance = 0f;
-        if (difficulty < 2)
-            return;
         int count = difficulty >= 4 ? 3 : 1;
         int wave = GameRandom.Range(firstWave, firstWave + 2);
         for (int i = 0; i < count; i++)

@@ -14,8 +14,7 @@ public sealed class TempStats
     public TempStats(RunData owner)
     {
         Owner = owner;
-        foreach (var key in Keys)
-            Values[key] = 0;
+        Reset();
     }
 
     /// <summary>Raises the bonus under <paramref name="key"/> and announces it, also for 0; other keys change nothing.</summary>
@@ -24,7 +23,7 @@ public sealed class TempStats
     public void Remove(string key, int amount) => Change(key, -amount, amount);
 
     /// <summary>The bonus scaled by the statistic's gain multiplier, truncated; 0 for keys it does not carry.</summary>
-    public int Get(string key) => Values.TryGetValue(key, out var bonus) ? (int)(bonus * Owner.GetGainMultiplier(key)) : 0;
+    public int Get(string key) => Get(key, Owner.GetGainMultiplier(key));
 
     /// <summary>As <see cref="Get(string)"/> with the gain multiplier already read.</summary>
     internal int Get(string key, float gain) => Values.TryGetValue(key, out var bonus) ? (int)(bonus * gain) : 0;
