@@ -33,7 +33,7 @@ public sealed class WorldDrawer : IDisposable
             return;
 
         _screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        _scale = _screen.Y / (2f * MathF.Max(camera.OrthographicSize, 1e-3f));
+        _scale = camera.PixelsPerWorldUnit;
         _eye = camera.Transform.Position2D;
 
         var world = RenderWorld.Current;

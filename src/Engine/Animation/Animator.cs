@@ -119,8 +119,7 @@ public sealed class Animator : Behaviour, IClipListener
         var start = _controller.Default;
         if (start is not null)
         {
-            _state = start;
-            Playback.Start(start.Clip, start.Clip?.PlayTimes ?? 1);
+            Enter(start); // no state is left here, so no exit is raised
             Playback.Sample();
         }
     }

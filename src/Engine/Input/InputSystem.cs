@@ -20,9 +20,9 @@ public sealed class InputSystem : IEngineSystem
 
     public IInputSource? Source { get; set; }
 
-    public Joystick MoveStick { get; } = new(visible: false, new Vector2(0.14f, 0.76f));
+    public Joystick MoveStick { get; } = new(new Vector2(0.14f, 0.76f));
 
-    public Joystick AimStick { get; } = new(visible: false, new Vector2(0.86f, 0.76f));
+    public Joystick AimStick { get; } = new(new Vector2(0.86f, 0.76f));
 
     public Vector2 MousePosition => _now.MousePosition;
 

@@ -10,11 +10,7 @@ public sealed class Joystick
 {
     bool _visible;
 
-    internal Joystick(bool visible, Vector2 anchor)
-    {
-        _visible = visible;
-        Anchor = anchor;
-    }
+    internal Joystick(Vector2 anchor) => Anchor = anchor;
 
     /// <summary>The stick's input this frame.</summary>
     public Vector2 MoveInput { get; internal set; }

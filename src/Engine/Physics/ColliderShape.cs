@@ -52,11 +52,6 @@ internal struct ColliderShape
     /// <summary>Touching counts as overlapping.</summary>
     public readonly bool Overlaps(in ColliderShape other)
     {
-        if (IsCircle && other.IsCircle)
-        {
-            float r = Radius + other.Radius;
-            return (other.Center - Center).LengthSquared() <= r * r;
-        }
         if (IsCircle)
             return other.OverlapsCircle(Center, Radius);
         if (other.IsCircle)

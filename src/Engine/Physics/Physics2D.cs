@@ -63,12 +63,8 @@ public static class Physics2D
     public static Collider2D? OverlapPoint(Vector2 point, int layerMask = AllLayers) => World.OverlapCircle(point, 0f, layerMask, null);
 
     /// <summary>Adds every collider containing the point to <paramref name="results"/>; returns how many it added.</summary>
-    public static int OverlapPointAll(Vector2 point, List<Collider2D> results, int layerMask = AllLayers)
-    {
-        int before = results.Count;
-        World.OverlapCircle(point, 0f, layerMask, results);
-        return results.Count - before;
-    }
+    public static int OverlapPointAll(Vector2 point, List<Collider2D> results, int layerMask = AllLayers) =>
+        OverlapCircleAll(point, 0f, results, layerMask);
 
     /// <summary>A collider overlapping the circle, or none.</summary>
     public static Collider2D? OverlapCircle(Vector2 center, float radius, int layerMask = AllLayers) => World.OverlapCircle(center, radius, layerMask, null);

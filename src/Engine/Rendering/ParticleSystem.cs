@@ -27,7 +27,6 @@ public sealed class ParticleSystem : Renderer
 {
     Particle[] _particles = new Particle[64];
     int _count;
-    int _maxParticles = 64;
     float _time;
     float _rateCarry;
     bool _startOfCycle;
@@ -35,14 +34,14 @@ public sealed class ParticleSystem : Renderer
     /// <summary>How many particles can live at once; more are not made.</summary>
     public int MaxParticles
     {
-        get => _maxParticles;
+        get => _particles.Length;
         set
         {
-            _maxParticles = Math.Max(1, value);
-            if (_particles.Length != _maxParticles)
+            int max = Math.Max(1, value);
+            if (_particles.Length != max)
             {
-                Array.Resize(ref _particles, _maxParticles);
-                _count = Math.Min(_count, _maxParticles);
+                Array.Resize(ref _particles, max);
+                _count = Math.Min(_count, max);
             }
         }
     }
