@@ -12,12 +12,16 @@ public class ItemExplodingEffect : ExplodingEffect
 
     public override string GetId() => "item_exploding";
 
+    // The computation only asks whether a weapon explodes, so one blank effect, registered nowhere, serves
+    // every explosion without a new one per hit.
+    static readonly Effect[] BlankExplosion = [new ExplodingEffect()];
+
     /// <summary>
     /// The explosion's damage for the participant: its statistics computed with a blank exploding effect,
-    /// so that the explosion bonuses count. The blank effect is made here and registered nowhere.
+    /// so that the explosion bonuses count.
     /// </summary>
     public int ComputeDamage(RunData runData) =>
-        WeaponUtils.ComputeStats(runData, WeaponStats, null, [new ExplodingEffect()], false).damage;
+        WeaponUtils.ComputeStats(runData, WeaponStats, null, BlankExplosion, false).damage;
 
     /// <summary>The chance in whole percent, the computed damage and the scaling of the statistics.</summary>
     public override string[] GetArgs(RunData runData) =>

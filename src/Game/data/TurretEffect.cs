@@ -28,7 +28,7 @@ public class TurretEffect : StructureEffect
         }
         if (IsSpawning)
         {
-            float cooldown = ReducedCooldown(runData, Stats?.coolDown ?? new RangedWeaponStats().coolDown);
+            float cooldown = ReducedCooldown(runData, Stats?.coolDown ?? WeaponStats.DefaultCoolDown);
             return [NumberText.Float(WeaponUtils.Truncate(cooldown / 60f))];
         }
         var computed = WeaponUtils.ComputeRangedStats(runData, Stats, null, Effects, true);

@@ -9,8 +9,11 @@ namespace Wavebound.Game.Data;
 /// </summary>
 public class WeaponStats : DataAsset
 {
+    /// <summary>The wait of a record that sets none.</summary>
+    public const int DefaultCoolDown = 60;
+
     /// <summary>Wait between two attacks, in frames of 1/60 s.</summary>
-    public int coolDown = 60;
+    public int coolDown = DefaultCoolDown;
 
     /// <summary>Damage of one hit.</summary>
     public int damage = 1;

@@ -131,10 +131,9 @@ public static class WeaponUtils
         var melee = baseStats as MeleeWeaponStats;
         if (baseStats is not null && melee is null)
             Log.Error(Tag, "a melee computation was asked for the " + baseStats.GetType().Name + " " + baseStats.Name);
-        // A record of the wrong kind keeps the numbers both kinds share.
-        var r = (MeleeWeaponStats)Compute(runData, melee ?? baseStats?.CopyAs<MeleeWeaponStats>() ?? new MeleeWeaponStats(), weaponClasses, effects, forStructure, 0.5f);
-        r.AlternateAttackType = melee?.AlternateAttackType ?? false;
-        return r;
+        // A record of the wrong kind keeps the numbers both kinds share; the copy carries AlternateAttackType
+        // (false for a record of the wrong kind).
+        return (MeleeWeaponStats)Compute(runData, melee ?? baseStats?.CopyAs<MeleeWeaponStats>() ?? new MeleeWeaponStats(), weaponClasses, effects, forStructure, 0.5f);
     }
 
     /// <summary><see cref="ComputeStats"/> for a ranged record, with piercing, bounces and projectile speed from the base's own values.</summary>
@@ -145,11 +144,11 @@ public static class WeaponUtils
             Log.Error(Tag, "a ranged computation was asked for the " + baseStats.GetType().Name + " " + baseStats.Name);
         ranged ??= baseStats?.CopyAs<RangedWeaponStats>() ?? new RangedWeaponStats();
         var r = (RangedWeaponStats)ComputeStats(runData, ranged, weaponClasses, effects, forStructure);
+        // The common computation leaves the copied projectile values as the base has them.
         r.Piercing = ranged.Piercing + runData.GetInt("piercing");
         r.PiercingDmgReduction = Math.Clamp(ranged.PiercingDmgReduction - runData.GetBaseStat("piercing_damage") * 0.01f, 0f, 1f);
         r.Bounce = ranged.Bounce + runData.GetInt("bounce");
         r.BounceDmgReduction = Math.Clamp(ranged.BounceDmgReduction - runData.GetBaseStat("bounce_damage") * 0.01f, 0f, 1f);
-        r.ProjectileSpeed = ranged.ProjectileSpeed;
         if (ranged.InCreaseProjectileSpeedWithRange)
         {
             float speed = ranged.ProjectileSpeed;
