@@ -22,8 +22,6 @@ internal sealed class LayoutQueue
 
     public bool IsRebuilding { get; private set; }
 
-    public int PendingCount => _roots.Count;
-
     public void MarkForRebuild(RectTransform rect)
     {
         // Sizes set by the layout itself must not queue the layout again.
