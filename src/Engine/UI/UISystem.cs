@@ -116,8 +116,7 @@ public sealed class UISystem : IEngineSystem
         _canvasesSorted = true;
     }
 
-    /// <summary>Call when a canvas's sorting order changed.</summary>
-    public void MarkCanvasOrderChanged() => _canvasesSorted = false;
+    internal void MarkCanvasOrderChanged() => _canvasesSorted = false;
 
     // ---- drawing ---------------------------------------------------------------------------
 
