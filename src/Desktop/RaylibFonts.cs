@@ -22,8 +22,9 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
     public const int MinChunkGlyphs = 64;
 
     readonly FontLibrary _library;
-    readonly Dictionary<FontFace, FaceAtlas> _atlases = [];
-    readonly Dictionary<FontFace, List<int>> _pending = [];
+    // By file and face number: a faux-bold face draws the regular glyphs twice, so it shares their atlas.
+    readonly Dictionary<(string Path, int Index), FaceAtlas> _atlases = [];
+    readonly Dictionary<FaceAtlas, List<int>> _pending = [];
 
     sealed class FaceAtlas(FontFace face)
     {
@@ -58,8 +59,8 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
         var atlas = Atlas(face);
         if (atlas.Failed || atlas.Glyphs.ContainsKey(codepoint))
             return;
-        if (!_pending.TryGetValue(face, out var list))
-            _pending[face] = list = [];
+        if (!_pending.TryGetValue(atlas, out var list))
+            _pending[atlas] = list = [];
         list.Add(codepoint);
     }
 
@@ -67,21 +68,21 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
     {
         if (_pending.Count == 0)
             return;
-        foreach (var (face, list) in _pending)
+        foreach (var (atlas, list) in _pending)
             if (list.Count > 0)
-                LoadChunk(Atlas(face), list.Distinct().ToArray());
+                LoadChunk(atlas, list.Distinct().ToArray());
         _pending.Clear();
     }
 
     FaceAtlas Atlas(FontFace face)
     {
-        if (_atlases.TryGetValue(face, out var atlas))
+        if (_atlases.TryGetValue((face.Path, face.Index), out var atlas))
             return atlas;
         atlas = new FaceAtlas(face);
         var info = _library.Info(face);
         int height = info.Ascender - info.Descender;
         atlas.AscentPixels = height > 0 ? (int)(info.Ascender * (BaseSize / (float)height)) : BaseSize * 0.8f;
-        _atlases[face] = atlas;
+        _atlases[(face.Path, face.Index)] = atlas;
         return atlas;
     }
 
@@ -179,15 +180,17 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
         FlushPending();
     }
 
-    bool TryGet(Engine.Font font, FontStyle style, int codepoint, out FaceAtlas atlas, out GlyphInfo glyph, out Rectangle rec, out RFont chunk)
+    bool TryGet(Engine.Font font, FontStyle style, int codepoint, out FaceAtlas atlas, out bool fauxBoldFace, out GlyphInfo glyph, out Rectangle rec, out RFont chunk)
     {
         atlas = null!;
+        fauxBoldFace = false;
         glyph = default;
         rec = default;
         chunk = default;
         var face = _library.FaceFor(font, style, codepoint);
         if (face is null)
             return false;
+        fauxBoldFace = face.FauxBold;
         atlas = Atlas(face);
         if (!atlas.Glyphs.TryGetValue(codepoint, out var at))
         {
@@ -204,11 +207,11 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
     public bool TryGetGlyph(Engine.Font font, FontStyle style, int codepoint, float size, out GlyphMetrics metrics)
     {
         metrics = default;
-        if (!TryGet(font, style, codepoint, out var atlas, out var glyph, out var rec, out _))
+        if (!TryGet(font, style, codepoint, out var atlas, out bool fauxBoldFace, out var glyph, out var rec, out _))
             return false;
         float scale = size / BaseSize;
         float advance = (glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width) * scale;
-        if (style == FontStyle.Bold && atlas.Face.FauxBold)
+        if (style == FontStyle.Bold && fauxBoldFace)
             advance += size * 0.04f;
         metrics = new GlyphMetrics(advance, glyph.OffsetX * scale, (atlas.AscentPixels - glyph.OffsetY) * scale, rec.Width * scale, rec.Height * scale);
         return true;
@@ -229,12 +232,12 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
         padding = 0f;
         fauxBold = false;
         var style = bold ? FontStyle.Bold : FontStyle.Normal;
-        if (!TryGet(font, style, codepoint, out var atlas, out _, out var rec, out var chunk))
+        if (!TryGet(font, style, codepoint, out _, out bool fauxBoldFace, out _, out var rec, out var chunk))
             return false;
         texture = chunk.Texture;
         source = rec;
         padding = chunk.GlyphPadding;
-        fauxBold = bold && atlas.Face.FauxBold;
+        fauxBold = bold && fauxBoldFace;
         return true;
     }
 

@@ -30,9 +30,9 @@ public static class UiShowcaseScene
 
         var title = MakeLabel(root, "Title", "Wavebound · interface showcase", 24, TextColor, TextAnchor.MiddleLeft);
         title.FontStyle = FontStyle.Bold;
-        Place(title.RectTransform!, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(-32f, 36f));
+        title.RectTransform!.SetPlacement(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(-32f, 36f));
         var current = MakeLabel(root, "Current language", "", 15, MutedText, TextAnchor.MiddleRight);
-        Place(current.RectTransform!, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(-32f, 36f));
+        current.RectTransform!.SetPlacement(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(-32f, 36f));
         current.GameObject.AddComponent<LanguageCaption>().Label = current;
 
         BuildControls(MakePanel(root, "Controls", 16f, 372f, "Controls"));
@@ -50,14 +50,11 @@ public static class UiShowcaseScene
         panel.GameObject.AddComponent<Outline>();
         var label = MakeLabel(panel, "Heading", heading, 17, Accent, TextAnchor.MiddleLeft);
         label.FontStyle = FontStyle.Bold;
-        Place(label.RectTransform!, new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(-24f, 28f));
+        label.RectTransform!.SetPlacement(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(-24f, 28f));
         var body = RectTransform.Create("Body", panel);
         body.SetPlacement(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(0f, -16f), new Vector2(-24f, -56f));
         return body;
     }
-
-    static void Place(RectTransform rect, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 sizeDelta) =>
-        rect.SetPlacement(anchorMin, anchorMax, pivot, position, sizeDelta);
 
     static Label MakeLabel(Transform parent, string name, string text, int size, Engine.Color color, TextAnchor alignment = TextAnchor.UpperLeft)
     {

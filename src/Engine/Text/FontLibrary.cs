@@ -13,7 +13,8 @@ public sealed class FontLibrary : IEngineSystem
     /// <summary>The tier numerals Ⅱ to Ⅵ follow card names.</summary>
     public const string Numerals = "\u2161\u2162\u2163\u2164\u2165";
 
-    readonly Dictionary<FontFace, FontFaceInfo> _faces = [];
+    // By file and face number: a faux-bold face reads the same tables as its regular self.
+    readonly Dictionary<(string Path, int Index), FontFaceInfo> _faces = [];
     readonly HashSet<int> _required = [];
     readonly HashSet<int> _reportedMissing = [];
     IFontMetrics _metrics = new ApproximateFontMetrics();
@@ -30,7 +31,7 @@ public sealed class FontLibrary : IEngineSystem
     /// <summary>The faces' tables, read once; a face that cannot be read has no glyphs (and is logged).</summary>
     public FontFaceInfo Info(FontFace face)
     {
-        if (_faces.TryGetValue(face, out var info))
+        if (_faces.TryGetValue((face.Path, face.Index), out var info))
             return info;
         info = FontFaceInfo.Empty;
         var data = ReadFile(face);
@@ -45,7 +46,7 @@ public sealed class FontLibrary : IEngineSystem
                 Log.Error("Fonts", "could not read " + face.Path + ": " + ex.Message);
             }
         }
-        _faces[face] = info;
+        _faces[(face.Path, face.Index)] = info;
         return info;
     }
 

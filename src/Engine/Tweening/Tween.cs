@@ -51,9 +51,6 @@ public abstract class Tween
     /// <summary>All cycles have run.</summary>
     public bool IsComplete { get; private set; }
 
-    /// <summary>Cycles run so far.</summary>
-    public int CompletedLoops => _cycle;
-
     public Tween SetDelay(float seconds)
     {
         Delay = _delayLeft = float.IsFinite(seconds) && seconds > 0f ? seconds : 0f;
@@ -229,8 +226,6 @@ public sealed class ValueTween<T> : Tween
         _end = end;
         _lerp = lerp;
     }
-
-    public T EndValue => _end;
 
     protected override void Begin() => _start = _getter();
 

@@ -175,7 +175,7 @@ public static class Tweens
     /// <paramref name="randomness"/> degrees, growing weaker towards the end when <paramref name="fadeOut"/>.
     /// </summary>
     public static Tween ShakePosition(this Transform transform, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f, bool snapping = false, bool fadeOut = true) =>
-        TweenSystem.Current.Add(new ShakeTween(transform, duration, new Vector2(strength, strength), vibrato, randomness, snapping, fadeOut)).SetEase(Ease.Linear).SetTarget(transform);
+        transform.ShakePosition(duration, new Vector2(strength, strength), vibrato, randomness, snapping, fadeOut);
 
     public static Tween ShakePosition(this Transform transform, float duration, Vector2 strength, int vibrato = 10, float randomness = 90f, bool snapping = false, bool fadeOut = true) =>
         TweenSystem.Current.Add(new ShakeTween(transform, duration, strength, vibrato, randomness, snapping, fadeOut)).SetEase(Ease.Linear).SetTarget(transform);

@@ -18,8 +18,20 @@ public sealed class Canvas : UIBehaviour
         set => _referenceResolution = new Vector2(MathF.Max(1f, value.X), MathF.Max(1f, value.Y));
     }
 
+    int _sortingOrder;
+
     /// <summary>Canvases draw in this order, higher on top.</summary>
-    public int SortingOrder;
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder == value)
+                return;
+            _sortingOrder = value;
+            UISystem.Current.MarkCanvasOrderChanged();
+        }
+    }
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor { get; private set; } = 1f;

@@ -12,12 +12,6 @@ public static class CanvasUpdateRegistry
     public static void RegisterCanvasElementForGraphicRebuild(ICanvasElement element) => UISystem.Current.Updates.RegisterGraphic(element);
 
     public static void UnRegisterCanvasElementForRebuild(ICanvasElement element) => UISystem.Current.Updates.Unregister(element);
-
-    /// <summary>True while the layout phases of a pass run.</summary>
-    public static bool IsRebuildingLayout() => UISystem.Current.Updates.InLayoutPhases;
-
-    /// <summary>Runs the whole pass now: canvases fitted, layouts and geometry brought up to date.</summary>
-    public static void ForceUpdateCanvases() => UISystem.Current.RunCanvasUpdate();
 }
 
 /// <summary>The rebuild pass of one engine runtime.</summary>

@@ -22,8 +22,6 @@ internal sealed class LayoutQueue
 
     public bool IsRebuilding { get; private set; }
 
-    public int PendingCount => _roots.Count;
-
     public void MarkForRebuild(RectTransform rect)
     {
         // Sizes set by the layout itself must not queue the layout again.
@@ -106,13 +104,17 @@ internal sealed class LayoutQueue
             for (int i = 0; i < components.Count; i++)
             {
                 var element = (ILayoutElement)components[i];
-                Guard(rect, () =>
+                try
                 {
                     if (vertical)
                         element.CalculateLayoutInputVertical();
                     else
                         element.CalculateLayoutInputHorizontal();
-                });
+                }
+                catch (Exception ex) when (!EngineRuntime.Current.RethrowExceptions)
+                {
+                    LogFailure(rect, ex);
+                }
             }
         }
         finally
@@ -139,13 +141,17 @@ internal sealed class LayoutQueue
                     var controller = (ILayoutController)components[i];
                     if ((controller is ILayoutSelfController) != (pass == 0))
                         continue;
-                    Guard(rect, () =>
+                    try
                     {
                         if (vertical)
                             controller.SetLayoutVertical();
                         else
                             controller.SetLayoutHorizontal();
-                    });
+                    }
+                    catch (Exception ex) when (!EngineRuntime.Current.RethrowExceptions)
+                    {
+                        LogFailure(rect, ex);
+                    }
                 }
             }
             var children = rect.Children;
@@ -159,17 +165,8 @@ internal sealed class LayoutQueue
         }
     }
 
-    static void Guard(RectTransform rect, Action step)
-    {
-        try
-        {
-            step();
-        }
-        catch (Exception ex) when (!EngineRuntime.Current.RethrowExceptions)
-        {
-            Log.Error("UI", "layout of " + rect.Name + " failed: " + ex);
-        }
-    }
+    // The calls are guarded in place: a lambda capturing the element would allocate for every rectangle laid out.
+    static void LogFailure(RectTransform rect, Exception ex) => Log.Error("UI", "layout of " + rect.Name + " failed: " + ex);
 
     internal static bool HasActive<T>(RectTransform rect) where T : class
     {

@@ -23,12 +23,6 @@ public sealed class RectTransform : Transform
     Vector2 _anchorReference;
     Vector2 _size = new(100f, 100f);
 
-    public enum Axis
-    {
-        Horizontal = 0,
-        Vertical = 1,
-    }
-
     /// <summary>Makes an interface object (an object with a rectangle) under a parent, or at the root.</summary>
     public static RectTransform Create(string name, Transform? parent = null)
     {
@@ -155,19 +149,6 @@ public sealed class RectTransform : Transform
         SetPlacement(Vector2.Zero, Vector2.One, Half, Vector2.Zero, new Vector2(-2f * inset, -2f * inset));
     }
 
-    /// <summary>Makes the element this size on one axis without touching the anchors.</summary>
-    public void SetSizeWithCurrentAnchors(Axis axis, float size)
-    {
-        int i = (int)axis;
-        var delta = _sizeDelta;
-        var span = ParentSize() * (_anchorMax - _anchorMin);
-        if (i == 0)
-            delta.X = size - span.X;
-        else
-            delta.Y = size - span.Y;
-        SizeDelta = delta;
-    }
-
     /// <summary>The four corners in world space, in the order lower left, upper left, upper right, lower right.</summary>
     public void GetWorldCorners(Span<Vector3> corners)
     {
@@ -178,18 +159,6 @@ public sealed class RectTransform : Transform
         corners[1] = TransformPoint(new Vector3(r.X, r.YMax, 0f));
         corners[2] = TransformPoint(new Vector3(r.XMax, r.YMax, 0f));
         corners[3] = TransformPoint(new Vector3(r.XMax, r.Y, 0f));
-    }
-
-    /// <summary>The four corners in local space, in the same order as <see cref="GetWorldCorners"/>.</summary>
-    public void GetLocalCorners(Span<Vector3> corners)
-    {
-        if (corners.Length < 4)
-            throw new ArgumentException("Four corners are needed.", nameof(corners));
-        var r = Rect;
-        corners[0] = new Vector3(r.X, r.Y, 0f);
-        corners[1] = new Vector3(r.X, r.YMax, 0f);
-        corners[2] = new Vector3(r.XMax, r.YMax, 0f);
-        corners[3] = new Vector3(r.XMax, r.Y, 0f);
     }
 
     /// <summary>The world-to-local matrix (row-vector convention: local = world * matrix).</summary>

@@ -50,8 +50,6 @@ public sealed class ToggleGroup : UIBehaviour
         return null;
     }
 
-    public IEnumerable<Toggle> ActiveToggles() => _toggles.Where(t => t.IsOn).ToArray();
-
     /// <summary>Turns every toggle off, even when the group does not allow it, with or without their change events.</summary>
     public void SetAllTogglesOff(bool sendCallback = true)
     {

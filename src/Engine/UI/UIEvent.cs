@@ -9,8 +9,6 @@ public sealed class UIEvent
 {
     Action[] _listeners = [];
 
-    public int ListenerCount => _listeners.Length;
-
     public void AddListener(Action listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
@@ -23,8 +21,6 @@ public sealed class UIEvent
         if (index >= 0)
             _listeners = [.. _listeners[..index], .. _listeners[(index + 1)..]];
     }
-
-    public void RemoveAllListeners() => _listeners = [];
 
     public void Invoke()
     {
@@ -48,8 +44,6 @@ public sealed class UIEvent<T>
 {
     Action<T>[] _listeners = [];
 
-    public int ListenerCount => _listeners.Length;
-
     public void AddListener(Action<T> listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
@@ -62,8 +56,6 @@ public sealed class UIEvent<T>
         if (index >= 0)
             _listeners = [.. _listeners[..index], .. _listeners[(index + 1)..]];
     }
-
-    public void RemoveAllListeners() => _listeners = [];
 
     public void Invoke(T value)
     {

@@ -43,13 +43,8 @@ public sealed class UISystem : IEngineSystem
     /// <summary>The window's size in pixels, as the render world keeps it; headless it is the reference size.</summary>
     public Vector2 ScreenSize => RenderWorld.Current.ScreenSize;
 
-    /// <summary>The object under the pointer after the last frame's pointer pass.</summary>
-    public GameObject? Hovered => _hoverChain.Count > 0 ? _hoverChain[0] : null;
-
     /// <summary>The text field that takes typed characters, if any.</summary>
     public Component? Focused => _focused as Component;
-
-    public IReadOnlyList<Canvas> Canvases => _canvases;
 
     public void SetScreenSize(Vector2 pixels)
     {
@@ -121,8 +116,7 @@ public sealed class UISystem : IEngineSystem
         _canvasesSorted = true;
     }
 
-    /// <summary>Call when a canvas's sorting order changed.</summary>
-    public void MarkCanvasOrderChanged() => _canvasesSorted = false;
+    internal void MarkCanvasOrderChanged() => _canvasesSorted = false;
 
     // ---- drawing ---------------------------------------------------------------------------
 

@@ -127,4 +127,21 @@ public sealed class PointerTests : UiTest
         Click(new Vector2(50f, 20f));
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void A_canvas_raised_after_it_was_made_takes_the_pointer_and_draws_on_top()
+    {
+        var below = Target("Below", Canvas, 0f, 0f, 2000f);
+        var later = RectTransform.Create("Later canvas");
+        later.GameObject.AddComponent<Canvas>();
+        var above = Target("Above", later, 0f, 0f, 2000f);
+        Host.Step();
+        Assert.Same(above.Rect.GameObject, UI.Raycast(new Vector2(50f, 50f)));
+
+        Canvas.GameObject.GetComponent<Canvas>()!.SortingOrder = 1;
+        Assert.Same(below.Rect.GameObject, UI.Raycast(new Vector2(50f, 50f)));
+        var items = new List<UIDrawItem>();
+        UI.BuildDrawList(items);
+        Assert.Same(below.Image, items[^1].Graphic);
+    }
 }
