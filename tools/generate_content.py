@@ -1045,9 +1045,7 @@ def main():
         with open(path, encoding="utf-8") as f:
             merged = json.load(f, object_pairs_hook=OrderedDict)
         merged.update(table)
-        with open(path, "w", encoding="utf-8") as f:
-            json.dump(merged, f, ensure_ascii=False, indent=2)
-            f.write("\n")
+        write(os.path.join("Localization", code + ".json"), merged)
     if "--balance" in sys.argv:
         print("wave  diff  enemies  enemy HP/s  player DPS  ratio")
         for wave, difficulty, count, hp_per_second in balance_table():
