@@ -947,7 +947,7 @@ GAME_DATA = OrderedDict([
     ("ExtraGroups", EXTRA_GROUPS),
     ("EndlessGroups", ENDLESS_GROUPS),
     ("EndlessUnitGroups", ENDLESS_UNIT_GROUPS),
-    ("EndlessEnemy", [ref("Monsters/Monsters#" + m) for m in ENDLESS_ENEMY]),
+    ("EndlessEnemy", refs_of("Monsters/Monsters", ENDLESS_ENEMY)),
     ("EliteGroup", ELITE_GROUP),
     ("AllWaveUnitData", []),
     ("AllGameDifficultySettings", [OrderedDict([("DifficultyName", en), ("LevelTime", WAVE_LENGTHS), ("MaxEnemies", cap)])
@@ -961,7 +961,7 @@ GAME_DATA = OrderedDict([
 ])
 
 ITEM_SERVICE = OrderedDict([
-    ("Elites", [ref("Monsters/Monsters#" + e) for e in ELITES]),
+    ("Elites", refs_of("Monsters/Monsters", ELITES)),
     ("PickTemplate", "Pickups/Consumable"),
     ("Sets", refs_of("Sets/WeaponSets", SETS)),
     ("StatMaxHpSprite", sprite("StatMaxHp", "Diamond", 24)),
