@@ -248,6 +248,7 @@ for index, (name, en, zh, classes, attack, dmg, cd, rng, kb, crit, critdmg, scal
     for tier in range(4):
         card_id = name + "_" + str(tier + 1)
         stats_id = name.lower() + "_" + str(tier + 1)
+        number = 2001 + index * 4 + tier
         s = OrderedDict()
         s["$type"] = "RangedWeaponStats" if attack == "SHOOT" else "MeleeWeaponStats"
         s["coolDown"] = max(8, int(round(cd * TIER_COOLDOWN[tier])))
@@ -281,7 +282,7 @@ for index, (name, en, zh, classes, attack, dmg, cd, rng, kb, crit, critdmg, scal
                 ("$type", "BurningEffect"), ("Key", "weapon_burning"), ("value", 0),
                 ("TextKey", text("Txt_Effect_WeaponBurning", "Burns enemies for {0} ({2}) damage x{1}",
                                  "使敌人燃烧，造成{0}（{2}）点伤害x{1}")),
-                ("EffectOwnerType", "WEAPON"), ("OwnerNumber", 2001 + index * 4 + tier),
+                ("EffectOwnerType", "WEAPON"), ("OwnerNumber", number),
                 ("BurningData", OrderedDict([("Chance", chance), ("Damage", bdmg * (tier + 1)),
                                              ("Duration", duration + tier), ("Spread", 1 if tier == 3 else 0),
                                              ("BurningType", "ELEMENTAL")])),
@@ -292,11 +293,10 @@ for index, (name, en, zh, classes, attack, dmg, cd, rng, kb, crit, critdmg, scal
             WEAPON_EFFECTS[effect_id] = OrderedDict([
                 ("$type", "ExplodingEffect"), ("Key", "weapon_exploding"), ("value", 0),
                 ("TextKey", text("Txt_Effect_ExplodeChance", "{0} chance to explode on hit", "命中时有{0}几率爆炸")),
-                ("EffectOwnerType", "WEAPON"), ("OwnerNumber", 2001 + index * 4 + tier),
+                ("EffectOwnerType", "WEAPON"), ("OwnerNumber", number),
                 ("Chance", extra["exploding"]), ("Scale", 1.0 + 0.15 * tier),
             ])
             effects.append(ref("Effects/Weapons#" + effect_id))
-        number = 2001 + index * 4 + tier
         WEAPON_NUMBER[card_id] = number
         card = OrderedDict([("$type", "WeaponCard")])
         card["CardNumber"] = number
