@@ -57,6 +57,14 @@ def stat(key, value):
     return effect("Effect", key, value)
 
 
+def owned(record, owner_type, number):
+    """A copy of the effect record, tagged with the kind and number of the card that carries it."""
+    record = OrderedDict(record)
+    record["EffectOwnerType"] = owner_type
+    record["OwnerNumber"] = number
+    return record
+
+
 def scaling(*pairs):
     return [OrderedDict([("StatName", s), ("StatScale", f)]) for s, f in pairs]
 
@@ -332,9 +340,7 @@ def add_item(name, en, zh, tier, price, tags, effects, unique=False, limit=0, un
     refs = []
     for i, e in enumerate(effects):
         effect_id = name.lower() + ("" if len(effects) == 1 else "_" + str(i + 1))
-        e = OrderedDict(e)
-        e["EffectOwnerType"] = "PROP"
-        e["OwnerNumber"] = number
+        e = owned(e, "PROP", number)
         ITEM_EFFECTS[effect_id] = e
         refs.append(ref("Effects/Items#" + effect_id))
         if e["$type"] in ("StructureEffect", "TurretEffect"):
@@ -517,10 +523,7 @@ def add_character(name, en, zh, desc_en, desc_zh, unlocked, first_weapons, wante
     refs = []
     for i, e in enumerate(effects):
         effect_id = name.lower() + "_" + str(i + 1)
-        e = OrderedDict(e)
-        e["EffectOwnerType"] = "CHARACTER"
-        e["OwnerNumber"] = number
-        CHARACTER_EFFECTS[effect_id] = e
+        CHARACTER_EFFECTS[effect_id] = owned(e, "CHARACTER", number)
         refs.append(ref("Effects/Characters#" + effect_id))
     card = OrderedDict([("$type", "CharacterCard")])
     card["CardNumber"] = number
@@ -612,10 +615,7 @@ for s_index, (key, values) in enumerate(UPGRADE_VALUES.items()):
     for tier, v in enumerate(values):
         number = 4001 + s_index * 4 + tier
         effect_id = key[len("stat_"):] + "_" + str(tier + 1)
-        e = stat(key, v)
-        e["EffectOwnerType"] = "NONE"
-        e["OwnerNumber"] = number
-        UPGRADE_EFFECTS[effect_id] = e
+        UPGRADE_EFFECTS[effect_id] = owned(stat(key, v), "NONE", number)
         card = OrderedDict([("$type", "LevelUpCard")])
         card["CardNumber"] = number
         card["CardTypes"] = ["LevelUp"]
@@ -648,10 +648,7 @@ for level, en, zh, d_en, d_zh, hp, dmg, more, _ in DIFFICULTIES:
     for key, value in (("enemy_health", hp), ("enemy_damage", dmg), ("number_of_enemies", more)):
         if value:
             effect_id = "d" + str(level) + "_" + key
-            e = stat(key, value)
-            e["EffectOwnerType"] = "NONE"
-            e["OwnerNumber"] = number
-            DIFFICULTY_EFFECTS[effect_id] = e
+            DIFFICULTY_EFFECTS[effect_id] = owned(stat(key, value), "NONE", number)
             refs.append(ref("Effects/Difficulties#" + effect_id))
     card = OrderedDict([("$type", "DifficultyCard")])
     card["CardNumber"] = number
