@@ -57,6 +57,14 @@ def stat(key, value):
     return effect("Effect", key, value)
 
 
+def owned(record, owner_type, number):
+    """A copy of the effect record, tagged with the kind and number of the card that carries it."""
+    record = OrderedDict(record)
+    record["EffectOwnerType"] = owner_type
+    record["OwnerNumber"] = number
+    return record
+
+
 def scaling(*pairs):
     return [OrderedDict([("StatName", s), ("StatScale", f)]) for s, f in pairs]
 
@@ -248,6 +256,7 @@ for index, (name, en, zh, classes, attack, dmg, cd, rng, kb, crit, critdmg, scal
     for tier in range(4):
         card_id = name + "_" + str(tier + 1)
         stats_id = name.lower() + "_" + str(tier + 1)
+        number = 2001 + index * 4 + tier
         s = OrderedDict()
         s["$type"] = "RangedWeaponStats" if attack == "SHOOT" else "MeleeWeaponStats"
         s["coolDown"] = max(8, int(round(cd * TIER_COOLDOWN[tier])))
@@ -281,7 +290,7 @@ for index, (name, en, zh, classes, attack, dmg, cd, rng, kb, crit, critdmg, scal
                 ("$type", "BurningEffect"), ("Key", "weapon_burning"), ("value", 0),
                 ("TextKey", text("Txt_Effect_WeaponBurning", "Burns enemies for {0} ({2}) damage x{1}",
                                  "使敌人燃烧，造成{0}（{2}）点伤害x{1}")),
-                ("EffectOwnerType", "WEAPON"), ("OwnerNumber", 2001 + index * 4 + tier),
+                ("EffectOwnerType", "WEAPON"), ("OwnerNumber", number),
                 ("BurningData", OrderedDict([("Chance", chance), ("Damage", bdmg * (tier + 1)),
                                              ("Duration", duration + tier), ("Spread", 1 if tier == 3 else 0),
                                              ("BurningType", "ELEMENTAL")])),
@@ -292,11 +301,10 @@ for index, (name, en, zh, classes, attack, dmg, cd, rng, kb, crit, critdmg, scal
             WEAPON_EFFECTS[effect_id] = OrderedDict([
                 ("$type", "ExplodingEffect"), ("Key", "weapon_exploding"), ("value", 0),
                 ("TextKey", text("Txt_Effect_ExplodeChance", "{0} chance to explode on hit", "命中时有{0}几率爆炸")),
-                ("EffectOwnerType", "WEAPON"), ("OwnerNumber", 2001 + index * 4 + tier),
+                ("EffectOwnerType", "WEAPON"), ("OwnerNumber", number),
                 ("Chance", extra["exploding"]), ("Scale", 1.0 + 0.15 * tier),
             ])
             effects.append(ref("Effects/Weapons#" + effect_id))
-        number = 2001 + index * 4 + tier
         WEAPON_NUMBER[card_id] = number
         card = OrderedDict([("$type", "WeaponCard")])
         card["CardNumber"] = number
@@ -332,9 +340,7 @@ def add_item(name, en, zh, tier, price, tags, effects, unique=False, limit=0, un
     refs = []
     for i, e in enumerate(effects):
         effect_id = name.lower() + ("" if len(effects) == 1 else "_" + str(i + 1))
-        e = OrderedDict(e)
-        e["EffectOwnerType"] = "PROP"
-        e["OwnerNumber"] = number
+        e = owned(e, "PROP", number)
         ITEM_EFFECTS[effect_id] = e
         refs.append(ref("Effects/Items#" + effect_id))
         if e["$type"] in ("StructureEffect", "TurretEffect"):
@@ -517,10 +523,7 @@ def add_character(name, en, zh, desc_en, desc_zh, unlocked, first_weapons, wante
     refs = []
     for i, e in enumerate(effects):
         effect_id = name.lower() + "_" + str(i + 1)
-        e = OrderedDict(e)
-        e["EffectOwnerType"] = "CHARACTER"
-        e["OwnerNumber"] = number
-        CHARACTER_EFFECTS[effect_id] = e
+        CHARACTER_EFFECTS[effect_id] = owned(e, "CHARACTER", number)
         refs.append(ref("Effects/Characters#" + effect_id))
     card = OrderedDict([("$type", "CharacterCard")])
     card["CardNumber"] = number
@@ -612,10 +615,7 @@ for s_index, (key, values) in enumerate(UPGRADE_VALUES.items()):
     for tier, v in enumerate(values):
         number = 4001 + s_index * 4 + tier
         effect_id = key[len("stat_"):] + "_" + str(tier + 1)
-        e = stat(key, v)
-        e["EffectOwnerType"] = "NONE"
-        e["OwnerNumber"] = number
-        UPGRADE_EFFECTS[effect_id] = e
+        UPGRADE_EFFECTS[effect_id] = owned(stat(key, v), "NONE", number)
         card = OrderedDict([("$type", "LevelUpCard")])
         card["CardNumber"] = number
         card["CardTypes"] = ["LevelUp"]
@@ -648,10 +648,7 @@ for level, en, zh, d_en, d_zh, hp, dmg, more, _ in DIFFICULTIES:
     for key, value in (("enemy_health", hp), ("enemy_damage", dmg), ("number_of_enemies", more)):
         if value:
             effect_id = "d" + str(level) + "_" + key
-            e = stat(key, value)
-            e["EffectOwnerType"] = "NONE"
-            e["OwnerNumber"] = number
-            DIFFICULTY_EFFECTS[effect_id] = e
+            DIFFICULTY_EFFECTS[effect_id] = owned(stat(key, value), "NONE", number)
             refs.append(ref("Effects/Difficulties#" + effect_id))
     card = OrderedDict([("$type", "DifficultyCard")])
     card["CardNumber"] = number
@@ -947,7 +944,7 @@ GAME_DATA = OrderedDict([
     ("ExtraGroups", EXTRA_GROUPS),
     ("EndlessGroups", ENDLESS_GROUPS),
     ("EndlessUnitGroups", ENDLESS_UNIT_GROUPS),
-    ("EndlessEnemy", [ref("Monsters/Monsters#" + m) for m in ENDLESS_ENEMY]),
+    ("EndlessEnemy", refs_of("Monsters/Monsters", ENDLESS_ENEMY)),
     ("EliteGroup", ELITE_GROUP),
     ("AllWaveUnitData", []),
     ("AllGameDifficultySettings", [OrderedDict([("DifficultyName", en), ("LevelTime", WAVE_LENGTHS), ("MaxEnemies", cap)])
@@ -961,7 +958,7 @@ GAME_DATA = OrderedDict([
 ])
 
 ITEM_SERVICE = OrderedDict([
-    ("Elites", [ref("Monsters/Monsters#" + e) for e in ELITES]),
+    ("Elites", refs_of("Monsters/Monsters", ELITES)),
     ("PickTemplate", "Pickups/Consumable"),
     ("Sets", refs_of("Sets/WeaponSets", SETS)),
     ("StatMaxHpSprite", sprite("StatMaxHp", "Diamond", 24)),
@@ -1045,9 +1042,7 @@ def main():
         with open(path, encoding="utf-8") as f:
             merged = json.load(f, object_pairs_hook=OrderedDict)
         merged.update(table)
-        with open(path, "w", encoding="utf-8") as f:
-            json.dump(merged, f, ensure_ascii=False, indent=2)
-            f.write("\n")
+        write(os.path.join("Localization", code + ".json"), merged)
     if "--balance" in sys.argv:
         print("wave  diff  enemies  enemy HP/s  player DPS  ratio")
         for wave, difficulty, count, hp_per_second in balance_table():

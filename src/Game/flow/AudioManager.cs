@@ -17,9 +17,6 @@ public sealed class AudioManager : UpdatableBase
     /// <summary>The template of the pooled sources the manager registers for itself when nothing else has.</summary>
     public const string DefaultSourceTemplateName = "AudioManagerSource";
 
-    /// <summary>Below this a sound would hold its source for ever longer; the sources cannot go lower either.</summary>
-    const float MinimumPitch = AudioSource.MinPitch;
-
     const string Tag = "AudioManager";
 
     static AudioManager? _instance;
@@ -157,7 +154,8 @@ public sealed class AudioManager : UpdatableBase
         }
         source.Clip = request.Clip;
         source.Volume = 1f + request.VolumeOffset;
-        source.Pitch = MathF.Max(MinimumPitch, 1f + GameRandom.Range(-request.PitchRange, request.PitchRange));
+        // The source keeps its pitch within its own bounds, so a wide range never holds a source for ever.
+        source.Pitch = 1f + GameRandom.Range(-request.PitchRange, request.PitchRange);
         source.Play();
         // A higher pitch plays faster, so the clip ends after its length divided by the pitch.
         StartRoutine(ReturnSourceAfter(source, request.Clip.Length / source.Pitch));

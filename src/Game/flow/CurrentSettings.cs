@@ -5,7 +5,7 @@ namespace Wavebound.Game.Flow;
 /// every text. The values live in the save record; this mirrors the two switches, applies the language
 /// and stores the record on every change. It lives for the process.
 /// </summary>
-public sealed class CurrentSettings : Behaviour
+public sealed class CurrentSettings : SingletonComponent<CurrentSettings>
 {
     /// <summary>The language of a fresh start on a Chinese system.</summary>
     public const string ChineseLanguage = "zh-CN";
@@ -15,14 +15,10 @@ public sealed class CurrentSettings : Behaviour
 
     const string Tag = "CurrentSettings";
 
-    static CurrentSettings? _instance;
-
     public bool ShowPing;
 
     /// <summary>The frame-rate display shows or hides its text from this.</summary>
     public bool ShowFrameRate;
-
-    public static CurrentSettings? Instance => _instance.IsAlive() ? _instance : null;
 
     /// <summary>The language the texts are shown in now.</summary>
     public string GetCurLanguage => Localization.CurrentLanguage;
@@ -30,13 +26,9 @@ public sealed class CurrentSettings : Behaviour
     public override void OnCreate()
     {
         base.OnCreate();
-        if (_instance.IsAlive())
-        {
-            DestroyImmediate(GameObject);
-            return;
-        }
-        _instance = this;
-        SceneManager.DontDestroyOnLoad(GameObject);
+        // A later copy has already destroyed its own object.
+        if (ReferenceEquals(Instance, this))
+            SceneManager.DontDestroyOnLoad(GameObject);
     }
 
     public override void OnStart()
@@ -113,7 +105,4 @@ public sealed class CurrentSettings : Behaviour
     }
 
     static void Store() => SaveManager.Instance?.Save();
-
-    /// <summary>Forgets the instance, as at process start.</summary>
-    internal static void ResetInstance() => _instance = null;
 }

@@ -37,7 +37,7 @@ public abstract class SingletonBehavior<T> : Behaviour where T : SingletonBehavi
 
 /// <summary>
 /// A behaviour placed in a scene whose first copy is the instance; later copies destroy their own object.
-/// The advertisement manager and its listener derive from it.
+/// The advertisement manager, its listener and the player settings derive from it.
 /// </summary>
 public abstract class SingletonComponent<T> : Behaviour where T : SingletonComponent<T>
 {
@@ -63,6 +63,9 @@ public abstract class SingletonComponent<T> : Behaviour where T : SingletonCompo
             _instance = null;
         base.OnDispose();
     }
+
+    /// <summary>Forgets the instance, as at process start.</summary>
+    internal static void ResetInstance() => _instance = null;
 }
 
 /// <summary>

@@ -48,15 +48,7 @@ public sealed class UpdateManager : Behaviour
     public float LastSlowUpdateTime;
 
     /// <summary>The remembered dispatcher, looked up among the loaded scene objects when none is remembered or it is gone.</summary>
-    public static UpdateManager? instance
-    {
-        get
-        {
-            if (!_instance.IsAlive())
-                _instance = SceneManager.FindFirst<UpdateManager>();
-            return _instance;
-        }
-    }
+    public static UpdateManager? instance => SceneInstance.Find(ref _instance);
 
     public static void AddItem(UpdatableBase item)
     {
