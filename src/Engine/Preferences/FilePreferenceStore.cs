@@ -190,9 +190,10 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 
     void KeepAside(string problem)
     {
-        var backup = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var stem = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var backup = stem;
         for (int n = 2; File.Exists(backup); n++)
-            backup = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + "-" + n;
+            backup = stem + "-" + n;
         try
         {
             File.Move(FilePath, backup);
