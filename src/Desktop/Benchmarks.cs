@@ -15,7 +15,7 @@ public static class Benchmarks
     {
         if (!All.TryGetValue(name, out var run))
         {
-            Console.Error.WriteLine("Wavebound: no benchmark named " + name + (All.Count > 0 ? " (known: " + string.Join(", ", All.Keys) + ")" : ""));
+            Console.Error.WriteLine("Wavebound: no benchmark named " + name + " (known: " + string.Join(", ", All.Keys) + ")");
             return 2;
         }
         return run();

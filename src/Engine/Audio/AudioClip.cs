@@ -59,9 +59,7 @@ public sealed class AudioClip : EngineObject
             Log.Error("Audio", relative + " is not a PCM WAV file we can play: " + problem);
             return null;
         }
-        var name = contentPath[(contentPath.LastIndexOf('/') + 1)..];
-        if (name.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
-            name = name[..^4];
+        var name = relative[(relative.LastIndexOf('/') + 1)..^".wav".Length];
         return new AudioClip(name, file, frequency, channels, frames);
     }
 

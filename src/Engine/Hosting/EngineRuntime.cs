@@ -47,7 +47,6 @@ public sealed class EngineRuntime
         Scenes = new SceneRegistry(this);
         Routines = new RoutineScheduler(this);
         Resources = new ResourceCache(contentRoot ?? ContentLocator.Find());
-        ResourceCache.RegisterLoader(typeof(AudioClip), AudioClip.Load);
         Localization.Reset();
         if (clock is ManualClock)
         {

@@ -52,13 +52,12 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         {
             if (_unreadable || Interlocked.Exchange(ref _changes, 0) == 0)
                 return;
-            var text = Serialise(Snapshot());
-            if (!TryWriteAtomically(text))
+            if (!TryWriteAtomically(Serialise(Snapshot())))
                 Interlocked.Exchange(ref _changes, 1);
         }
     }
 
-    bool TryWriteAtomically(string text)
+    bool TryWriteAtomically(byte[] bytes)
     {
         var temporary = FilePath + ".tmp";
         try
@@ -68,7 +67,6 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
                 Directory.CreateDirectory(directory);
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                var bytes = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(text);
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
@@ -192,9 +190,10 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 
     void KeepAside(string problem)
     {
-        var backup = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var stem = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var backup = stem;
         for (int n = 2; File.Exists(backup); n++)
-            backup = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + "-" + n;
+            backup = stem + "-" + n;
         try
         {
             File.Move(FilePath, backup);
@@ -207,7 +206,8 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         }
     }
 
-    static string Serialise(IEnumerable<KeyValuePair<string, object>> values)
+    /// <summary>The file's UTF-8 text (no byte-order mark), as the JSON writer makes it.</summary>
+    static byte[] Serialise(IEnumerable<KeyValuePair<string, object>> values)
     {
         var ints = new SortedDictionary<string, int>(StringComparer.Ordinal);
         var floats = new SortedDictionary<string, float>(StringComparer.Ordinal);
@@ -242,6 +242,6 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             writer.WriteEndObject();
             writer.WriteEndObject();
         }
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        return buffer.ToArray();
     }
 }

@@ -45,7 +45,11 @@ public static class Resources
 
 internal sealed class ResourceCache
 {
-    static readonly ConcurrentDictionary<Type, Func<string, object?>> Loaders = new();
+    // The engine's own kinds that are not JSON; the game may register more.
+    static readonly ConcurrentDictionary<Type, Func<string, object?>> Loaders = new()
+    {
+        [typeof(AudioClip)] = AudioClip.Load,
+    };
 
     readonly Dictionary<string, object> _strong = new(StringComparer.Ordinal);
     readonly Dictionary<string, WeakReference<object>> _weak = new(StringComparer.Ordinal);
