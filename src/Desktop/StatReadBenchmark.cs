@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Wavebound.Game.Data;
+using Wavebound.Game.Data.Effects;
+using Wavebound.Game.Data.Run;
 
 namespace Wavebound.Desktop;
 

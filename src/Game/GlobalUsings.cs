@@ -1,6 +1,14 @@
 global using System.Numerics;
 global using Wavebound.Engine;
-global using Wavebound.Game.Data;
+global using Wavebound.Game.Data.Cards;
+global using Wavebound.Game.Data.Config;
+global using Wavebound.Game.Data.Descriptions;
+global using Wavebound.Game.Data.Effects;
+global using Wavebound.Game.Data.Effects.Weapon;
+global using Wavebound.Game.Data.Items;
+global using Wavebound.Game.Data.Run;
+global using Wavebound.Game.Data.Waves;
+global using Wavebound.Game.Data.Weapons;
 global using Wavebound.Game.Flow;
 global using Wavebound.Game.Hud;
 global using Wavebound.Game.Match;

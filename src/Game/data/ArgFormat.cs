@@ -1,9 +1,0 @@
-namespace Wavebound.Game.Data;
-
-/// <summary>How a custom description argument is written.</summary>
-public enum ArgFormat
-{
-    USUAL,
-    PERCENT,
-    ARG_VALUE_AS_NUMBER,
-}

@@ -1,7 +1,0 @@
-namespace Wavebound.Game.Data;
-
-/// <summary>One tier of a weapon class's set bonus.</summary>
-public sealed class SetEffects
-{
-    public List<Effect> Effects = [];
-}

@@ -1,9 +1,0 @@
-namespace Wavebound.Game.Data;
-
-/// <summary>A card drawn for the shop, with the 1-based wave number it was drawn for.</summary>
-public sealed class ShopItem(CardBase card, int wave)
-{
-    public CardBase Card = card;
-
-    public int Wave = wave;
-}

@@ -1,9 +1,0 @@
-namespace Wavebound.Game.Data;
-
-/// <summary>How an effect changes an integer entry of the run state.</summary>
-public enum StorageMethod
-{
-    SUM,
-    KEY_VALUE,
-    REPLACE,
-}

@@ -1,9 +1,0 @@
-namespace Wavebound.Game.Data;
-
-/// <summary>Structure settings kept in the asset format; no operation reads them.</summary>
-public class StructureEffectData : DataAsset
-{
-    public int SpawnCoolDown = 1;
-
-    public DataAsset? Settings;
-}

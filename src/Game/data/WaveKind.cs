@@ -1,9 +1,0 @@
-namespace Wavebound.Game.Data;
-
-/// <summary>A planned special wave.</summary>
-public enum WaveKind
-{
-    NONE = 0,
-    ELITE = 1,
-    HORDE = 2,
-}

@@ -1,9 +1,0 @@
-namespace Wavebound.Game.Data;
-
-/// <summary>How a weapon attacks: SHOOT is ranged, THRUST and SWEEP are melee.</summary>
-public enum WeaponAttackType
-{
-    SHOOT = 0,
-    THRUST = 1,
-    SWEEP = 2,
-}

@@ -1,6 +1,0 @@
-namespace Wavebound.Game.Data;
-
-/// <summary>A statistic change that comes with a weapon; registers like any effect.</summary>
-public class WeaponBonusEffect : Effect
-{
-}

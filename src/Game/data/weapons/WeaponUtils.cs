@@ -1,0 +1,259 @@
+using System.Collections.ObjectModel;
+using System.Text;
+
+namespace Wavebound.Game.Data.Weapons;
+
+/// <summary>
+/// Turns a weapon's base record into the numbers it fights with for its owner's run state, and writes the
+/// small texts that show how a value scales with a statistic. Every computation returns a new record;
+/// nothing is cached. The arena operations (explosions) go through <see cref="RunServices.Weapons"/>.
+/// </summary>
+public static class WeaponUtils
+{
+    const string Tag = "WeaponUtils";
+
+    public const string LineBreak = "\r\n";
+
+    /// <summary>The icon tag the text widgets draw for each statistic.</summary>
+    public static readonly IReadOnlyDictionary<string, string> StatIconTags = new ReadOnlyDictionary<string, string>(
+        new Dictionary<string, string>(StringComparer.Ordinal)
+        {
+            ["stat_armor"] = "[0]",
+            ["stat_attack_speed"] = "[1]",
+            ["stat_lifesteal"] = "[2]",
+            ["stat_crit_chance"] = "[3]",
+            ["stat_percent_damage"] = "[4]",
+            ["stat_dodge"] = "[5]",
+            ["stat_elemental_damage"] = "[6]",
+            ["stat_engineering"] = "[7]",
+            ["stat_harvesting"] = "[8]",
+            ["stat_max_hp"] = "[9]",
+            ["stat_luck"] = "[10]",
+            ["stat_melee_damage"] = "[11]",
+            ["stat_range"] = "[12]",
+            ["stat_ranged_damage"] = "[13]",
+            ["stat_hp_regeneration"] = "[14]",
+            ["stat_speed"] = "[15]",
+        });
+
+    /// <summary>
+    /// A copy of <paramref name="baseStats"/> (a plain record with the defaults when none) with the owner's
+    /// class bonuses, stacking effects, attack speed, scaling, percent damage, critical chance, life steal,
+    /// range, knockback and burning. A structure ignores attack speed, percent damage, critical chance, life
+    /// steal and range.
+    /// </summary>
+    public static WeaponStats ComputeStats(RunData runData, WeaponStats? baseStats, IReadOnlyList<CardType>? weaponClasses, IReadOnlyList<Effect>? effects, bool forStructure) =>
+        Compute(runData, baseStats, weaponClasses, effects, forStructure, 1f);
+
+    /// <summary>The common computation; <paramref name="rangeShare"/> is the share of the range statistic the weapon gains.</summary>
+    static WeaponStats Compute(RunData runData, WeaponStats? baseStats, IReadOnlyList<CardType>? weaponClasses, IReadOnlyList<Effect>? effects, bool forStructure, float rangeShare)
+    {
+        var r = baseStats?.Copy() ?? new WeaponStats();
+
+        if (weaponClasses is not null && runData.GetList<ClassBonusEffect>(ClassBonusEffect.ListKey) is { } bonuses)
+        {
+            foreach (var bonus in bonuses)
+            {
+                if (!weaponClasses.Contains(bonus.CardType))
+                    continue;
+                // Bonuses are whole percent points; a fraction property takes them as hundredths.
+                RaiseProperty(r, bonus.StatName, IsFractionProperty(bonus.StatName) ? bonus.value * 0.01f : bonus.value);
+            }
+        }
+
+        bool explodes = false;
+        if (effects is not null)
+        {
+            foreach (var effect in effects)
+            {
+                switch (effect)
+                {
+                    case BurningEffect burning:
+                        r.BurningData = burning.BurningData.Duplicate();
+                        break;
+                    case WeaponStackEffect stack:
+                        int copies = 0;
+                        foreach (var weapon in runData.Weapons)
+                            if (weapon is not null && weapon.ItemName == stack.WeaponStackedID)
+                                copies++;
+                        RaiseProperty(r, stack.StatName, Math.Max(0, copies - 1) * (float)stack.value);
+                        break;
+                    case ExplodingEffect:
+                        explodes = true;
+                        break;
+                }
+            }
+        }
+
+        float f = forStructure ? 0f : (runData.GetStat("stat_attack_speed") + r.AttackSpeedMod) * 0.01f;
+        r.BurningData = ComputeBurning(runData, r.BurningData, false, forStructure);
+
+        if (runData.GetInt("no_min_range") >= 1)
+            r.minRange = 0;
+
+        if (f > 0f)
+        {
+            float g = 1f + f;
+            r.coolDown = Truncate(MathF.Max(2f, 1f / g * r.coolDown));
+            r.Recoil = Truncate(r.Recoil / g);
+            r.RecoilDuration /= g;
+        }
+        else
+        {
+            r.coolDown = Truncate(MathF.Max(2f, (MathF.Abs(f) + 1f) * r.coolDown));
+        }
+
+        r.damage += Truncate(GetScalingValue(runData, r.ScalingStats));
+
+        float p = forStructure ? 1f : 1f + runData.GetStat("stat_percent_damage") * 0.01f;
+        float x = explodes ? runData.GetStat("explosion_damage") * 0.01f : 0f;
+        r.damage = GameUtils.ToInt(MathF.Max(1f, (p + x) * r.damage));
+
+        if (!forStructure)
+        {
+            r.critChance = RoundToHundredths(r.critChance + runData.GetStat("stat_crit_chance") * 0.01f);
+            r.lifeSteal = RoundToHundredths(r.lifeSteal + runData.GetStat("stat_lifesteal") * 0.01f);
+            // One floor over base range plus the weapon's share of the range statistic, so a very negative
+            // range still leaves 25 whatever the share.
+            r.maxRange = Truncate(MathF.Max(25f, rangeShare * runData.GetStat("stat_range") + r.maxRange));
+        }
+
+        r.knockback = Math.Max(0, r.knockback + runData.GetInt("knockback"));
+        return r;
+    }
+
+    /// <summary>
+    /// <see cref="ComputeStats"/> for a melee record. A player's melee weapon gets half of the range
+    /// statistic on its base range, never less than 25; a structure keeps its base range.
+    /// </summary>
+    public static MeleeWeaponStats ComputeMeleeStats(RunData runData, WeaponStats? baseStats, IReadOnlyList<CardType>? weaponClasses, IReadOnlyList<Effect>? effects, bool forStructure)
+    {
+        var melee = baseStats as MeleeWeaponStats;
+        if (baseStats is not null && melee is null)
+            Log.Error(Tag, "a melee computation was asked for the " + baseStats.GetType().Name + " " + baseStats.Name);
+        // A record of the wrong kind keeps the numbers both kinds share; the copy carries AlternateAttackType
+        // (false for a record of the wrong kind).
+        return (MeleeWeaponStats)Compute(runData, melee ?? baseStats?.CopyAs<MeleeWeaponStats>() ?? new MeleeWeaponStats(), weaponClasses, effects, forStructure, 0.5f);
+    }
+
+    /// <summary><see cref="ComputeStats"/> for a ranged record, with piercing, bounces and projectile speed from the base's own values.</summary>
+    public static RangedWeaponStats ComputeRangedStats(RunData runData, WeaponStats? baseStats, IReadOnlyList<CardType>? weaponClasses, IReadOnlyList<Effect>? effects, bool forStructure)
+    {
+        var ranged = baseStats as RangedWeaponStats;
+        if (baseStats is not null && ranged is null)
+            Log.Error(Tag, "a ranged computation was asked for the " + baseStats.GetType().Name + " " + baseStats.Name);
+        ranged ??= baseStats?.CopyAs<RangedWeaponStats>() ?? new RangedWeaponStats();
+        var r = (RangedWeaponStats)ComputeStats(runData, ranged, weaponClasses, effects, forStructure);
+        // The common computation leaves the copied projectile values as the base has them.
+        r.Piercing = ranged.Piercing + runData.GetInt("piercing");
+        r.PiercingDmgReduction = Math.Clamp(ranged.PiercingDmgReduction - runData.GetBaseStat("piercing_damage") * 0.01f, 0f, 1f);
+        r.Bounce = ranged.Bounce + runData.GetInt("bounce");
+        r.BounceDmgReduction = Math.Clamp(ranged.BounceDmgReduction - runData.GetBaseStat("bounce_damage") * 0.01f, 0f, 1f);
+        if (ranged.InCreaseProjectileSpeedWithRange)
+        {
+            float speed = ranged.ProjectileSpeed;
+            r.ProjectileSpeed = Truncate(MathF.Min(6000f, speed * 0.0033f * runData.GetStat("stat_range") + speed));
+        }
+        return r;
+    }
+
+    /// <summary>
+    /// A new burning record from <paramref name="source"/>: the run's own burning merged in unless asked
+    /// not to, the run's spread added, and the damage scaled by elemental and percent damage (at least 1).
+    /// A structure's own burning keeps its damage.
+    /// </summary>
+    public static BurningData ComputeBurning(RunData runData, BurningData? source, bool skipRunBurning, bool forStructure)
+    {
+        var r = source?.Duplicate() ?? new BurningData();
+        float c = source?.Chance ?? 0f;
+        if (!skipRunBurning && runData.GetBurning(BurnChanceEffect.SumKey) is { } run)
+        {
+            if (c == 0f)
+            {
+                r.Chance = run.Chance;
+                r.Damage = run.Damage;
+                r.Duration = run.Duration;
+            }
+            else if (c > 0f)
+            {
+                r.Damage += run.Damage;
+            }
+        }
+        r.Spread += runData.GetInt("burning_spread");
+        if (c != 0f && forStructure)
+            return r;
+        r.Damage = MathF.Max(1f, GameUtils.ToInt((r.Damage + runData.GetStat("stat_elemental_damage")) * (1f + runData.GetStat("stat_percent_damage") * 0.01f)));
+        return r;
+    }
+
+    /// <summary>The sum of each listed statistic times its share; 0 for an empty list.</summary>
+    public static float GetScalingValue(RunData runData, IReadOnlyList<ScalingStat>? list)
+    {
+        float sum = 0f;
+        if (list is null)
+            return sum;
+        foreach (var entry in list)
+            sum += runData.GetStat(entry.StatName) * entry.StatScale;
+        return sum;
+    }
+
+    /// <summary>Each share in whole percent followed by its statistic's icon, in white: "&lt;color=white&gt;50%[11]&lt;/color&gt;".</summary>
+    public static string GetScalingText(IReadOnlyList<ScalingStat>? list)
+    {
+        var text = new StringBuilder("<color=white>");
+        if (list is not null)
+            foreach (var entry in list)
+                text.Append(NumberText.Int(NumberText.FloorPercent(entry.StatScale))).Append('%').Append(IconTag(entry.StatName));
+        return text.Append("</color>").ToString();
+    }
+
+    /// <summary>The statistic's icon, preceded by the share in white percent unless the share is whole (factor 1).</summary>
+    public static string GetStatScalingText(string statKey, float factor)
+    {
+        string share = factor != 1f ? "<color=white>" + NumberText.Int(NumberText.FloorPercent(factor)) + "%</color>" : "";
+        return share + IconTag(statKey);
+    }
+
+    static string IconTag(string statKey)
+    {
+        if (StatIconTags.TryGetValue(statKey ?? "", out var tag))
+            return tag;
+        Log.Error(Tag, "no icon for the statistic \"" + statKey + "\"");
+        return "";
+    }
+
+    /// <summary>
+    /// Raises the weapon property <paramref name="name"/> by <paramref name="amount"/>; a whole-number property
+    /// takes the amount truncated. A name that is no such property is a data error: logged, nothing changes.
+    /// </summary>
+    static void RaiseProperty(WeaponStats r, string name, float amount)
+    {
+        switch (name)
+        {
+            case "CoolDown": r.CoolDown += Truncate(amount); break;
+            case "Damage": r.Damage += Truncate(amount); break;
+            case "Accuracy": r.Accuracy += amount; break;
+            case "CritChance": r.CritChance += amount; break;
+            case "CritDamage": r.CritDamage += amount; break;
+            case "MinRange": r.MinRange += Truncate(amount); break;
+            case "MaxRange": r.MaxRange += Truncate(amount); break;
+            case "Knockback": r.Knockback += Truncate(amount); break;
+            case "EffectScale": r.EffectScale += amount; break;
+            case "LifeSteal": r.LifeSteal += amount; break;
+            case "AttackSpeedMod": r.AttackSpeedMod += amount; break;
+            default:
+                Log.Error(Tag, "\"" + name + "\" is no weapon statistic a bonus can raise");
+                break;
+        }
+    }
+
+    /// <summary>The properties that hold a fraction 0 to 1 rather than a count or a factor.</summary>
+    static bool IsFractionProperty(string name) => name is "LifeSteal" or "CritChance" or "Accuracy";
+
+    /// <summary>Rounded to two decimals in double precision, halves to even.</summary>
+    static float RoundToHundredths(float value) => (float)Math.Round((double)value, 2, MidpointRounding.ToEven);
+
+    /// <summary>Cut toward zero; beyond the int32 range it saturates, not-a-number reads 0.</summary>
+    internal static int Truncate(float value) =>
+        float.IsNaN(value) ? 0 : value >= 2147483647f ? int.MaxValue : value <= -2147483648f ? int.MinValue : (int)value;
+}
