@@ -1,4 +1,4 @@
-namespace Wavebound.Game.Tests.Data;
+namespace Wavebound.Game.Tests.Data.Config;
 
 public sealed class GameDataTests : GameTest
 {

@@ -1,4 +1,4 @@
-namespace Wavebound.Game.Tests.Data;
+namespace Wavebound.Game.Tests.Data.Weapons;
 
 public sealed class WeaponComputationTests : RunTest
 {

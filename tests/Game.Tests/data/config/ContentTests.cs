@@ -2,7 +2,7 @@ using System.Reflection;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 
-namespace Wavebound.Game.Tests.Data;
+namespace Wavebound.Game.Tests.Data.Config;
 
 /// <summary>
 /// The shipped content, read through the real loader: every table loads without a logged problem and

@@ -1,4 +1,4 @@
-namespace Wavebound.Game.Tests.Data;
+namespace Wavebound.Game.Tests.Data.Descriptions;
 
 /// <summary>The shipped tables give every label the weapon texts use, in English and Simplified Chinese.</summary>
 public sealed class WeaponTextContentTests : RunTest

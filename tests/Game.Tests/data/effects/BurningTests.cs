@@ -1,4 +1,4 @@
-namespace Wavebound.Game.Tests.Data;
+namespace Wavebound.Game.Tests.Data.Effects;
 
 public sealed class BurningTests : RunTest
 {
