@@ -110,9 +110,29 @@ public abstract class Behaviour : Component
 
     public void StopAllRoutines()
     {
-        for (int i = Routines.Count - 1; i >= 0; i--)
-            Routines[i].Stop();
-        Routines.Clear();
+        // Each stop takes the routine off the list.
+        while (Routines.Count > 0)
+            Routines[^1].Stop();
+    }
+
+    internal void AddRoutine(Routine routine)
+    {
+        routine.OwnerSlot = Routines.Count;
+        Routines.Add(routine);
+    }
+
+    /// <summary>Takes a routine off the list by swapping the last one into its place; the order does not matter.</summary>
+    internal void ForgetRoutine(Routine routine)
+    {
+        int slot = routine.OwnerSlot;
+        if (slot < 0)
+            return;
+        int last = Routines.Count - 1;
+        var moved = Routines[last];
+        Routines[slot] = moved;
+        moved.OwnerSlot = slot;
+        Routines.RemoveAt(last);
+        routine.OwnerSlot = -1;
     }
 }
 

@@ -225,7 +225,7 @@ internal sealed class World
 
     public void ScheduleDestroy(EngineObject target, float delay)
     {
-        double due = delay > 0f ? Time.GameTimeExact + delay : double.NegativeInfinity;
+        double due = delay > 0f ? _runtime.TimeState.GameTime + delay : double.NegativeInfinity;
         _destroyQueue.Add((target, due));
     }
 
@@ -233,7 +233,7 @@ internal sealed class World
     {
         if (_destroyQueue.Count == 0)
             return;
-        double now = Time.GameTimeExact;
+        double now = _runtime.TimeState.GameTime;
         int write = 0;
         // Hooks may schedule more end-of-frame destroys; the loop reaches them too.
         for (int i = 0; i < _destroyQueue.Count; i++)
