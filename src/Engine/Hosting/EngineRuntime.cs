@@ -129,11 +129,15 @@ public sealed class EngineRuntime
     ///    enter and exit);
     /// 5. pending starts, then the behaviours' frame callbacks, then services' frame work;
     /// 6. routines waiting on frames, seconds, conditions and operations resume;
-    /// 7. the behaviours' late callbacks, then services' late work;
+    /// 7. pending starts (behaviours made by the frame pass or a routine), then the behaviours' late callbacks,
+    ///    then services' late work;
     /// 8. destroys asked for this frame (and delayed ones now due) happen;
-    /// 9. drawing (the host's callback), then the behaviours' interface callbacks;
+    /// 9. pending starts (behaviours made by the late pass), drawing (the host's callback), then the behaviours'
+    ///    interface callbacks;
     /// 10. routines waiting for the end of the frame resume;
     /// 11. scene loads and unloads asked for before this point happen (ones asked while they run wait for the next frame).
+    /// A behaviour therefore starts before any of its per-frame callbacks; one made too late for a start point
+    /// (while drawing) skips the rest of the frame's callbacks.
     /// </summary>
     public void RunFrame(float unscaledDelta, Action? draw = null)
     {
@@ -162,10 +166,12 @@ public sealed class EngineRuntime
         foreach (var s in systems)
             s.Frame();
         Routines.ResumeFrame();
+        World.RunPendingStarts();
         World.RunCallbacks(FrameCallback.Late);
         foreach (var s in systems)
             s.LateFrame();
         World.ProcessDeferredDestroys();
+        World.RunPendingStarts();
         draw?.Invoke();
         World.RunCallbacks(FrameCallback.Interface);
         Routines.ResumeEndOfFrame();
