@@ -49,7 +49,9 @@ public sealed class SceneTests : EngineTest
         AsyncOperation? askedDuringBuild = null;
         SceneManager.Register("Loop", 5, _ =>
         {
-            builds++;
+            // Fail rather than hang should the loop ever come back.
+            if (++builds > 10)
+                throw new InvalidOperationException("the scene kept loading itself within one frame");
             new GameObject("LoopRoot");
             askedDuringBuild = SceneManager.LoadScene("Loop");
         });
