@@ -32,6 +32,29 @@ public sealed class DestructionTests : EngineTest
     }
 
     [Fact]
+    public void Spawning_and_destroying_while_paused_does_not_grow_the_fixed_callback_list()
+    {
+        var kept = new GameObject("Kept").AddComponent<FixedBody>();
+        Time.TimeScale = 0f;
+        for (int frame = 0; frame < 100; frame++)
+        {
+            for (int i = 0; i < 100; i++)
+                EngineObject.Destroy(new GameObject("Shot").AddComponent<FixedBody>().GameObject);
+            Host.Step();
+        }
+
+        // No fixed pass ran to close the holes; 10,000 spawns still leave a list about the size of what lives.
+        Assert.Equal(1, Host.Runtime.World.CallbackCount(FrameCallback.Fixed));
+        Assert.InRange(Host.Runtime.World.CallbackSlotCount(FrameCallback.Fixed), 1, 256);
+
+        Time.TimeScale = 1f;
+        kept.Count = 0;
+        Host.FrameTime = 0.02f;
+        Host.Step();
+        Assert.Equal(1, kept.Count);
+    }
+
+    [Fact]
     public void Destroying_a_component_leaves_the_object()
     {
         var obj = new GameObject("A");
@@ -85,5 +108,12 @@ public sealed class DestructionTests : EngineTest
         public bool SawAliveDuringUpdate;
 
         protected override void Update() => SawAliveDuringUpdate |= Target.IsAlive();
+    }
+
+    sealed class FixedBody : Behaviour
+    {
+        public int Count;
+
+        protected override void FixedUpdate() => Count++;
     }
 }

@@ -141,6 +141,58 @@ public sealed class LifecycleOrderTests : EngineTest
         }
     }
 
+    [Theory]
+    [InlineData("FixedUpdate")]
+    [InlineData("Update")]
+    [InlineData("routine")]
+    [InlineData("LateUpdate")]
+    [InlineData("OnGUI")]
+    [InlineData("draw")]
+    public void A_behaviour_made_during_the_frame_starts_before_any_of_its_frame_callbacks(string madeIn)
+    {
+        var spawner = new GameObject("Spawner").AddComponent<Spawner>();
+        spawner.Stage = madeIn;
+        Host.Step();
+        Recorder.Journal.Clear();
+
+        Host.FrameTime = 0.02f;
+        if (madeIn == "routine")
+            spawner.StartRoutine(SpawnNextFrame(spawner));
+        if (madeIn == "draw")
+            Host.Runtime.RunFrame(0.02f, spawner.Spawn);
+        else
+            Host.Step();
+        Host.Step(2);
+
+        var made = Recorder.Journal.Where(line => line.StartsWith("Made.", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["Made.OnCreate", "Made.OnActivate", "Made.OnStart"], made.Take(3));
+        Assert.Single(made, "Made.OnStart");
+        Assert.Contains("Made.Update", made);
+        Assert.Contains("Made.LateUpdate", made);
+        Assert.Contains("Made.OnGUI", made);
+
+        static IEnumerator SpawnNextFrame(Spawner spawner)
+        {
+            yield return null;
+            spawner.Spawn();
+        }
+    }
+
+    [Fact]
+    public void A_behaviour_made_by_a_frame_callback_starts_before_the_late_pass_of_the_same_frame()
+    {
+        var spawner = new GameObject("Spawner").AddComponent<Spawner>();
+        spawner.Stage = "Update";
+        Host.Step();
+        Recorder.Journal.Clear();
+
+        Host.Step();
+        Assert.Equal(["Made.OnCreate", "Made.OnActivate", "Made.OnStart", "Made.LateUpdate", "Made.OnGUI"], Recorder.Journal);
+        Recorder.Journal.Clear();
+        Host.Step();
+        Assert.Equal(["Made.FixedUpdate", "Made.Update", "Made.LateUpdate", "Made.OnGUI"], Recorder.Journal);
+    }
+
     [Fact]
     public void Only_classes_that_override_a_frame_callback_are_called()
     {
@@ -148,6 +200,38 @@ public sealed class LifecycleOrderTests : EngineTest
         obj.AddComponent<Recorder>();
         Host.Step(2);
         Assert.DoesNotContain(Recorder.Journal, line => line.Contains("Update", StringComparison.Ordinal));
+    }
+
+    /// <summary>Makes one frame recorder named Made from the callback its stage names, once it has started.</summary>
+    sealed class Spawner : Behaviour
+    {
+        public string Stage = "";
+        bool _ready, _made;
+
+        public override void OnStart()
+        {
+            base.OnStart();
+            _ready = true;
+        }
+
+        public void Spawn()
+        {
+            if (_made)
+                return;
+            _made = true;
+            new GameObject("Made").AddComponent<FrameRecorder>();
+        }
+
+        void SpawnAt(string stage)
+        {
+            if (_ready && Stage == stage && Time.FrameCount > 1)
+                Spawn();
+        }
+
+        protected override void FixedUpdate() => SpawnAt("FixedUpdate");
+        protected override void Update() => SpawnAt("Update");
+        protected override void LateUpdate() => SpawnAt("LateUpdate");
+        protected override void OnGUI() => SpawnAt("OnGUI");
     }
 
     sealed class Probe : Behaviour

@@ -95,18 +95,11 @@ public sealed class LocalizationTests : EngineTest
         string? heard = null;
         Action<string> failing = _ => throw new InvalidOperationException("broken screen");
         Action<string> listening = code => heard = code;
+        // The listeners belong to this test's engine and go with it.
         Localization.LanguageChanged += failing;
         Localization.LanguageChanged += listening;
         using var log = Log.Capture();
-        try
-        {
-            Localization.CurrentLanguage = "zh-CN";
-        }
-        finally
-        {
-            Localization.LanguageChanged -= failing;
-            Localization.LanguageChanged -= listening;
-        }
+        Localization.CurrentLanguage = "zh-CN";
         Assert.Equal("zh-CN", heard);
         Assert.Contains(log.Errors, e => e.StartsWith("[Localization] a language-changed listener failed", StringComparison.Ordinal));
     }

@@ -23,6 +23,33 @@ public sealed class RoutineTests : EngineTest
     }
 
     [Fact]
+    public void A_real_time_wait_resumes_on_the_first_frame_after_a_stall_longer_than_the_wait()
+    {
+        _host.StartRoutine(Wait(new WaitForSecondsRealtime(2f), "real"));
+        _host.StartRoutine(Wait(new WaitForSeconds(2f), "scaled"));
+        Host.FrameTime = 5f;
+        Host.Step();
+        // Game time took only the cut frame; real time took the whole stall.
+        Assert.Equal(["real"], _events);
+    }
+
+    [Fact]
+    public void A_real_time_wait_follows_the_host_clock_even_when_it_jumps_between_frames()
+    {
+        var clock = new ManualClock();
+        using var host = new HeadlessHost(1f / 60f, ContentDir, clock: clock);
+        var owner = new GameObject("Owner").AddComponent<RoutineHost>();
+        owner.StartRoutine(Wait(new WaitForSecondsRealtime(3f), "real"));
+        host.Step();
+        Assert.Empty(_events);
+
+        // The window was dragged or the machine slept: the clock moved on without frames.
+        clock.Advance(3);
+        host.Step();
+        Assert.Equal(["real"], _events);
+    }
+
+    [Fact]
     public void Null_resumes_on_the_next_frame()
     {
         _host.StartRoutine(Wait(null, "next"));
@@ -92,6 +119,28 @@ public sealed class RoutineTests : EngineTest
         _host.StopAllRoutines();
         Host.Step();
         Assert.Empty(_events);
+    }
+
+    [Fact]
+    public void Stopped_and_finished_routines_leave_their_owner_and_the_scheduler()
+    {
+        for (int i = 0; i < 10_000; i++)
+            _host.StopRoutine(_host.StartRoutine(Wait(null, "stopped")));
+        var finishing = _host.StartRoutine(Wait(null, "finished"));
+        _host.StartRoutine(Wait(new WaitForSeconds(100f), "waiting"));
+        Assert.Equal(2, _host.Routines.Count);
+
+        Host.Step();
+
+        Assert.Equal(["finished"], _events);
+        Assert.False(finishing.IsRunning);
+        Assert.Single(_host.Routines);
+        Assert.Equal(1, Host.Runtime.Routines.Count);
+
+        _host.StopAllRoutines();
+        Host.Step();
+        Assert.Empty(_host.Routines);
+        Assert.Equal(0, Host.Runtime.Routines.Count);
     }
 
     [Fact]

@@ -43,6 +43,85 @@ public sealed class SceneTests : EngineTest
     }
 
     [Fact]
+    public void A_scene_that_loads_itself_builds_once_a_frame()
+    {
+        int builds = 0;
+        AsyncOperation? askedDuringBuild = null;
+        SceneManager.Register("Loop", 5, _ =>
+        {
+            // Fail rather than hang should the loop ever come back.
+            if (++builds > 10)
+                throw new InvalidOperationException("the scene kept loading itself within one frame");
+            new GameObject("LoopRoot");
+            askedDuringBuild = SceneManager.LoadScene("Loop");
+        });
+        SceneManager.LoadScene("Loop");
+
+        Host.Step();
+        Assert.Equal(1, builds);
+        var first = askedDuringBuild!;
+        Assert.False(first.IsDone);
+
+        Host.Step();
+        Assert.Equal(2, builds);
+        Assert.True(first.IsDone);
+        Assert.Equal("LoopRoot", Assert.Single(SceneManager.ActiveScene.RootObjects).Name);
+    }
+
+    [Fact]
+    public void A_load_asked_during_a_load_runs_on_the_next_frame()
+    {
+        SceneManager.Register("Chain", 6, _ => SceneManager.LoadScene("Arena", LoadSceneMode.Additive));
+        SceneManager.LoadScene("Chain");
+        Host.Step();
+        Assert.Equal(["Chain"], SceneManager.LoadedScenes.Select(s => s.Name));
+        Host.Step();
+        Assert.Equal(["Chain", "Arena"], SceneManager.LoadedScenes.Select(s => s.Name));
+    }
+
+    [Fact]
+    public void A_failing_build_is_logged_once_and_dropped()
+    {
+        Host.Runtime.RethrowExceptions = false;
+        int builds = 0;
+        SceneManager.Register("Broken", 7, _ =>
+        {
+            builds++;
+            throw new InvalidOperationException("no floor");
+        });
+        using var log = Log.Capture();
+        var operation = SceneManager.LoadScene("Broken");
+        SceneManager.LoadScene("Arena", LoadSceneMode.Additive);
+
+        Host.Step(3);
+
+        Assert.Equal(1, builds);
+        Assert.True(operation.IsDone);
+        Assert.Equal(1, log.Count("building scene Broken failed"));
+        Assert.Contains("Arena", SceneManager.LoadedScenes.Select(s => s.Name));
+    }
+
+    [Fact]
+    public void A_build_failure_passed_on_to_a_test_is_not_run_again_and_the_loads_after_it_still_happen()
+    {
+        int builds = 0;
+        SceneManager.Register("Broken", 7, _ =>
+        {
+            builds++;
+            throw new InvalidOperationException("no floor");
+        });
+        var operation = SceneManager.LoadScene("Broken");
+        SceneManager.LoadScene("Arena", LoadSceneMode.Additive);
+
+        Assert.Throws<InvalidOperationException>(() => Host.Step());
+        Assert.True(operation.IsDone);
+        Host.Step(2);
+
+        Assert.Equal(1, builds);
+        Assert.Contains("Arena", SceneManager.LoadedScenes.Select(s => s.Name));
+    }
+
+    [Fact]
     public void Loading_an_unknown_scene_is_logged_and_changes_nothing()
     {
         using var log = Log.Capture();

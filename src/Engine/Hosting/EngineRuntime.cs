@@ -42,12 +42,11 @@ public sealed class EngineRuntime
             _current.Shutdown();
         _current = this;
         Clock = clock;
-        Time.Reset(clock);
+        TimeState = new TimeState(clock);
         World = new World(this);
         Scenes = new SceneRegistry(this);
         Routines = new RoutineScheduler(this);
         Resources = new ResourceCache(contentRoot ?? ContentLocator.Find());
-        Localization.Reset();
         if (clock is ManualClock)
         {
             Preferences.UseMemoryStore();
@@ -55,8 +54,15 @@ public sealed class EngineRuntime
         }
     }
 
-    /// <summary>The running engine; one is made (headless, manual clock) when none exists yet.</summary>
-    public static EngineRuntime Current => _current is { IsShutDown: false } ? _current : new EngineRuntime(new ManualClock());
+    /// <summary>
+    /// The running engine. Asking when none runs is a mistake of the caller (a test without a host, a static
+    /// initialiser, work after shutdown), so it fails loudly instead of quietly starting a fresh engine.
+    /// </summary>
+    public static EngineRuntime Current => _current is { IsShutDown: false } running ? running : throw NoEngine();
+
+    static InvalidOperationException NoEngine() => new(
+        "No engine is running. Make a host first (HeadlessHost in tests, tools and benchmarks, DesktopHost in the game) " +
+        "and use the engine only while it runs.");
 
     public IClock Clock { get; }
 
@@ -70,6 +76,13 @@ public sealed class EngineRuntime
     public bool QuitRequested => _quitRequested;
 
     public bool IsShutDown { get; private set; }
+
+    internal TimeState TimeState { get; }
+
+    internal LanguageTables Languages { get; } = new();
+
+    /// <summary>The cameras in the order they became active; the first live one is the main camera.</summary>
+    internal List<Camera> Cameras { get; } = [];
 
     internal World World { get; }
     internal SceneRegistry Scenes { get; }
@@ -106,48 +119,59 @@ public sealed class EngineRuntime
 
     /// <summary>
     /// One frame, in this order (the only place it is written):
-    /// 1. time advances by the frame's real length (cut to <see cref="Time.MaximumDeltaTime"/>), scaled by the time scale;
+    /// 1. time advances: real time by the frame's whole real length; game time by that length cut to
+    ///    <see cref="Time.MaximumDeltaTime"/>, scaled by the time scale, and cut again to what
+    ///    <see cref="Time.MaximumFixedStepsPerFrame"/> fixed steps cover (the rest is dropped);
     /// 2. services begin the frame (input);
     /// 3. pending start hooks run;
-    /// 4. the fixed steps that game time calls for, each: pending starts, behaviours' fixed callbacks, then services
-    ///    (physics moves bodies and delivers trigger enter and exit);
+    /// 4. the fixed steps that game time calls for, at most <see cref="Time.MaximumFixedStepsPerFrame"/>, each:
+    ///    pending starts, behaviours' fixed callbacks, then services (physics moves bodies and delivers trigger
+    ///    enter and exit);
     /// 5. pending starts, then the behaviours' frame callbacks, then services' frame work;
     /// 6. routines waiting on frames, seconds, conditions and operations resume;
-    /// 7. the behaviours' late callbacks, then services' late work;
+    /// 7. pending starts (behaviours made by the frame pass or a routine), then the behaviours' late callbacks,
+    ///    then services' late work;
     /// 8. destroys asked for this frame (and delayed ones now due) happen;
-    /// 9. drawing (the host's callback), then the behaviours' interface callbacks;
+    /// 9. pending starts (behaviours made by the late pass), drawing (the host's callback), then the behaviours'
+    ///    interface callbacks;
     /// 10. routines waiting for the end of the frame resume;
-    /// 11. scene loads and unloads asked for during the frame happen.
+    /// 11. scene loads and unloads asked for before this point happen (ones asked while they run wait for the next frame).
+    /// A behaviour therefore starts before any of its per-frame callbacks; one made too late for a start point
+    /// (while drawing) skips the rest of the frame's callbacks.
     /// </summary>
     public void RunFrame(float unscaledDelta, Action? draw = null)
     {
         if (IsShutDown)
             throw new InvalidOperationException("The engine has been shut down.");
-        Time.BeginFrame(unscaledDelta);
+        var time = TimeState;
+        time.BeginFrame(unscaledDelta);
         var systems = _ordered;
         foreach (var s in systems)
             s.BeginFrame();
         World.RunPendingStarts();
 
-        while (Time.FixedStepDue)
+        while (time.FixedStepDue)
         {
-            Time.BeginFixedStep();
+            time.BeginFixedStep();
             World.RunPendingStarts();
             World.RunCallbacks(FrameCallback.Fixed);
             foreach (var s in systems)
                 s.FixedStep();
-            Time.EndFixedStep();
+            time.EndFixedStep();
         }
+        time.DropFixedBacklog();
 
         World.RunPendingStarts();
         World.RunCallbacks(FrameCallback.Frame);
         foreach (var s in systems)
             s.Frame();
         Routines.ResumeFrame();
+        World.RunPendingStarts();
         World.RunCallbacks(FrameCallback.Late);
         foreach (var s in systems)
             s.LateFrame();
         World.ProcessDeferredDestroys();
+        World.RunPendingStarts();
         draw?.Invoke();
         World.RunCallbacks(FrameCallback.Interface);
         Routines.ResumeEndOfFrame();

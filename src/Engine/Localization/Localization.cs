@@ -13,35 +13,37 @@ public static class Localization
 {
     public const string DefaultLanguage = "en";
 
-    static readonly Dictionary<string, Dictionary<string, string>> Tables = new(StringComparer.Ordinal);
-    static readonly HashSet<(string Language, string Key)> Reported = [];
-    static string _current = DefaultLanguage;
-    static string? _root;
+    static LanguageTables State => EngineRuntime.Current.Languages;
 
-    /// <summary>Raised after the current language changed, with the new code.</summary>
-    public static event Action<string>? LanguageChanged;
+    /// <summary>Raised after the current language changed, with the new code; listeners belong to the running engine.</summary>
+    public static event Action<string>? LanguageChanged
+    {
+        add => State.LanguageChanged += value;
+        remove => State.LanguageChanged -= value;
+    }
 
     /// <summary>The language texts are read in. Setting a code without a table (or in another spelling) changes nothing.</summary>
     public static string CurrentLanguage
     {
-        get => _current;
+        get => State.Current;
         set
         {
-            if (string.IsNullOrEmpty(value) || value == _current)
+            var state = State;
+            if (string.IsNullOrEmpty(value) || value == state.Current)
                 return;
             if (!HasLanguage(value))
             {
-                Log.Warning("Localization", "no table for " + value + "; the language stays " + _current);
+                Log.Warning("Localization", "no table for " + value + "; the language stays " + state.Current);
                 return;
             }
-            _current = value;
-            RaiseLanguageChanged(value);
+            state.Current = value;
+            RaiseLanguageChanged(state, value);
         }
     }
 
-    static void RaiseLanguageChanged(string code)
+    static void RaiseLanguageChanged(LanguageTables state, string code)
     {
-        var handlers = LanguageChanged;
+        var handlers = state.LanguageChanged;
         if (handlers is null)
             return;
         // One failing listener must not keep the others in the old language.
@@ -76,9 +78,9 @@ public static class Localization
     {
         get
         {
-            TableFor(_current);
+            TableFor(CurrentLanguage);
             var codes = new SortedSet<string>(StringComparer.Ordinal);
-            foreach (var (code, table) in Tables)
+            foreach (var (code, table) in State.Tables)
                 if (table.Count > 0 || FileFor(code) is not null)
                     codes.Add(code);
             var folder = Resources.ContentFile("Localization");
@@ -100,8 +102,8 @@ public static class Localization
     {
         if (string.IsNullOrEmpty(code) || !IsValidCode(code))
             return false;
-        TableFor(_current);
-        if (Tables.TryGetValue(code, out var table) && table.Count > 0)
+        TableFor(CurrentLanguage);
+        if (State.Tables.TryGetValue(code, out var table) && table.Count > 0)
             return true;
         return FileFor(code) is not null;
     }
@@ -120,40 +122,43 @@ public static class Localization
     /// </summary>
     public static string Get(string key)
     {
+        var state = State;
+        var current = state.Current;
         // A card read from content without its text key must not take the screen down with it.
         if (key is null)
         {
-            if (Reported.Add((_current, "")))
+            if (state.Reported.Add((current, "")))
                 Log.Warning("Localization", "asked for the text of no key");
             return "";
         }
-        if (TableFor(_current).TryGetValue(key, out var text))
+        if (TableFor(current).TryGetValue(key, out var text))
             return text;
-        if (Reported.Add((_current, key)))
-            Log.Warning("Localization", "no text for " + key + " in " + _current);
-        if (_current != DefaultLanguage && TableFor(DefaultLanguage).TryGetValue(key, out var english))
+        if (state.Reported.Add((current, key)))
+            Log.Warning("Localization", "no text for " + key + " in " + current);
+        if (current != DefaultLanguage && TableFor(DefaultLanguage).TryGetValue(key, out var english))
             return english;
         return "";
     }
 
     /// <summary>Whether <see cref="Get"/> finds a text for the key, in the current language or in English.</summary>
-    public static bool Has(string key) => key is not null && (TableFor(_current).ContainsKey(key) || TableFor(DefaultLanguage).ContainsKey(key));
+    public static bool Has(string key) => key is not null && (TableFor(CurrentLanguage).ContainsKey(key) || TableFor(DefaultLanguage).ContainsKey(key));
 
     /// <summary>The whole table of a language (empty when it has none).</summary>
     public static IReadOnlyDictionary<string, string> TableFor(string language)
     {
+        var state = State;
         var root = Resources.ContentRoot;
-        if (!ReferenceEquals(root, _root))
+        if (!ReferenceEquals(root, state.Root))
         {
-            // A new engine (a test, say) may read another content folder.
-            Tables.Clear();
-            Reported.Clear();
-            _root = root;
+            // The content folder was pointed elsewhere: what was read from the old one no longer holds.
+            state.Tables.Clear();
+            state.Reported.Clear();
+            state.Root = root;
         }
-        if (Tables.TryGetValue(language, out var table))
+        if (state.Tables.TryGetValue(language, out var table))
             return table;
         table = Read(language);
-        Tables[language] = table;
+        state.Tables[language] = table;
         return table;
     }
 
@@ -161,18 +166,13 @@ public static class Localization
     public static void SetTable(string language, IReadOnlyDictionary<string, string> entries)
     {
         TableFor(language);
-        Tables[language] = new Dictionary<string, string>(entries, StringComparer.Ordinal);
-        Reported.Clear();
+        var state = State;
+        state.Tables[language] = new Dictionary<string, string>(entries, StringComparer.Ordinal);
+        state.Reported.Clear();
     }
 
-    /// <summary>Back to English with the tables read afresh.</summary>
-    public static void Reset()
-    {
-        Tables.Clear();
-        Reported.Clear();
-        _current = DefaultLanguage;
-        _root = null;
-    }
+    /// <summary>Back to English with the tables read afresh; listeners stay.</summary>
+    public static void Reset() => State.Clear();
 
     static Dictionary<string, string> Read(string language)
     {

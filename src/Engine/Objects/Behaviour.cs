@@ -12,9 +12,10 @@ namespace Wavebound.Engine;
 /// template or a scene build, once the whole tree exists. It runs for inactive objects and disabled behaviours too.</item>
 /// <item><see cref="OnActivate"/>: right after <see cref="OnCreate"/> when the behaviour is enabled and its object is
 /// active in the hierarchy; later, every time it becomes so again (<c>Enabled = true</c>, <c>SetActive(true)</c>).</item>
-/// <item><see cref="OnStart"/>: once, at the next start point of the frame loop (before the fixed steps and again
-/// before the frame pass), so after every creation hook of its scene and after anything the creator did in the same
-/// frame, such as an <c>Init</c> call. It waits while the behaviour is inactive.</item>
+/// <item><see cref="OnStart"/>: once, at the next start point of the frame loop (before the fixed steps, before each
+/// fixed step, before the frame and late passes and before drawing), so after every creation hook of its scene and after
+/// anything the creator did in the same frame, such as an <c>Init</c> call, and always before its first per-frame
+/// callback. It waits while the behaviour is inactive.</item>
 /// <item><see cref="FixedUpdate"/>, <see cref="Update"/>, <see cref="LateUpdate"/>, <see cref="OnGUI"/>: each frame while
 /// active, for classes that override them.</item>
 /// <item><see cref="OnDeactivate"/>: when it stops being active (disabled, object or a parent deactivated, or destroyed).</item>
@@ -110,9 +111,29 @@ public abstract class Behaviour : Component
 
     public void StopAllRoutines()
     {
-        for (int i = Routines.Count - 1; i >= 0; i--)
-            Routines[i].Stop();
-        Routines.Clear();
+        // Each stop takes the routine off the list.
+        while (Routines.Count > 0)
+            Routines[^1].Stop();
+    }
+
+    internal void AddRoutine(Routine routine)
+    {
+        routine.OwnerSlot = Routines.Count;
+        Routines.Add(routine);
+    }
+
+    /// <summary>Takes a routine off the list by swapping the last one into its place; the order does not matter.</summary>
+    internal void ForgetRoutine(Routine routine)
+    {
+        int slot = routine.OwnerSlot;
+        if (slot < 0)
+            return;
+        int last = Routines.Count - 1;
+        var moved = Routines[last];
+        Routines[slot] = moved;
+        moved.OwnerSlot = slot;
+        Routines.RemoveAt(last);
+        routine.OwnerSlot = -1;
     }
 }
 

@@ -221,11 +221,13 @@ internal sealed class World
 
     internal int CallbackCount(FrameCallback callback) => _callbacks[(int)callback].LiveCount;
 
+    internal int CallbackSlotCount(FrameCallback callback) => _callbacks[(int)callback].SlotCount;
+
     // ---- destruction ----------------------------------------------------------------------
 
     public void ScheduleDestroy(EngineObject target, float delay)
     {
-        double due = delay > 0f ? Time.GameTimeExact + delay : double.NegativeInfinity;
+        double due = delay > 0f ? _runtime.TimeState.GameTime + delay : double.NegativeInfinity;
         _destroyQueue.Add((target, due));
     }
 
@@ -233,7 +235,7 @@ internal sealed class World
     {
         if (_destroyQueue.Count == 0)
             return;
-        double now = Time.GameTimeExact;
+        double now = _runtime.TimeState.GameTime;
         int write = 0;
         // Hooks may schedule more end-of-frame destroys; the loop reaches them too.
         for (int i = 0; i < _destroyQueue.Count; i++)
@@ -378,19 +380,26 @@ internal sealed class World
     }
 
     /// <summary>
-    /// One callback kind's behaviours in the order they became active. Removal leaves a hole that is
-    /// closed after the pass, so a pass in progress is never disturbed; a pass allocates nothing.
+    /// One callback kind's behaviours in the order they became active. Removal leaves a hole; holes are
+    /// closed after the list's pass, or at once once they are half the list while no pass of it runs (the
+    /// fixed list has no pass while the game is paused, and spawning then must not grow it for ever). A pass
+    /// in progress is never disturbed, and a pass allocates nothing.
     /// </summary>
     sealed class CallbackList(FrameCallback kind)
     {
         Behaviour?[] _items = new Behaviour?[16];
         int _count;
         int _holes;
+        bool _invoking;
 
         public int LiveCount => _count - _holes;
 
+        /// <summary>Slots in use, holes included.</summary>
+        public int SlotCount => _count;
+
         public void Add(Behaviour b)
         {
+            CompactIfSparse();
             if (_count == _items.Length)
                 Array.Resize(ref _items, _items.Length * 2);
             b.FrameSlots[(int)kind] = _count;
@@ -405,17 +414,27 @@ internal sealed class World
             _items[slot] = null;
             b.FrameSlots[(int)kind] = -1;
             _holes++;
+            CompactIfSparse();
+        }
+
+        void CompactIfSparse()
+        {
+            // Each compaction removes at least half the slots, so its cost is paid for by the removals before it.
+            if (!_invoking && _holes > 0 && _holes * 2 >= _count)
+                Compact();
         }
 
         public void Invoke(World world)
         {
             int count = _count;
+            _invoking = true;
             try
             {
                 for (int i = 0; i < count; i++)
                 {
                     var b = _items[i];
-                    if (b is null || !b.Active)
+                    // A behaviour made too late for this frame's last start point waits for its start.
+                    if (b is null || !b.Active || !b.Started)
                         continue;
                     try
                     {
@@ -429,6 +448,7 @@ internal sealed class World
             }
             finally
             {
+                _invoking = false;
                 if (_holes > 0)
                     Compact();
             }

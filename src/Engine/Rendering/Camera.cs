@@ -7,8 +7,6 @@ namespace Wavebound.Engine;
 /// </summary>
 public sealed class Camera : Behaviour
 {
-    static readonly List<Camera> ActiveCameras = [];
-
     /// <summary>Half the visible height in world units.</summary>
     public float OrthographicSize = 320f;
 
@@ -18,9 +16,11 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            for (int i = 0; i < ActiveCameras.Count; i++)
-                if (ActiveCameras[i].IsAlive() && ActiveCameras[i].IsActiveAndEnabled)
-                    return ActiveCameras[i];
+            // The list lives on the engine, so a camera of an engine that has shut down is never the main one.
+            var cameras = EngineRuntime.Current.Cameras;
+            for (int i = 0; i < cameras.Count; i++)
+                if (cameras[i].IsAlive() && cameras[i].IsActiveAndEnabled)
+                    return cameras[i];
             return null;
         }
     }
@@ -84,12 +84,12 @@ public sealed class Camera : Behaviour
     public override void OnActivate()
     {
         base.OnActivate();
-        ActiveCameras.Add(this);
+        EngineRuntime.Current.Cameras.Add(this);
     }
 
     public override void OnDeactivate()
     {
-        ActiveCameras.Remove(this);
+        EngineRuntime.Current.Cameras.Remove(this);
         base.OnDeactivate();
     }
 }

@@ -10,6 +10,9 @@ public sealed class Routine : IRoutineWait
     internal double ResumeAt;
     internal int LastStepFrame = -1;
 
+    /// <summary>Where it stands in its owner's list of routines; -1 once it has left it.</summary>
+    internal int OwnerSlot = -1;
+
     internal Routine(Behaviour owner) => Owner = owner;
 
     public Behaviour Owner { get; }
@@ -18,11 +21,13 @@ public sealed class Routine : IRoutineWait
 
     bool IRoutineWait.KeepWaiting => IsRunning;
 
+    /// <summary>Ends it and takes it off its owner's list at once, so start-and-stop cycles leave nothing behind.</summary>
     internal void Stop()
     {
         IsRunning = false;
         Frames.Clear();
         Waiting = null;
+        Owner.ForgetRoutine(this);
     }
 
     internal static Routine Finished(Behaviour owner)
@@ -48,7 +53,7 @@ internal sealed class RoutineScheduler
     {
         var routine = new Routine(owner);
         routine.Frames.Push(body);
-        owner.Routines.Add(routine);
+        owner.AddRoutine(routine);
         _running.Add(routine);
         Advance(routine);
         return routine;
@@ -57,14 +62,18 @@ internal sealed class RoutineScheduler
     /// <summary>The per-frame resume point, after the frame callbacks.</summary>
     public void ResumeFrame()
     {
-        int frame = Time.FrameCount;
+        var time = _runtime.TimeState;
+        int frame = time.FrameCount;
+        double gameTime = time.GameTime;
+        // Real-time waits read the host's clock, not the frame-by-frame sum, so they keep up after any stall.
+        double realTime = time.RealTime;
         int count = _running.Count;
         for (int i = 0; i < count; i++)
         {
             var routine = _running[i];
             if (!routine.IsRunning || routine.LastStepFrame == frame || routine.Waiting is WaitForEndOfFrame)
                 continue;
-            if (IsReady(routine))
+            if (IsReady(routine, gameTime, realTime))
                 Advance(routine);
         }
         _running.RemoveAll(static r => !r.IsRunning);
@@ -84,16 +93,16 @@ internal sealed class RoutineScheduler
         _running.RemoveAll(static r => !r.IsRunning);
     }
 
-    bool IsReady(Routine routine)
+    bool IsReady(Routine routine, double gameTime, double realTime)
     {
         switch (routine.Waiting)
         {
             case null:
                 return true;
             case WaitForSeconds:
-                return Time.GameTimeExact >= routine.ResumeAt;
+                return gameTime >= routine.ResumeAt;
             case WaitForSecondsRealtime:
-                return Time.UnscaledTimeExact >= routine.ResumeAt;
+                return realTime >= routine.ResumeAt;
             case IRoutineWait wait:
                 try
                 {
@@ -111,7 +120,8 @@ internal sealed class RoutineScheduler
 
     void Advance(Routine routine)
     {
-        routine.LastStepFrame = Time.FrameCount;
+        var time = _runtime.TimeState;
+        routine.LastStepFrame = time.FrameCount;
         while (routine.IsRunning)
         {
             if (!routine.Owner.IsAlive())
@@ -152,21 +162,17 @@ internal sealed class RoutineScheduler
             switch (yielded)
             {
                 case WaitForSeconds seconds:
-                    routine.ResumeAt = Time.GameTimeExact + seconds.Seconds;
+                    routine.ResumeAt = time.GameTime + seconds.Seconds;
                     break;
                 case WaitForSecondsRealtime real:
-                    routine.ResumeAt = Time.UnscaledTimeExact + real.Seconds;
+                    routine.ResumeAt = time.RealTime + real.Seconds;
                     break;
             }
             return;
         }
     }
 
-    void End(Routine routine)
-    {
-        routine.Stop();
-        routine.Owner.Routines.Remove(routine);
-    }
+    static void End(Routine routine) => routine.Stop();
 
     void Fail(Routine routine, Exception ex)
     {

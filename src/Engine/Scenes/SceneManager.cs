@@ -83,7 +83,8 @@ internal sealed class SceneRegistry
     readonly EngineRuntime _runtime;
     readonly List<Registration> _registered = [];
     readonly List<Scene> _loaded = [];
-    readonly List<PendingChange> _pending = [];
+    List<PendingChange> _pending = [];
+    List<PendingChange> _running = [];
     Scene? _active;
     Scene? _kept;
 
@@ -198,19 +199,43 @@ internal sealed class SceneRegistry
         World.SetSceneRecursive(obj, scene);
     }
 
-    /// <summary>Runs the loads and unloads asked for during the frame, in the order they were asked.</summary>
+    /// <summary>
+    /// Runs the loads and unloads asked for during the frame, in the order they were asked. Changes asked while
+    /// these run (a builder that loads a scene, even its own) wait for the next frame, so a scene that loads itself
+    /// builds once a frame instead of for ever. Each change leaves the queue before it runs: a failing one is
+    /// logged once (or passed on, in tests) and dropped with its operation completed, never run again.
+    /// </summary>
     public void ProcessPending()
     {
-        for (int i = 0; i < _pending.Count; i++)
+        if (_pending.Count == 0)
+            return;
+        (_running, _pending) = (_pending, _running);
+        int next = 0;
+        try
         {
-            var change = _pending[i];
-            if (change.Unload is not null)
-                Unload(change.Unload);
-            else
-                Load(change.Load!, change.Mode);
-            change.Operation.Complete();
+            while (next < _running.Count)
+            {
+                var change = _running[next++];
+                try
+                {
+                    if (change.Unload is not null)
+                        Unload(change.Unload);
+                    else
+                        Load(change.Load!, change.Mode);
+                }
+                finally
+                {
+                    change.Operation.Complete();
+                }
+            }
         }
-        _pending.Clear();
+        finally
+        {
+            // A failure passed on to a test leaves the changes after it for the next frame, ahead of newer ones.
+            if (next < _running.Count)
+                _pending.InsertRange(0, _running.GetRange(next, _running.Count - next));
+            _running.Clear();
+        }
     }
 
     void Load(Registration registration, LoadSceneMode mode)

@@ -1,100 +1,82 @@
 namespace Wavebound.Engine;
 
 /// <summary>
-/// Game time. Scaled time stops while <see cref="TimeScale"/> is 0; unscaled time does not.
+/// Game time of the running engine. Scaled time stops while <see cref="TimeScale"/> is 0; unscaled time does not.
 /// Inside a fixed step <see cref="DeltaTime"/> reads the fixed step length.
 /// </summary>
 public static class Time
 {
-    /// <summary>The longest frame the game simulates; a longer stall is cut to this.</summary>
+    /// <summary>The longest frame the game simulates; a longer stall plays on as one frame this long.</summary>
     public const float MaximumDeltaTime = 1f / 3f;
 
-    static float _timeScale = 1f;
-    static float _frameDelta;
-    static double _gameTime, _unscaledTime, _fixedTime;
+    /// <summary>
+    /// The most fixed steps one frame runs; game time beyond them is dropped, not carried. At the default step
+    /// length this covers a whole <see cref="MaximumDeltaTime"/> stall at normal speed.
+    /// </summary>
+    public const int MaximumFixedStepsPerFrame = 20;
+
+    public const float DefaultFixedDeltaTime = 0.02f;
+
+    /// <summary>The shortest fixed step accepted (200 steps a second).</summary>
+    public const float MinimumFixedDeltaTime = 0.005f;
+
+    /// <summary>The longest fixed step accepted (10 steps a second).</summary>
+    public const float MaximumFixedDeltaTime = 0.1f;
+
+    /// <summary>The fastest game time runs; a larger scale is cut to this.</summary>
+    public const float MaximumTimeScale = 20f;
+
+    static TimeState State => EngineRuntime.Current.TimeState;
 
     /// <summary>Scaled seconds since the session started.</summary>
-    public static float GameTime => (float)_gameTime;
-
-    internal static double GameTimeExact => _gameTime;
+    public static float GameTime => (float)State.GameTime;
 
     /// <summary>Scaled seconds of the current frame (the fixed step length inside a fixed step).</summary>
-    public static float DeltaTime { get; private set; }
+    public static float DeltaTime => State.DeltaTime;
 
-    /// <summary>Real seconds of the current frame.</summary>
-    public static float UnscaledDeltaTime { get; private set; }
+    /// <summary>Real seconds of the current frame, never cut: after a stall it reads the whole stall.</summary>
+    public static float UnscaledDeltaTime => State.UnscaledDeltaTime;
 
     /// <summary>Real seconds since the session started, frame by frame.</summary>
-    public static float UnscaledTime => (float)_unscaledTime;
-
-    internal static double UnscaledTimeExact => _unscaledTime;
+    public static float UnscaledTime => (float)State.UnscaledTime;
 
     /// <summary>Real seconds since start-up, read from the host's clock right now.</summary>
-    public static double RealtimeSinceStartup => Clock?.Seconds ?? _unscaledTime;
+    public static double RealtimeSinceStartup => State.RealTime;
 
-    /// <summary>Length of one fixed step in seconds of game time.</summary>
-    public static float FixedDeltaTime { get; set; } = 0.02f;
+    /// <summary>
+    /// Length of one fixed step in seconds of game time. A length outside
+    /// [<see cref="MinimumFixedDeltaTime"/>, <see cref="MaximumFixedDeltaTime"/>] (or not a number) is refused
+    /// with a logged warning, and the old length stays.
+    /// </summary>
+    public static float FixedDeltaTime
+    {
+        get => State.FixedDeltaTime;
+        set => State.FixedDeltaTime = value;
+    }
 
     /// <summary>Scaled seconds at the start of the current fixed step.</summary>
-    public static float FixedTime => (float)_fixedTime;
+    public static float FixedTime => (float)State.FixedTime;
 
-    public static bool InFixedStep { get; private set; }
+    public static bool InFixedStep => State.InFixedStep;
 
     /// <summary>The number of the current frame, counting from 1; between frames, the last one run.</summary>
-    public static int FrameCount { get; private set; }
+    public static int FrameCount => State.FrameCount;
 
     /// <summary>The frame rate the host aims for; the start-up scene sets 60.</summary>
-    public static int TargetFrameRate { get; set; } = 60;
+    public static int TargetFrameRate
+    {
+        get => State.TargetFrameRate;
+        set => State.TargetFrameRate = value;
+    }
 
-    /// <summary>How fast game time runs; 0 freezes game time, scaled waits and fixed steps.</summary>
+    /// <summary>
+    /// How fast game time runs; 0 freezes game time, scaled waits and fixed steps. Negative and NaN read as 0,
+    /// anything above <see cref="MaximumTimeScale"/> as that.
+    /// </summary>
     public static float TimeScale
     {
-        get => _timeScale;
-        set => _timeScale = float.IsFinite(value) && value > 0f ? value : 0f;
-    }
-
-    internal static IClock? Clock { get; set; }
-
-    internal static void Reset(IClock clock)
-    {
-        Clock = clock;
-        _timeScale = 1f;
-        _gameTime = _unscaledTime = _fixedTime = 0;
-        DeltaTime = UnscaledDeltaTime = _frameDelta = 0f;
-        FixedDeltaTime = 0.02f;
-        FrameCount = 0;
-        TargetFrameRate = 60;
-        InFixedStep = false;
-    }
-
-    /// <summary>Starts a frame of the given real length.</summary>
-    internal static void BeginFrame(float unscaledDelta)
-    {
-        if (!float.IsFinite(unscaledDelta) || unscaledDelta < 0f)
-            unscaledDelta = 0f;
-        unscaledDelta = MathF.Min(unscaledDelta, MaximumDeltaTime);
-        UnscaledDeltaTime = unscaledDelta;
-        _unscaledTime += unscaledDelta;
-        DeltaTime = unscaledDelta * _timeScale;
-        _gameTime += DeltaTime;
-        FrameCount++;
-    }
-
-    /// <summary>True while game time has room for another fixed step.</summary>
-    internal static bool FixedStepDue => FixedDeltaTime > 0f && _fixedTime + FixedDeltaTime <= _gameTime + 1e-9;
-
-    internal static void BeginFixedStep()
-    {
-        InFixedStep = true;
-        _frameDelta = DeltaTime;
-        DeltaTime = FixedDeltaTime;
-    }
-
-    internal static void EndFixedStep()
-    {
-        _fixedTime += FixedDeltaTime;
-        DeltaTime = _frameDelta;
-        InFixedStep = false;
+        get => State.TimeScale;
+        set => State.TimeScale = value;
     }
 }
 

@@ -156,17 +156,21 @@ public abstract class Tween
             return IsActive && !AutoKill;
         }
         _elapsed += dt;
-        while (_elapsed >= Duration)
+        if (_elapsed >= Duration)
         {
-            if (Loops > 0 && _cycle + 1 >= Loops)
+            // Whole cycles at once: real time is not cut after a stall, and a short looping tween that ignores
+            // the time scale must not spin through hours of cycles one by one.
+            double cycles = Math.Floor((double)_elapsed / Duration);
+            if (Loops > 0 && _cycle + cycles >= Loops)
             {
                 Finish(invokeCallback: true);
                 if (AutoKill)
                     IsActive = false;
                 return IsActive;
             }
-            _elapsed -= Duration;
-            _cycle++;
+            double rest = (double)_elapsed - cycles * Duration;
+            _elapsed = rest > 0d && rest < Duration ? (float)rest : 0f;
+            _cycle = (int)Math.Min(_cycle + cycles, int.MaxValue);
         }
         float eased = Easing.Evaluate(Ease, CycleProgress(_elapsed / Duration));
         Apply(LoopType == LoopType.Incremental ? _cycle + eased : eased);

@@ -96,6 +96,24 @@ public sealed class TweenTests : EngineTest
     }
 
     [Fact]
+    public void An_endless_real_time_loop_lands_where_the_clock_says_after_a_day_long_stall()
+    {
+        float yoyo = 0f;
+        var incremental = 0f;
+        Tweens.To(() => yoyo, v => yoyo = v, 1f, 0.5f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetIgnoreTimeScale();
+        Tweens.To(() => incremental, v => incremental = v, 1f, 0.5f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental).SetIgnoreTimeScale();
+        Host.Step();
+
+        // 86,400.25 s later: 172,800 more half-second cycles (an even count) and half of the next.
+        Host.FrameTime = 86_400.25f;
+        Host.Step();
+
+        // Within the float resolution of a day in seconds.
+        Assert.InRange(yoyo, 0.68f, 0.72f);
+        Assert.InRange(incremental, 172_800.6f, 172_800.8f);
+    }
+
+    [Fact]
     public void Without_auto_kill_a_finished_tween_stays_and_can_play_again()
     {
         var tween = Linear(1f, 0.5f).SetAutoKill(false);

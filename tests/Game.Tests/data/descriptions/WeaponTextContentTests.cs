@@ -35,6 +35,5 @@ public sealed class WeaponTextContentTests : RunTest
         var text = stats.GetAdditionalCooldownText(Run, stats);
         Assert.Contains(expected, text);
         Assert.Contains("<color=white>2.4</color>s", text);
-        Localization.Reset();
     }
 }
