@@ -38,7 +38,7 @@ public static class JsonBinder
         var context = new BindContext(source);
         try
         {
-            using var document = JsonDocument.Parse(json, DocumentOptions);
+            using var document = JsonText.Parse(json, DocumentOptions);
             return Bind(document.RootElement, typeof(T), context) as T;
         }
         catch (JsonException ex)
@@ -53,7 +53,7 @@ public static class JsonBinder
     {
         try
         {
-            using var document = JsonDocument.Parse(json, DocumentOptions);
+            using var document = JsonText.Parse(json, DocumentOptions);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Log.Error("JSON", source + ": expected a JSON object, found " + Describe(document.RootElement.ValueKind));
