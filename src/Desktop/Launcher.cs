@@ -1,3 +1,5 @@
+using Wavebound.Game.Flow;
+
 namespace Wavebound.Desktop;
 
 /// <summary>
@@ -44,6 +46,7 @@ public static class Launcher
     static int RunWindow(CommandLine options)
     {
         using var host = new DesktopHost(options.Screenshot);
+        GameStartup.Run();
         Scenes.RegisterAll();
         string start = options.Scene ?? Scenes.DefaultScene;
         if (!SceneManager.IsRegistered(start))
