@@ -202,7 +202,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     {
         var stem = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var backup = stem;
-        for (int n = 2; File.Exists(backup); n++)
+        for (int n = 2; System.IO.Path.Exists(backup); n++)
             backup = stem + "-" + n;
         try
         {
