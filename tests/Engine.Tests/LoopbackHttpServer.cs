@@ -6,21 +6,29 @@ namespace Wavebound.Engine.Tests;
 
 /// <summary>
 /// A tiny HTTP/1.1 server on 127.0.0.1 that the test starts and stops itself. The handler gets the
-/// request target ("/path?query") and gives a status and body, or none to keep the client waiting.
+/// request target ("/path?query") and gives a status and body (and, for a redirect, a Location), or
+/// none to keep the client waiting.
 /// </summary>
 public sealed class LoopbackHttpServer : IDisposable
 {
     readonly TcpListener _listener = new(IPAddress.Loopback, 0);
-    readonly Func<string, (int Status, string Body)?> _handler;
+    readonly Func<string, Answer?> _handler;
     readonly CancellationTokenSource _stop = new();
     readonly List<string> _targets = [];
 
     public LoopbackHttpServer(Func<string, (int Status, string Body)?> handler)
+        : this(target => handler(target) is { } answer ? new Answer(answer.Status, answer.Body) : null)
+    {
+    }
+
+    public LoopbackHttpServer(Func<string, Answer?> handler)
     {
         _handler = handler;
         _listener.Start();
         _ = Task.Run(AcceptLoop);
     }
+
+    public sealed record Answer(int Status, string Body, string? Location = null);
 
     public string BaseUrl => "http://127.0.0.1:" + ((IPEndPoint)_listener.LocalEndpoint).Port;
 
@@ -77,8 +85,9 @@ public sealed class LoopbackHttpServer : IDisposable
                     await Task.Delay(Timeout.Infinite, _stop.Token);
                     return;
                 }
-                var body = Encoding.UTF8.GetBytes(answer.Value.Body);
-                var head = "HTTP/1.1 " + answer.Value.Status + " Status\r\nContent-Type: text/plain; charset=utf-8\r\nContent-Length: " + body.Length + "\r\nConnection: close\r\n\r\n";
+                var body = Encoding.UTF8.GetBytes(answer.Body);
+                var location = answer.Location is null ? "" : "Location: " + answer.Location + "\r\n";
+                var head = "HTTP/1.1 " + answer.Status + " Status\r\n" + location + "Content-Type: text/plain; charset=utf-8\r\nContent-Length: " + body.Length + "\r\nConnection: close\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head), _stop.Token);
                 await stream.WriteAsync(body, _stop.Token);
             }

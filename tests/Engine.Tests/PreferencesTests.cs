@@ -74,6 +74,9 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("[1, 2, 3]")]
     [InlineData("{ \"ints\": 7 }")]
     [InlineData("not json at all")]
+    [InlineData("""{ "strings": { "PlayerName": "Ada\ud800" } }""")]
+    [InlineData("""{ "ints": { "Privary": 1, "Key\udc00": 2 } }""")]
+    [InlineData("""{ "ints": { "Privary": 1 }, "later": ["\ud800"] }""")]
     public void A_damaged_file_is_kept_aside_and_a_fresh_store_is_used(string damaged)
     {
         File.WriteAllText(PreferencesFile, damaged);
@@ -107,6 +110,91 @@ public sealed class PreferencesTests : IDisposable
         Assert.True(store.TryGetString("Name", out var name) && name == "Ada");
         Assert.Null(store.BackupPath);
         Assert.Equal(2, log.Errors.Count());
+    }
+
+    [Fact]
+    public void Members_a_later_version_added_are_ignored_and_the_file_is_kept()
+    {
+        File.WriteAllText(PreferencesFile, """{ "version": 2, "ints": { "Privary": 1 }, "cloud": { "synced": [1, 2] }, "flags": null }""");
+        using var log = Log.Capture();
+
+        var store = new FilePreferenceStore(PreferencesFile);
+
+        Assert.Equal(1, store.TryGetInt("Privary", out var privary) ? privary : -1);
+        Assert.Null(store.BackupPath);
+        Assert.True(File.Exists(PreferencesFile));
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void A_second_damaged_file_gets_a_copy_of_its_own()
+    {
+        File.WriteAllText(PreferencesFile, "first damage");
+        var first = new FilePreferenceStore(PreferencesFile).BackupPath!;
+        File.WriteAllText(PreferencesFile, "second damage");
+        var second = new FilePreferenceStore(PreferencesFile).BackupPath!;
+
+        Assert.NotEqual(first, second);
+        Assert.Equal("first damage", File.ReadAllText(first));
+        Assert.Equal("second damage", File.ReadAllText(second));
+    }
+
+    [SkippableFact]
+    public void A_damaged_file_that_cannot_be_moved_aside_is_never_written_over()
+    {
+        File.WriteAllText(PreferencesFile, "{ \"ints\": { \"PassLevel\": 4 ");
+        using var log = Log.Capture();
+        FilePreferenceStore store;
+        using (var folder = new LockedFolder(_folder))
+        {
+            Skip.IfNot(folder.Locked, "no way to make a folder read-only here");
+            store = new FilePreferenceStore(PreferencesFile);
+            Assert.Null(store.BackupPath);
+            Assert.Contains(log.Errors, e => e.Contains("is damaged", StringComparison.Ordinal) && e.Contains("could not be moved aside", StringComparison.Ordinal));
+
+            store.SetInt("PassLevel", 1);
+            store.Save();
+            Assert.Equal("{ \"ints\": { \"PassLevel\": 4 ", File.ReadAllText(PreferencesFile));
+            Assert.True(store.HasUnsavedChanges);
+        }
+
+        // The folder is writable again: the next save keeps the damaged file first, then writes.
+        store.Save();
+
+        Assert.NotNull(store.BackupPath);
+        Assert.Equal("{ \"ints\": { \"PassLevel\": 4 ", File.ReadAllText(store.BackupPath!));
+        Assert.Equal(1, new FilePreferenceStore(PreferencesFile).TryGetInt("PassLevel", out var level) ? level : -1);
+        Assert.Contains(log.Errors, e => e.StartsWith("[Preferences] kept the damaged " + PreferencesFile + " as " + store.BackupPath, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_file_is_logged_and_left_alone()
+    {
+        Directory.CreateDirectory(PreferencesFile);
+        using var log = Log.Capture();
+
+        var store = new FilePreferenceStore(PreferencesFile);
+        store.SetInt("Privary", 1);
+        store.Save();
+
+        Assert.Equal("[Preferences] " + PreferencesFile + " is a folder, not a file; preferences are kept in memory for this session", Assert.Single(log.Errors));
+        Assert.True(Directory.Exists(PreferencesFile));
+        Assert.True(store.TryGetInt("Privary", out _));
+    }
+
+    [Fact]
+    public void A_file_larger_than_the_cap_is_kept_aside_without_being_read()
+    {
+        using (var huge = File.Create(PreferencesFile))
+            huge.SetLength(FilePreferenceStore.MaxFileBytes + 1);
+        using var log = Log.Capture();
+
+        var store = new FilePreferenceStore(PreferencesFile);
+
+        Assert.NotNull(store.BackupPath);
+        Assert.Equal(FilePreferenceStore.MaxFileBytes + 1, new FileInfo(store.BackupPath!).Length);
+        Assert.False(File.Exists(PreferencesFile));
+        Assert.Contains("is damaged (larger than 16 MB)", Assert.Single(log.Errors), StringComparison.Ordinal);
     }
 
     [Fact]

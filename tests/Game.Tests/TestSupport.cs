@@ -21,14 +21,20 @@ global using Wavebound.Game.Units;
 
 namespace Wavebound.Game.Tests;
 
-/// <summary>A fresh headless engine per test, reading the game's own content folder unless told otherwise.</summary>
+/// <summary>
+/// A fresh headless engine per test, reading the game's own content folder unless told otherwise. With
+/// <c>startUp</c> the game's start-up routine runs as in the desktop program before its first
+/// scene; without it no collaborator is installed, and a test installs the ones it means to look at.
+/// </summary>
 public abstract class GameTest : IDisposable
 {
-    protected GameTest(string? contentRoot = null)
+    protected GameTest(string? contentRoot = null, bool startUp = false)
     {
         Host = new HeadlessHost(1f / 60f, contentRoot);
         GameRandom.Seed(20261230);
         ResetGameStatics();
+        if (startUp)
+            GameStartup.Run();
     }
 
     /// <summary>The game's process-wide state as a new process has it, so no test sees another's leftovers.</summary>

@@ -190,7 +190,7 @@ public static class Localization
         }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(file), JsonBinder.DocumentOptions);
+            using var document = JsonText.Parse(File.ReadAllText(file), JsonBinder.DocumentOptions);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Log.Error("Localization", file + " is not an object of key to text");

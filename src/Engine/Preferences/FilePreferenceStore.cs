@@ -7,8 +7,10 @@ namespace Wavebound.Engine;
 /// <summary>
 /// Preferences kept in one JSON file (the desktop keeps it in the user's data folder). The file is
 /// read once when the store opens and written whole on <see cref="Save"/>: first to a temporary file
-/// beside it, then renamed over it, so a crash mid-write leaves the previous file intact. A file that
-/// cannot be read is moved aside under a backup name, logged, and the store starts empty.
+/// beside it, then renamed over it, so a crash mid-write leaves the previous file intact. A damaged
+/// file is moved aside under a backup name, logged, and the store starts empty; it is never written
+/// over before it has been kept. A file that cannot be read at all (no permission, a folder in its
+/// place) is left alone: the store then lives in memory for the session.
 /// </summary>
 /// <remarks>
 /// The file holds one object per kind, so a value keeps its kind across sessions:
@@ -18,6 +20,9 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 {
     public const string FileName = "preferences.json";
 
+    /// <summary>A file larger than this is damaged: settings and one save record come nowhere near it.</summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
+
     const string IntsMember = "ints";
     const string FloatsMember = "floats";
     const string StringsMember = "strings";
@@ -25,6 +30,9 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     readonly object _saveGate = new();
     int _changes;
     bool _unreadable;
+
+    /// <summary>Why the file is damaged, while it still stands unkept at <see cref="FilePath"/>; saves wait until it is kept.</summary>
+    string? _damagedInPlace;
 
     public FilePreferenceStore(string path)
     {
@@ -52,7 +60,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         {
             if (_unreadable || Interlocked.Exchange(ref _changes, 0) == 0)
                 return;
-            if (!TryWriteAtomically(Serialise(Snapshot())))
+            if (!DamagedFileKept() || !TryWriteAtomically(Serialise(Snapshot())))
                 Interlocked.Exchange(ref _changes, 1);
         }
     }
@@ -89,12 +97,25 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 
     void Load()
     {
-        string text;
+        string text = "";
+        bool tooLarge;
         try
         {
+            if (Directory.Exists(FilePath))
+            {
+                Log.Error("Preferences", FilePath + " is a folder, not a file; preferences are kept in memory for this session");
+                _unreadable = true;
+                return;
+            }
             if (!File.Exists(FilePath))
                 return;
-            text = File.ReadAllText(FilePath, Encoding.UTF8);
+            using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
+            tooLarge = stream.Length > MaxFileBytes;
+            if (!tooLarge)
+            {
+                using var reader = new StreamReader(stream, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+                text = reader.ReadToEnd();
+            }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -104,10 +125,15 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             return;
         }
 
+        if (tooLarge)
+        {
+            KeepAside("larger than " + MaxFileBytes / (1024 * 1024) + " MB", opening: true);
+            return;
+        }
         if (!TryParse(text, out var problem))
         {
             Values.Clear();
-            KeepAside(problem);
+            KeepAside(problem, opening: true);
         }
         Interlocked.Exchange(ref _changes, 0);
     }
@@ -118,7 +144,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 8 });
+            document = JsonText.Parse(text, new JsonDocumentOptions { MaxDepth = 8 });
         }
         catch (JsonException ex)
         {
@@ -135,6 +161,9 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             }
             foreach (var section in root.EnumerateObject())
             {
+                // A member a later version added (a section, a "version": 2) is ignored, not an error.
+                if (section.Name is not (IntsMember or FloatsMember or StringsMember))
+                    continue;
                 if (section.Value.ValueKind != JsonValueKind.Object)
                 {
                     problem = "\"" + section.Name + "\" is not an object";
@@ -142,68 +171,70 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
                 }
                 foreach (var entry in section.Value.EnumerateObject())
                 {
-                    if (!TryReadEntry(section.Name, entry.Value, out var value))
-                    {
+                    if (TryReadEntry(section.Name, entry.Value) is { } value)
+                        Values[entry.Name] = value;
+                    else
                         // One bad value does not make the whole file damaged: drop it, keep the rest.
                         Log.Error("Preferences", FilePath + ": " + section.Name + "." + entry.Name + " is not a valid value; dropped");
-                        continue;
-                    }
-                    if (value is not null)
-                        Values[entry.Name] = value;
                 }
             }
         }
         return true;
     }
 
-    static bool TryReadEntry(string section, JsonElement value, out object? result)
+    /// <summary>The value of one entry of a known section; none when it is not of the section's kind.</summary>
+    static object? TryReadEntry(string section, JsonElement value)
     {
-        result = null;
-        switch (section)
-        {
-            case IntsMember:
-                if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var whole))
-                {
-                    result = whole;
-                    return true;
-                }
-                return false;
-            case FloatsMember:
-                if (value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var number) && Math.Abs(number) <= float.MaxValue)
-                {
-                    result = (float)number;
-                    return true;
-                }
-                return false;
-            case StringsMember:
-                if (value.ValueKind == JsonValueKind.String)
-                {
-                    result = value.GetString();
-                    return true;
-                }
-                return false;
-            default:
-                // A section written by a later version: ignored, not an error.
-                return true;
-        }
+        if (section == StringsMember)
+            return value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+        if (value.ValueKind != JsonValueKind.Number)
+            return null;
+        if (section == IntsMember)
+            return value.TryGetInt32(out var whole) ? whole : null;
+        return value.TryGetDouble(out var number) && Math.Abs(number) <= float.MaxValue ? (float)number : null;
     }
 
-    void KeepAside(string problem)
+    /// <summary>
+    /// Moves the damaged file to a name of its own ("preferences.json.damaged-&lt;time&gt;"). When it cannot be
+    /// moved it stays where it is and saves wait: <see cref="DamagedFileKept"/> tries again before each one.
+    /// </summary>
+    bool KeepAside(string problem, bool opening)
     {
         var stem = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var backup = stem;
-        for (int n = 2; File.Exists(backup); n++)
+        for (int n = 2; System.IO.Path.Exists(backup); n++)
             backup = stem + "-" + n;
         try
         {
             File.Move(FilePath, backup);
             BackupPath = backup;
-            Log.Error("Preferences", FilePath + " is damaged (" + problem + "); kept it as " + backup + " and started with empty preferences");
+            _damagedInPlace = null;
+            Log.Error("Preferences", opening
+                ? FilePath + " is damaged (" + problem + "); kept it as " + backup + " and started with empty preferences"
+                : "kept the damaged " + FilePath + " as " + backup + "; saving the preferences now");
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Error("Preferences", FilePath + " is damaged (" + problem + ") and could not be moved aside (" + ex.Message + "); started with empty preferences");
+            if (opening)
+                Log.Error("Preferences", FilePath + " is damaged (" + problem + ") and could not be moved aside (" + ex.Message + "); started with empty preferences, and nothing is saved over it until it can be kept");
+            _damagedInPlace = problem;
+            return false;
         }
+    }
+
+    /// <summary>True when no damaged file stands unkept at the store's path (moving it aside now if it still does).</summary>
+    bool DamagedFileKept()
+    {
+        if (_damagedInPlace is null)
+            return true;
+        if (!File.Exists(FilePath))
+        {
+            // Someone took it away: there is nothing left to lose.
+            _damagedInPlace = null;
+            return true;
+        }
+        return KeepAside(_damagedInPlace, opening: false);
     }
 
     /// <summary>The file's UTF-8 text (no byte-order mark), as the JSON writer makes it.</summary>

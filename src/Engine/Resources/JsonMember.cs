@@ -48,7 +48,7 @@ public sealed class JsonMember
         }
         try
         {
-            using var document = JsonDocument.Parse(json, JsonBinder.DocumentOptions);
+            using var document = JsonText.Parse(json, JsonBinder.DocumentOptions);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Log.Error("JSON", source + ": expected a JSON object, found " + document.RootElement.ValueKind.ToString().ToLowerInvariant());

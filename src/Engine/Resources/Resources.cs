@@ -190,7 +190,7 @@ internal sealed class ResourceCache
         }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(file), JsonBinder.DocumentOptions);
+            using var document = JsonText.Parse(File.ReadAllText(file), JsonBinder.DocumentOptions);
             return BindRoot(document.RootElement, type, key);
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
@@ -213,7 +213,7 @@ internal sealed class ResourceCache
             }
             try
             {
-                document = JsonDocument.Parse(File.ReadAllText(path), JsonBinder.DocumentOptions);
+                document = JsonText.Parse(File.ReadAllText(path), JsonBinder.DocumentOptions);
             }
             catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
             {

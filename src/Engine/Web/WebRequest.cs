@@ -3,11 +3,18 @@ namespace Wavebound.Engine;
 /// <summary>
 /// One HTTP(S) request that a routine waits on: <c>yield return request.Send();</c>. The request runs in
 /// the background; its outcome is handed over at the start of a later frame, on the main thread, so
-/// nothing about it changes while game code reads it. Success and failure both count as done.
+/// nothing about it changes while game code reads it. Success and failure both count as done, and
+/// every request that was sent is done exactly once: with a 2xx answer, or with <see cref="Error"/> saying why not.
 /// </summary>
 public sealed class WebRequest : AsyncOperation
 {
     public const float DefaultTimeoutSeconds = 10f;
+
+    /// <summary>Shortest time-out taken; a shorter one could fail before any connection is made.</summary>
+    public const float MinTimeoutSeconds = 0.1f;
+
+    /// <summary>Longest time-out taken: nothing the game asks for is worth waiting longer.</summary>
+    public const float MaxTimeoutSeconds = 300f;
 
     float _timeoutSeconds = DefaultTimeoutSeconds;
     Outcome? _arrived;
@@ -25,11 +32,14 @@ public sealed class WebRequest : AsyncOperation
 
     public HttpMethod Method { get; }
 
-    /// <summary>Seconds the whole request may take before it fails as a network error; set before sending.</summary>
+    /// <summary>
+    /// Seconds the whole request may take before it fails as a network error; set before sending. Kept within
+    /// <see cref="MinTimeoutSeconds"/> … <see cref="MaxTimeoutSeconds"/>; zero, a negative or a non-number gives the default.
+    /// </summary>
     public float TimeoutSeconds
     {
         get => _timeoutSeconds;
-        set => _timeoutSeconds = float.IsFinite(value) && value > 0f ? value : DefaultTimeoutSeconds;
+        set => _timeoutSeconds = float.IsFinite(value) && value > 0f ? Math.Clamp(value, MinTimeoutSeconds, MaxTimeoutSeconds) : DefaultTimeoutSeconds;
     }
 
     public bool IsSent { get; private set; }
@@ -37,8 +47,8 @@ public sealed class WebRequest : AsyncOperation
     /// <summary>No answer came: a bad address, a refused or failed connection, a certificate that did not check out, a time-out.</summary>
     public bool IsNetworkError { get; private set; }
 
-    /// <summary>An answer came with a status of 400 or more.</summary>
-    public bool IsHttpError => StatusCode >= 400;
+    /// <summary>An answer came, but not a success: a status outside 200–299 (an error, or a redirect that was not followed).</summary>
+    public bool IsHttpError => StatusCode != 0 && (StatusCode < 200 || StatusCode > 299);
 
     /// <summary>The HTTP status of the answer; 0 when none came.</summary>
     public int StatusCode { get; private set; }
@@ -46,7 +56,7 @@ public sealed class WebRequest : AsyncOperation
     /// <summary>The body of the answer as text (an HTTP error's body too); empty when none came.</summary>
     public string Text { get; private set; } = "";
 
-    /// <summary>Why the request failed; empty when an answer came.</summary>
+    /// <summary>Why the request failed (no answer, or an answer that is no success); empty when it succeeded.</summary>
     public string Error { get; private set; } = "";
 
     /// <summary>Starts the request; returns the request itself to yield on.</summary>

@@ -12,6 +12,9 @@ public sealed class WebRequestSystem : IEngineSystem
     /// <summary>An answer longer than this is refused as a network error; a configuration or a log line never comes near it.</summary>
     public const int MaxResponseBytes = 8 * 1024 * 1024;
 
+    /// <summary>Redirects followed for one request; a longer chain (a loop, say) fails.</summary>
+    public const int MaxRedirects = 10;
+
     readonly ConcurrentQueue<WebRequest> _finished = new();
     readonly CancellationTokenSource _shutdown = new();
     readonly HttpClient _client;
@@ -21,8 +24,8 @@ public sealed class WebRequestSystem : IEngineSystem
     {
         var handler = new SocketsHttpHandler
         {
-            AllowAutoRedirect = true,
-            MaxAutomaticRedirections = 10,
+            // Redirects are followed here, not by the handler, so each one can be checked and a refused one named.
+            AllowAutoRedirect = false,
             AutomaticDecompression = DecompressionMethods.All,
             PooledConnectionLifetime = TimeSpan.FromMinutes(2),
         };
@@ -51,13 +54,10 @@ public sealed class WebRequestSystem : IEngineSystem
     {
         WebRequest.Outcome outcome;
         using var timeout = CancellationTokenSource.CreateLinkedTokenSource(_shutdown.Token);
-        timeout.CancelAfter(TimeSpan.FromSeconds(request.TimeoutSeconds));
         try
         {
-            using var message = new HttpRequestMessage(request.Method, uri);
-            using var response = await _client.SendAsync(message, HttpCompletionOption.ResponseContentRead, timeout.Token).ConfigureAwait(false);
-            var text = await response.Content.ReadAsStringAsync(timeout.Token).ConfigureAwait(false);
-            outcome = new WebRequest.Outcome(false, (int)response.StatusCode, text, "");
+            timeout.CancelAfter(TimeSpan.FromSeconds(request.TimeoutSeconds));
+            outcome = await FollowAsync(request, uri, timeout.Token).ConfigureAwait(false);
         }
         catch (OperationCanceledException) when (!_shutdown.IsCancellationRequested)
         {
@@ -71,11 +71,44 @@ public sealed class WebRequestSystem : IEngineSystem
         {
             outcome = new WebRequest.Outcome(true, 0, "", ex.Message);
         }
-        catch (Exception ex) when (ex is IOException or InvalidOperationException or System.Security.Authentication.AuthenticationException or System.Text.DecoderFallbackException)
+        catch (Exception ex)
         {
-            outcome = new WebRequest.Outcome(true, 0, "", ex.Message);
+            // This runs on a pool thread that nobody awaits: whatever goes wrong must still end the request.
+            outcome = new WebRequest.Outcome(true, 0, "", ex.GetType().Name + ": " + ex.Message);
         }
         Finish(request, outcome);
+    }
+
+    /// <summary>
+    /// Sends the request and follows redirects between HTTP(S) addresses, at most <see cref="MaxRedirects"/>
+    /// of them; the outcome is the last answer, with an error for anything but a 2xx.
+    /// </summary>
+    async Task<WebRequest.Outcome> FollowAsync(WebRequest request, Uri uri, CancellationToken token)
+    {
+        for (int hops = 0; ; hops++)
+        {
+            using var message = new HttpRequestMessage(request.Method, uri);
+            using var response = await _client.SendAsync(message, HttpCompletionOption.ResponseContentRead, token).ConfigureAwait(false);
+            var text = await response.Content.ReadAsStringAsync(token).ConfigureAwait(false);
+            int status = (int)response.StatusCode;
+            if (status is >= 200 and <= 299)
+                return new WebRequest.Outcome(false, status, text, "");
+            var failure = "HTTP " + status + (string.IsNullOrEmpty(response.ReasonPhrase) ? "" : " " + response.ReasonPhrase);
+            if (status is < 300 or > 399)
+                return new WebRequest.Outcome(false, status, text, failure);
+            // Why a redirect is not followed is said, never where it pointed: the address may carry a query.
+            var location = response.Headers.Location;
+            if (location is null || status == 304)
+                return new WebRequest.Outcome(false, status, text, failure + ": no address to go to");
+            var next = location.IsAbsoluteUri ? location : new Uri(uri, location);
+            if (next.Scheme != Uri.UriSchemeHttp && next.Scheme != Uri.UriSchemeHttps)
+                return new WebRequest.Outcome(false, status, text, failure + ": a redirect to a non-HTTP address is not followed");
+            if (uri.Scheme == Uri.UriSchemeHttps && next.Scheme == Uri.UriSchemeHttp)
+                return new WebRequest.Outcome(false, status, text, failure + ": a redirect from https to http is not followed");
+            if (hops == MaxRedirects)
+                return new WebRequest.Outcome(false, status, text, failure + ": more than " + MaxRedirects + " redirects");
+            uri = next;
+        }
     }
 
     void Finish(WebRequest request, WebRequest.Outcome outcome)
@@ -92,7 +125,7 @@ public sealed class WebRequestSystem : IEngineSystem
         {
             Interlocked.Decrement(ref _inFlight);
             request.Deliver();
-            if (request.IsNetworkError)
+            if (request.Error.Length > 0)
                 Log.Warning("Web", request.Method + " " + request.UrlForLog + " failed: " + request.Error);
         }
     }

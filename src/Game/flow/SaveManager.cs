@@ -9,8 +9,17 @@ public sealed class SaveManager : Behaviour
 {
     public const string SaveKey = "save";
 
-    /// <summary>Where an unreadable save record is kept, so a damaged store can still be looked at.</summary>
-    public const string DamagedSaveKey = "save.damaged";
+    /// <summary>
+    /// Start of the keys an unreadable save record is kept under, so a damaged store can still be looked at:
+    /// "save.damaged-&lt;time&gt;", one key per damaged load ("-2", "-3" after it within the same second).
+    /// </summary>
+    public const string DamagedSaveKeyPrefix = "save.damaged-";
+
+    /// <summary>Highest season-pass level a loaded record may hold: far past every pass there is.</summary>
+    public const int MaxPassLevel = 1000;
+
+    /// <summary>Most of one pass currency a loaded record may hold; a hundred times it (the exchange ratios multiplied) still fits an int.</summary>
+    public const int MaxCurrency = 10_000_000;
 
     /// <summary>1 once the card has been unlocked; absent means 0.</summary>
     public const string LockSuffix = "_LOCK";
@@ -52,7 +61,7 @@ public sealed class SaveManager : Behaviour
 
     /// <summary>
     /// Reads the record from "save", or starts a new one when there is none. A record that cannot be read
-    /// does not stop the game: its text is kept under <see cref="DamagedSaveKey"/> and a new save starts.
+    /// does not stop the game: its text is kept under a key of its own (<see cref="DamagedSaveKeyPrefix"/>) and a new save starts.
     /// </summary>
     public void Load()
     {
@@ -65,12 +74,23 @@ public sealed class SaveManager : Behaviour
         var loaded = Deserialize<SaveState>(text);
         if (loaded is null)
         {
-            Preferences.SetString(DamagedSaveKey, text);
-            Log.Error(Tag, "the save record could not be read; kept it under \"" + DamagedSaveKey + "\" and started a new one");
+            var kept = FreeDamagedKey();
+            Preferences.SetString(kept, text);
+            Log.Error(Tag, "the save record could not be read; kept it under \"" + kept + "\" and started a new one");
             NewSave();
             return;
         }
         state = Checked(loaded);
+    }
+
+    /// <summary>A time-stamped key no earlier damaged record holds.</summary>
+    static string FreeDamagedKey()
+    {
+        var stem = DamagedSaveKeyPrefix + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var key = stem;
+        for (int n = 2; Preferences.HasKey(key); n++)
+            key = stem + "-" + n;
+        return key;
     }
 
     public void NewSave()
@@ -124,24 +144,24 @@ public sealed class SaveManager : Behaviour
     }
 
     /// <summary>
-    /// The stored record comes from a file the player can edit: counts that can never be negative in play
-    /// go back to their defaults, so the season pass never indexes before its first level.
+    /// The stored record comes from a file the player can edit: a count outside what play can reach goes back
+    /// to its default, so the season pass never indexes before its first level and no sum of currencies overflows.
     /// </summary>
     static SaveState Checked(SaveState loaded)
     {
         var defaults = new SaveState();
-        loaded.PassLevel = NotNegative(loaded.PassLevel, defaults.PassLevel, nameof(SaveState.PassLevel));
-        loaded.LowCurrency = NotNegative(loaded.LowCurrency, defaults.LowCurrency, nameof(SaveState.LowCurrency));
-        loaded.MiddleCurrency = NotNegative(loaded.MiddleCurrency, defaults.MiddleCurrency, nameof(SaveState.MiddleCurrency));
-        loaded.HighCurrency = NotNegative(loaded.HighCurrency, defaults.HighCurrency, nameof(SaveState.HighCurrency));
+        loaded.PassLevel = Within(loaded.PassLevel, MaxPassLevel, defaults.PassLevel, nameof(SaveState.PassLevel));
+        loaded.LowCurrency = Within(loaded.LowCurrency, MaxCurrency, defaults.LowCurrency, nameof(SaveState.LowCurrency));
+        loaded.MiddleCurrency = Within(loaded.MiddleCurrency, MaxCurrency, defaults.MiddleCurrency, nameof(SaveState.MiddleCurrency));
+        loaded.HighCurrency = Within(loaded.HighCurrency, MaxCurrency, defaults.HighCurrency, nameof(SaveState.HighCurrency));
         return loaded;
     }
 
-    static int NotNegative(int value, int fallback, string name)
+    static int Within(int value, int max, int fallback, string name)
     {
-        if (value >= 0)
+        if (value >= 0 && value <= max)
             return value;
-        Log.Error(Tag, "the saved " + name + " " + value + " is negative; using " + fallback);
+        Log.Error(Tag, "the saved " + name + " " + value + (value < 0 ? " is negative" : " is above " + max) + "; using " + fallback);
         return fallback;
     }
 

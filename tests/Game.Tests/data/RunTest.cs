@@ -3,7 +3,7 @@ namespace Wavebound.Game.Tests.Data;
 /// <summary>A headless engine with a participant list whose local participant's run state has just been reset.</summary>
 public abstract class RunTest : GameTest
 {
-    protected RunTest()
+    protected RunTest(bool startUp = false) : base(startUp: startUp)
     {
         Players = new GameObject("PlayerManager").AddComponent<PlayerManager>();
         Run = AddParticipant(Players.AccountID).RunData!;

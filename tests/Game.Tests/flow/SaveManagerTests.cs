@@ -70,6 +70,8 @@ public sealed class SaveManagerTests : GameTest
     [InlineData("<SaveState><PassLevel>3</PassLevel>")]
     [InlineData("<OtherRecord><PassLevel>3</PassLevel></OtherRecord>")]
     [InlineData("<?xml version=\"1.0\"?><!DOCTYPE SaveState [<!ENTITY x \"9\">]><SaveState><PassLevel>&x;</PassLevel></SaveState>")]
+    [InlineData("<SaveState><Language>&#xD800;</Language></SaveState>")]
+    [InlineData("<SaveState><PassLevel>99999999999</PassLevel></SaveState>")]
     public void A_damaged_record_is_kept_aside_and_the_game_starts_from_a_new_save(string damaged)
     {
         Preferences.SetString("save", damaged);
@@ -77,23 +79,73 @@ public sealed class SaveManagerTests : GameTest
 
         var state = Make().state;
 
-        Assert.Equal(damaged, Preferences.GetString("save.damaged"));
+        Assert.Equal(damaged, Preferences.GetString(Assert.Single(KeptUnder(log))));
         Assert.Contains(log.Errors, e => e.StartsWith("[SaveManager] the save record could not be read", StringComparison.Ordinal));
         Assert.True(log.Contains("Creating new save file"));
         Assert.Equal((0, 1000), (state.PassLevel, state.LowCurrency));
         Assert.Equal("0", StoredRecord().Element("PassLevel")!.Value);
     }
 
+    /// <summary>The keys the log says damaged records were kept under.</summary>
+    static string[] KeptUnder(LogCapture log) =>
+        log.Errors.Select(e => System.Text.RegularExpressions.Regex.Match(e, "kept it under \"([^\"]+)\"")).Where(m => m.Success).Select(m => m.Groups[1].Value).ToArray();
+
     [Fact]
-    public void Negative_counts_in_an_edited_record_go_back_to_their_defaults()
+    public void Each_damaged_record_is_kept_under_its_own_key_and_reaches_the_file()
     {
-        Preferences.SetString("save", "<SaveState><PassLevel>-2</PassLevel><LowCurrency>-5</LowCurrency><HighCurrency>40</HighCurrency></SaveState>");
+        var folder = Directory.CreateTempSubdirectory("wavebound-save-").FullName;
+        var file = Path.Combine(folder, FilePreferenceStore.FileName);
+        Preferences.Store = new FilePreferenceStore(file);
+        using var log = Log.Capture();
+        try
+        {
+            Preferences.SetString("save", "first damage");
+            Make();
+            SaveManager.ResetInstance();
+            Preferences.SetString("save", "<SaveState>second damage");
+            Make();
+
+            var keys = KeptUnder(log);
+            Assert.Equal(2, keys.Length);
+            Assert.NotEqual(keys[0], keys[1]);
+            Assert.All(keys, k => Assert.StartsWith(SaveManager.DamagedSaveKeyPrefix, k, StringComparison.Ordinal));
+            var reopened = new FilePreferenceStore(file);
+            Assert.Equal(["first damage", "<SaveState>second damage"], keys.Select(k => reopened.TryGetString(k, out var text) ? text : null));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("PassLevel", -2, 0)]
+    [InlineData("PassLevel", 1001, 0)]
+    [InlineData("LowCurrency", -5, 1000)]
+    [InlineData("MiddleCurrency", 10_000_001, 1000)]
+    [InlineData("HighCurrency", 2147483647, 1000)]
+    public void A_count_out_of_range_in_an_edited_record_goes_back_to_its_default(string element, int stored, int kept)
+    {
+        Preferences.SetString("save", "<SaveState><" + element + ">" + stored + "</" + element + "><ShowPing>true</ShowPing></SaveState>");
         using var log = Log.Capture();
 
         var state = Make().state;
 
-        Assert.Equal((0, 1000, 40), (state.PassLevel, state.LowCurrency, state.HighCurrency));
-        Assert.Equal(2, log.Errors.Count(e => e.StartsWith("[SaveManager] the saved ", StringComparison.Ordinal)));
+        Assert.Equal(kept, (int)typeof(SaveState).GetProperty(element)!.GetValue(state)!);
+        Assert.True(state.ShowPing);
+        Assert.StartsWith("[SaveManager] the saved " + element + " " + stored, Assert.Single(log.Errors), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Counts_at_their_bounds_are_kept()
+    {
+        Preferences.SetString("save", "<SaveState><PassLevel>1000</PassLevel><LowCurrency>0</LowCurrency><HighCurrency>10000000</HighCurrency></SaveState>");
+        using var log = Log.Capture();
+
+        var state = Make().state;
+
+        Assert.Equal((SaveManager.MaxPassLevel, 0, SaveManager.MaxCurrency), (state.PassLevel, state.LowCurrency, state.HighCurrency));
+        Assert.Empty(log.Errors);
     }
 
     [Fact]

@@ -445,11 +445,10 @@ public sealed class ItemService : SignletonsDataBase<ItemService>, IItemService
         return backgrounds[Math.Clamp(index, 0, backgrounds.Length - 1)];
     }
 
-    /// <summary>Checks the table and installs it as the run state's item service as soon as it is read.</summary>
+    /// <summary>Checks the table as soon as it is read; <see cref="GameStartup"/> installs it for the run state.</summary>
     protected override void OnLoaded()
     {
         foreach (var problem in ContentValidation.Validate(null, this))
             Log.Error(Tag, problem);
-        RunServices.Items = this;
     }
 }

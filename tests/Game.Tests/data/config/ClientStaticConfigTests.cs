@@ -118,7 +118,10 @@ public sealed class ClientStaticConfigTests : GameTest
     [InlineData("not json")]
     [InlineData("[1, 2]")]
     [InlineData("{\"RebirthCount\": 2")]
-    public void A_document_that_is_no_object_gives_no_record(string document)
+    [InlineData("""{"RebirthCount": 2, "OrderADBanner": ["GDT", "\ud800"]}""")]
+    [InlineData("""{"RebirthCount": 2, "CSJRewardADMgr": {"SetAPPKEY": "\udc00"}}""")]
+    [InlineData("""{"Rebirth\ud800Count": 2}""")]
+    public void A_malformed_document_gives_no_record_and_is_logged(string document)
     {
         using var log = Log.Capture();
         Assert.Null(ClientStaticConfig.FromDocument(document, "remote"));

@@ -211,6 +211,7 @@ public sealed class ContentTests : RunTest
     [Fact]
     public void With_the_shipped_tables_every_shop_offers_four_cards_and_every_level_up_four_different_upgrades()
     {
+        GameStartup.Run();
         var items = ItemService.Instance!;
         Run.Reset(false);
         Run.SetCharacter(Data.AllCharacter[0]);

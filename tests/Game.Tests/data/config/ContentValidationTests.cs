@@ -118,9 +118,10 @@ public sealed class GameTableLoadingTests : IDisposable
     }
 
     [Fact]
-    public void Reading_the_item_table_installs_it_for_the_run_state()
+    public void The_start_up_routine_installs_the_item_table_read_from_content_for_the_run_state()
     {
         Write("ItemService", """{"Elites": [{"Name": "brute", "Settings": {"Health": 40}}], "Sets": [{"WeaponClass": "Gun"}]}""");
+        GameStartup.Run();
         var items = ItemService.Instance!;
 
         Assert.Same(items, RunServices.Items);

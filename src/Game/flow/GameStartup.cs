@@ -1,0 +1,18 @@
+namespace Wavebound.Game.Flow;
+
+/// <summary>
+/// What the game sets up once per process, before its first scene: the run state's collaborators that
+/// come from tables rather than from a scene. The desktop calls it as soon as its host exists, the tests'
+/// game fixture likewise; collaborators that later issues add are installed here too.
+/// </summary>
+public static class GameStartup
+{
+    const string Tag = "GameStartup";
+
+    public static void Run()
+    {
+        RunServices.Items = ItemService.Instance;
+        if (RunServices.Items is null)
+            Log.Error(Tag, "no item table at " + ItemService.Path + ": runs build no card pools, plan no elite waves and give no set bonuses");
+    }
+}
