@@ -3,7 +3,7 @@ namespace Wavebound.Game.Flow;
 /// <summary>
 /// What the game sets up once per process, before its first scene: the run state's collaborators that
 /// come from tables rather than from a scene. The desktop calls it as soon as its host exists, the tests'
-/// game fixture likewise; collaborators that later issues add are installed here too.
+/// game fixture likewise; other such collaborators belong here as well.
 /// </summary>
 public static class GameStartup
 {
