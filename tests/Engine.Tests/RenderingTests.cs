@@ -55,30 +55,35 @@ public sealed class RenderingTests : EngineTest
     public void Renderers_draw_by_layer_then_order_then_arrival_and_re_sort_when_changed()
     {
         SortingLayers.Define("Default", "Ground", "Units", "Effects");
-        try
-        {
-            var unit = Sprite("Unit", "Units", 0);
-            var ground = Sprite("Ground", "Ground", 5);
-            var shadow = Sprite("Shadow", "Units", -1);
-            var effect = new GameObject("Smoke").AddComponent<ParticleSystem>();
-            effect.SortingLayer = "Effects";
-            var second = Sprite("SecondUnit", "Units", 0);
+        var unit = Sprite("Unit", "Units", 0);
+        var ground = Sprite("Ground", "Ground", 5);
+        var shadow = Sprite("Shadow", "Units", -1);
+        var effect = new GameObject("Smoke").AddComponent<ParticleSystem>();
+        effect.SortingLayer = "Effects";
+        var second = Sprite("SecondUnit", "Units", 0);
 
-            Assert.Equal(["Ground", "Shadow", "Unit", "SecondUnit", "Smoke"], RenderWorld.Current.InDrawOrder().Select(r => r.Name));
-            Assert.Equal(["Ground", "Shadow", "Unit", "SecondUnit"], RenderWorld.Current.SpritesInDrawOrder().Select(r => r.Name));
+        Assert.Equal(["Ground", "Shadow", "Unit", "SecondUnit", "Smoke"], RenderWorld.Current.InDrawOrder().Select(r => r.Name));
+        Assert.Equal(["Ground", "Shadow", "Unit", "SecondUnit"], RenderWorld.Current.SpritesInDrawOrder().Select(r => r.Name));
 
-            unit.SortingOrder = 3;
-            shadow.SortingLayer = "Effects";
-            Assert.Equal(["Ground", "SecondUnit", "Unit", "Shadow", "Smoke"], RenderWorld.Current.InDrawOrder().Select(r => r.Name));
+        unit.SortingOrder = 3;
+        shadow.SortingLayer = "Effects";
+        Assert.Equal(["Ground", "SecondUnit", "Unit", "Shadow", "Smoke"], RenderWorld.Current.InDrawOrder().Select(r => r.Name));
 
-            ground.GameObject.SetActive(false);
-            Assert.DoesNotContain(ground, RenderWorld.Current.InDrawOrder());
-            Assert.Equal(3, RenderWorld.Current.Sprites.Count);
-        }
-        finally
-        {
-            SortingLayers.Define("Default");
-        }
+        ground.GameObject.SetActive(false);
+        Assert.DoesNotContain(ground, RenderWorld.Current.InDrawOrder());
+        Assert.Equal(3, RenderWorld.Current.Sprites.Count);
+    }
+
+    [Fact]
+    public void A_new_engine_starts_with_only_the_default_sorting_layer()
+    {
+        SortingLayers.Define("Default", "Ground", "Units");
+        Assert.Equal(2, SortingLayers.IndexOf("Units"));
+
+        using var next = new HeadlessHost();
+
+        Assert.Equal([SortingLayers.Default], SortingLayers.All);
+        Assert.Equal(0, SortingLayers.IndexOf("Units"));
     }
 
     [Fact]

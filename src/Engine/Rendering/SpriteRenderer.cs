@@ -93,27 +93,3 @@ public sealed class TextMesh : Behaviour
         base.OnDeactivate();
     }
 }
-
-/// <summary>Sorting layers in drawing order, first drawn first.</summary>
-public static class SortingLayers
-{
-    public const string Default = "Default";
-
-    static readonly List<string> Names = [Default];
-
-    public static void Define(params string[] namesInOrder)
-    {
-        Names.Clear();
-        Names.AddRange(namesInOrder);
-        if (!Names.Contains(Default))
-            Names.Insert(0, Default);
-    }
-
-    public static int IndexOf(string name)
-    {
-        int index = Names.IndexOf(name);
-        return index < 0 ? 0 : index;
-    }
-
-    public static IReadOnlyList<string> All => Names;
-}
