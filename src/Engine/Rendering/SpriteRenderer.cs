@@ -46,7 +46,7 @@ public sealed class TextMesh : Behaviour
     public string SortingLayer = SortingLayers.Default;
     public int SortingOrder;
 
-    internal int Sequence;
+    internal long Sequence;
 
     readonly List<GlyphQuad> _quads = [];
     string? _laidOutText;
