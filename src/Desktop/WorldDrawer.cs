@@ -96,6 +96,12 @@ public sealed class WorldDrawer : IDisposable
             (flipY ? sprite.Pivot.Y : 1f - sprite.Pivot.Y) * size.Y);
         var tint = ToRaylib(renderer.Color);
         var material = renderer.SharedMaterial;
+        if (sprite.Shape != SpriteShape.Image && material?.Shader == Material.FlashShader)
+        {
+            // A hit flash on a code shape is a lighter tint: no shader change, so no break in the batch.
+            tint = MaterialShaders.Flashed(tint, material.GetFloat("_hint_range"));
+            material = null;
+        }
         var destination = new Rectangle(center.X, center.Y, size.X, size.Y);
 
         Texture2D texture;
