@@ -29,6 +29,8 @@ public sealed class SpriteAtlas : IDisposable
         var blank = Raylib.GenImageColor(Size, Size, RColor.Blank);
         _texture = Raylib.LoadTextureFromImage(blank);
         Raylib.UnloadImage(blank);
+        if (_texture.Id == 0)
+            Log.Error("Desktop", "the sprite atlas texture could not be made; code shapes and small images will not show");
         var shapes = Enum.GetValues<SpriteShape>();
         _shapes = new AtlasRegion[shapes.Length];
         foreach (var shape in shapes)

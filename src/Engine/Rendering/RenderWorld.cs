@@ -120,6 +120,8 @@ public sealed class RenderWorld : IEngineSystem
         int index = _keys.BinarySearch(renderer.SortedKey);
         if (index < 0 || !ReferenceEquals(_renderers[index], renderer))
             index = _renderers.IndexOf(renderer);
+        if (index < 0)
+            return;
         _keys.RemoveAt(index);
         _renderers.RemoveAt(index);
         _spritesStale = true;
