@@ -9,6 +9,9 @@ public sealed class DesktopHost : IHost
     readonly DesktopPlatformServices _platform = new();
     readonly RaylibFonts _fonts;
     readonly UiDrawer _uiDrawer;
+    // Made once: a lambda over the frame's flag would be a new delegate every frame.
+    readonly Action _draw;
+    bool _lastFrame;
 
     public DesktopHost(string? screenshotPath)
     {
@@ -29,6 +32,7 @@ public sealed class DesktopHost : IHost
         _fonts.LoadFont(Engine.Font.Default);
         _worldDrawer = new WorldDrawer(_fonts);
         _uiDrawer = new UiDrawer(_worldDrawer);
+        _draw = Draw;
     }
 
     public EngineRuntime Runtime { get; }
@@ -50,25 +54,25 @@ public sealed class DesktopHost : IHost
                 appliedRate = Time.TargetFrameRate;
                 Raylib.SetTargetFPS(appliedRate);
             }
-            bool last = maxFrames > 0 && frame == maxFrames - 1;
+            _lastFrame = maxFrames > 0 && frame == maxFrames - 1;
             float dt = frame == 0 ? 1f / Math.Max(appliedRate, 1) : Raylib.GetFrameTime();
             // A window has no cut-out: no safe area is reported, so it is the whole window at this size.
             RenderWorld.Current.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UiInput.Feed(UISystem.Current);
-            Runtime.RunFrame(dt, () => Draw(last));
+            Runtime.RunFrame(dt, _draw);
             // What changed in the preferences reaches the disk within a second, not only on a clean exit.
             if (frame % 60 == 59)
                 Preferences.Save();
         }
     }
 
-    void Draw(bool lastFrame)
+    void Draw()
     {
         Raylib.BeginDrawing();
         _worldDrawer.Draw();
         _uiDrawer.Draw();
         StickOverlay.Draw();
-        if (lastFrame && ScreenshotPath is not null)
+        if (_lastFrame && ScreenshotPath is not null)
             TakeScreenshot(ScreenshotPath);
         Raylib.EndDrawing();
     }

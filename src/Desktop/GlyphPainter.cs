@@ -8,7 +8,7 @@ namespace Wavebound.Desktop;
 /// into its quad, inline icons in theirs. Canvas labels and world texts both come through here; they
 /// differ only in the map from the text's space (y up) to screen pixels.
 /// </summary>
-public sealed class GlyphPainter(RaylibFonts fonts, Func<string, Texture2D?> images)
+public sealed class GlyphPainter(RaylibFonts fonts, Func<string, AtlasRegion?> images)
 {
     /// <summary>
     /// Draws the quads moved by <paramref name="offset"/> (in the text's space) in <paramref name="color"/>;
@@ -55,10 +55,11 @@ public sealed class GlyphPainter(RaylibFonts fonts, Func<string, Texture2D?> ima
     {
         if (icon.Shape == SpriteShape.Image)
         {
-            if (icon.Texture is null || images(icon.Texture) is not { } texture)
+            if (icon.Texture is null || images(icon.Texture) is not { } image)
                 return;
+            // The icon's uv is measured from the image's bottom; the texture's rows run from its top.
             var uv = q.IconUv.Width > 0f ? q.IconUv : new Rect(0f, 0f, 1f, 1f);
-            ScreenQuads.Textured(tl, bl, br, tr, texture.Id, uv.X, 1f - uv.YMax, uv.XMax, 1f - uv.Y, color);
+            ScreenQuads.Textured(tl, bl, br, tr, image.Texture.Id, image.U(uv.X), image.V(1f - uv.YMax), image.U(uv.XMax), image.V(1f - uv.Y), color);
             return;
         }
         ScreenQuads.Shape(tl, bl, br, tr, icon.Shape, color);

@@ -165,6 +165,19 @@ public sealed class MaterialShaders : IDisposable
     public static void End() => Raylib.EndShaderMode();
 
     /// <summary>
+    /// The flash look as a tint: on a white picture (every code shape) the shader's mix towards white
+    /// comes to the same colour, so such sprites are flashed with no shader and stay in the batch.
+    /// </summary>
+    public static Raylib_cs.Color Flashed(Raylib_cs.Color tint, float hint)
+    {
+        if (!(hint > 0f))
+            return tint;
+        float h = MathF.Min(hint, 1f);
+        static byte Towards(byte channel, float h) => (byte)(channel + (255 - channel) * h + 0.5f);
+        return new Raylib_cs.Color(Towards(tint.R, h), Towards(tint.G, h), Towards(tint.B, h), tint.A);
+    }
+
+    /// <summary>
     /// The part of the texture a draw samples, in texture coordinates (left, top, right, bottom). A
     /// negative width or height only flips the draw: Raylib still samples from X (or Y) onwards.
     /// </summary>

@@ -37,7 +37,10 @@ public static class UiBenchmark
         }
         var items = new List<UIDrawItem>(512);
         var ui = UISystem.Current;
-        for (int i = 0; i < 120; i++)
+        // Warm up for a second as well as 120 frames: the runtime recompiles hot code a while after it
+        // first runs, and a recompile inside the measured frames would be counted as the game's bytes.
+        var warmUp = Stopwatch.StartNew();
+        for (int i = 0; i < 120 || warmUp.Elapsed.TotalSeconds < 1.0; i++)
         {
             host.Step();
             ui.BuildDrawList(items);

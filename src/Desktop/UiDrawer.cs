@@ -80,13 +80,14 @@ public sealed class UiDrawer : IDisposable
         }
         if (sprite.Shape == SpriteShape.Image)
         {
-            if (sprite.Texture is null || Texture(sprite.Texture) is not { } texture)
+            if (sprite.Texture is null || Texture(sprite.Texture) is not { } picture)
                 return;
-            float w = sprite.Width > 0f ? sprite.Width : texture.Width, h = sprite.Height > 0f ? sprite.Height : texture.Height;
+            var texture = picture.Texture;
+            float w = sprite.Width > 0f ? sprite.Width : picture.Width, h = sprite.Height > 0f ? sprite.Height : picture.Height;
             // The sprite's region is measured from the image's top; the fill fraction from its bottom.
             var uv = new Rect(
-                (sprite.X + f.X * w) / texture.Width,
-                (sprite.Y + (1f - f.Y - f.Height) * h) / texture.Height,
+                (picture.Source.X + sprite.X + f.X * w) / texture.Width,
+                (picture.Source.Y + sprite.Y + (1f - f.Y - f.Height) * h) / texture.Height,
                 f.Width * w / texture.Width,
                 f.Height * h / texture.Height);
             Quad(rect, part, texture.Id, uv, color, flipV: true, material);
@@ -105,10 +106,12 @@ public sealed class UiDrawer : IDisposable
         var material = raw.SharedMaterial;
         if (sprite is null || sprite.Shape == SpriteShape.Rectangle)
             Quad(rect, rect.Rect, Rlgl.GetTextureIdDefault(), new Rect(0f, 0f, 1f, 1f), color, material: material);
-        else if (sprite.Shape == SpriteShape.Image && sprite.Texture is not null && Texture(sprite.Texture) is { } texture)
+        else if (sprite.Shape == SpriteShape.Image && sprite.Texture is not null && Texture(sprite.Texture) is { } image)
         {
+            // The uv rectangle is measured from the image's bottom, over the whole image.
             var uv = raw.UvRect;
-            Quad(rect, rect.Rect, texture.Id, new Rect(uv.X, 1f - uv.YMax, uv.Width, uv.Height), color, flipV: true, material);
+            float u0 = image.U(uv.X), v0 = image.V(1f - uv.YMax);
+            Quad(rect, rect.Rect, image.Texture.Id, new Rect(u0, v0, image.U(uv.XMax) - u0, image.V(1f - uv.Y) - v0), color, flipV: true, material);
         }
         else if (sprite.Shape != SpriteShape.Image)
             DrawShape(rect, rect.Rect, sprite.Shape, color, material);
@@ -196,7 +199,7 @@ public sealed class UiDrawer : IDisposable
     }
 
     // Images and glyph drawing are shared with the world drawer, loaded once.
-    Texture2D? Texture(string path) => _world.Texture(path);
+    AtlasRegion? Texture(string path) => _world.Texture(path);
 
     GlyphPainter Glyphs => _world.Glyphs;
 

@@ -1,3 +1,4 @@
+using System.Text;
 using Raylib_cs;
 
 namespace Wavebound.Desktop;
@@ -18,9 +19,16 @@ public static class UiInput
             Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right),
             Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle),
             Raylib.GetMouseWheelMoveV() * PixelsPerWheelNotch);
+        Span<char> units = stackalloc char[2];
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            foreach (var ch in char.ConvertFromUtf32(c))
-                ui.FeedText(ch);
+        {
+            // Encoded in place: typing makes no strings, and a code point that is not a character is skipped.
+            if (!Rune.TryCreate(c, out var rune))
+                continue;
+            int count = rune.EncodeToUtf16(units);
+            for (int i = 0; i < count; i++)
+                ui.FeedText(units[i]);
+        }
         if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
             ui.FeedKey(UIKey.Backspace);
         if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))

@@ -6,14 +6,17 @@ namespace Wavebound.Desktop;
 
 /// <summary>
 /// Draws the world through the main camera: sprites and particle systems in sorting order, with their
-/// materials' looks, then the texts in the game's font. Code shapes are drawn from soft-edged images
-/// made once; a frame allocates nothing once every image in view has been loaded.
+/// materials' looks, then the texts in the game's font. Code shapes, plain rectangles and small images
+/// come from one shared atlas, so a crowd of mixed sprites stays in a few draw calls; a frame allocates
+/// nothing once every image in view has been loaded.
 /// </summary>
 public sealed class WorldDrawer : IDisposable
 {
-    readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
-    readonly ShapeTextures _shapes = new();
+    readonly Dictionary<string, AtlasRegion?> _images = new(StringComparer.Ordinal);
+    // Large images keep a texture of their own, unloaded with the drawer.
+    readonly List<Texture2D> _ownTextures = [];
     readonly GlyphPainter _glyphs;
+    SpriteAtlas? _loadedAtlas;
     MaterialShaders? _loadedShaders;
     Vector2 _eye;
     Vector2 _screen;
@@ -61,6 +64,9 @@ public sealed class WorldDrawer : IDisposable
     /// </summary>
     internal MaterialShaders Shaders => _loadedShaders ??= new MaterialShaders();
 
+    /// <summary>The shared atlas; made on first use, like the shaders, inside the window's graphics context.</summary>
+    internal SpriteAtlas Atlas => _loadedAtlas ??= new SpriteAtlas();
+
     /// <summary>Same mapping as <see cref="Camera.WorldToScreenPoint"/>, with the camera read once per frame.</summary>
     Vector2 ToScreen(Vector2 world) => new((world.X - _eye.X) * _scale + _screen.X * 0.5f, _screen.Y * 0.5f - (world.Y - _eye.Y) * _scale);
 
@@ -90,6 +96,12 @@ public sealed class WorldDrawer : IDisposable
             (flipY ? sprite.Pivot.Y : 1f - sprite.Pivot.Y) * size.Y);
         var tint = ToRaylib(renderer.Color);
         var material = renderer.SharedMaterial;
+        if (sprite.Shape != SpriteShape.Image && material?.Shader == Material.FlashShader)
+        {
+            // A hit flash on a code shape is a lighter tint: no shader change, so no break in the batch.
+            tint = MaterialShaders.Flashed(tint, material.GetFloat("_hint_range"));
+            material = null;
+        }
         var destination = new Rectangle(center.X, center.Y, size.X, size.Y);
 
         Texture2D texture;
@@ -99,22 +111,25 @@ public sealed class WorldDrawer : IDisposable
             var path = material?.GetTexture("_MainTex")?.Path ?? sprite.Texture;
             if (path is null || Texture(path) is not { } image)
                 return;
-            texture = image;
-            source = new Rectangle(sprite.X, sprite.Y, sprite.Width > 0 ? sprite.Width : image.Width, sprite.Height > 0 ? sprite.Height : image.Height);
+            texture = image.Texture;
+            source = image.Part(sprite.X, sprite.Y, sprite.Width > 0 ? sprite.Width : image.Width, sprite.Height > 0 ? sprite.Height : image.Height);
         }
         else if (sprite.Shape == SpriteShape.Rectangle && material?.Shader is null or Material.SpriteShader or Material.FlashShader)
         {
-            // Plain rectangles stay crisp at any size.
+            // Plain rectangles stay crisp at any size: the rectangle's image is white well past its
+            // edges, so only the quad's own edge shows. Drawn from the atlas, they share the batch.
+            var white = Atlas.Shape(SpriteShape.Rectangle);
             bool flashed = Shaders.Begin(material, default, default, size);
-            Raylib.DrawRectanglePro(destination, origin, rotation, tint);
+            Raylib.DrawTexturePro(white.Texture, white.Source, destination, origin, rotation, tint);
             if (flashed)
                 MaterialShaders.End();
             return;
         }
         else
         {
-            texture = _shapes.Get(sprite.Shape);
-            source = new Rectangle(0f, 0f, texture.Width, texture.Height);
+            var shape = Atlas.Shape(sprite.Shape);
+            texture = shape.Texture;
+            source = shape.Source;
         }
         if (flipX)
             source.Width = -source.Width;
@@ -141,8 +156,9 @@ public sealed class WorldDrawer : IDisposable
     void DrawParticles(ParticleSystem system)
     {
         var shape = system.Sprite?.Shape ?? SpriteShape.Circle;
-        var texture = _shapes.Get(shape == SpriteShape.Image ? SpriteShape.Circle : shape);
-        var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
+        var image = Atlas.Shape(shape == SpriteShape.Image ? SpriteShape.Circle : shape);
+        var texture = image.Texture;
+        var source = image.Source;
         foreach (ref readonly var p in system.Particles)
         {
             float size = p.Size * _scale;
@@ -154,36 +170,68 @@ public sealed class WorldDrawer : IDisposable
         }
     }
 
-    internal Texture2D? Texture(string path)
+    /// <summary>
+    /// Where the image at a content path is drawn from: its cell of the atlas when it is small, a texture
+    /// of its own when it is large; none, after one logged error, when it cannot be read.
+    /// </summary>
+    internal AtlasRegion? Texture(string path)
     {
-        if (_textures.TryGetValue(path, out var cached))
+        if (_images.TryGetValue(path, out var cached))
             return cached;
-        Texture2D? texture = null;
+        AtlasRegion? region = null;
         var file = Resources.ContentFile(path);
         if (file is not null && File.Exists(file))
-        {
-            var loaded = Raylib.LoadTexture(file);
-            if (loaded.Id != 0)
-            {
-                Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
-                texture = loaded;
-            }
-        }
-        if (texture is null)
+            region = Load(file);
+        if (region is null)
             Log.Error("Desktop", "could not load the image " + path);
-        _textures[path] = texture;
-        return texture;
+        _images[path] = region;
+        return region;
+    }
+
+    unsafe AtlasRegion? Load(string file)
+    {
+        var image = Raylib.LoadImage(file);
+        if (!Raylib.IsImageValid(image))
+            return null;
+        try
+        {
+            if (image.Width <= SpriteAtlas.LargestImage && image.Height <= SpriteAtlas.LargestImage)
+            {
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                var colors = Raylib.LoadImageColors(image);
+                try
+                {
+                    if (Atlas.TryAdd(new ReadOnlySpan<RColor>(colors, image.Width * image.Height), image.Width, image.Height, out var packed))
+                        return packed;
+                }
+                finally
+                {
+                    Raylib.UnloadImageColors(colors);
+                }
+            }
+            var texture = Raylib.LoadTextureFromImage(image);
+            if (texture.Id == 0)
+                return null;
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            _ownTextures.Add(texture);
+            return new AtlasRegion(texture, new Rectangle(0f, 0f, texture.Width, texture.Height));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     public static RColor ToRaylib(Engine.Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
     public void Dispose()
     {
-        foreach (var texture in _textures.Values)
-            if (texture is { } t)
-                Raylib.UnloadTexture(t);
-        _textures.Clear();
-        _shapes.Dispose();
+        foreach (var texture in _ownTextures)
+            Raylib.UnloadTexture(texture);
+        _ownTextures.Clear();
+        _images.Clear();
+        _loadedAtlas?.Dispose();
+        _loadedAtlas = null;
         _loadedShaders?.Dispose();
         _loadedShaders = null;
     }

@@ -55,30 +55,128 @@ public sealed class RenderingTests : EngineTest
     public void Renderers_draw_by_layer_then_order_then_arrival_and_re_sort_when_changed()
     {
         SortingLayers.Define("Default", "Ground", "Units", "Effects");
-        try
+        var unit = Sprite("Unit", "Units", 0);
+        var ground = Sprite("Ground", "Ground", 5);
+        var shadow = Sprite("Shadow", "Units", -1);
+        var effect = new GameObject("Smoke").AddComponent<ParticleSystem>();
+        effect.SortingLayer = "Effects";
+        var second = Sprite("SecondUnit", "Units", 0);
+
+        Assert.Equal(["Ground", "Shadow", "Unit", "SecondUnit", "Smoke"], RenderWorld.Current.InDrawOrder().Select(r => r.Name));
+        Assert.Equal(["Ground", "Shadow", "Unit", "SecondUnit"], RenderWorld.Current.SpritesInDrawOrder().Select(r => r.Name));
+
+        unit.SortingOrder = 3;
+        shadow.SortingLayer = "Effects";
+        Assert.Equal(["Ground", "SecondUnit", "Unit", "Shadow", "Smoke"], RenderWorld.Current.InDrawOrder().Select(r => r.Name));
+
+        ground.GameObject.SetActive(false);
+        Assert.DoesNotContain(ground, RenderWorld.Current.InDrawOrder());
+        Assert.Equal(3, RenderWorld.Current.Sprites.Count);
+
+        // Defining the layers anew re-sorts what is already on screen.
+        SortingLayers.Define("Default", "Effects", "Units");
+        Assert.Equal(["Shadow", "Smoke", "SecondUnit", "Unit"], RenderWorld.Current.InDrawOrder().Select(r => r.Name));
+        Assert.Equal(["Shadow", "SecondUnit", "Unit"], RenderWorld.Current.SpritesInDrawOrder().Select(r => r.Name));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_draw_order_stays_right_through_spawns_removals_and_changes_of_layer_and_order(int seed)
+    {
+        // Checked against a plain sort by layer, order and arrival, after every round of a random churn
+        // and sometimes in the middle of one, so that half-settled states are covered too.
+        string[] layers = ["Ground", "Units", "Effects", "Unlisted"];
+        SortingLayers.Define("Default", "Ground", "Units", "Effects");
+        var random = new Random(seed);
+        var arrival = new Dictionary<Renderer, int>();
+        var all = new List<Renderer>();
+        int arrived = 0;
+
+        Renderer Spawn()
         {
-            var unit = Sprite("Unit", "Units", 0);
-            var ground = Sprite("Ground", "Ground", 5);
-            var shadow = Sprite("Shadow", "Units", -1);
-            var effect = new GameObject("Smoke").AddComponent<ParticleSystem>();
-            effect.SortingLayer = "Effects";
-            var second = Sprite("SecondUnit", "Units", 0);
-
-            Assert.Equal(["Ground", "Shadow", "Unit", "SecondUnit", "Smoke"], RenderWorld.Current.InDrawOrder().Select(r => r.Name));
-            Assert.Equal(["Ground", "Shadow", "Unit", "SecondUnit"], RenderWorld.Current.SpritesInDrawOrder().Select(r => r.Name));
-
-            unit.SortingOrder = 3;
-            shadow.SortingLayer = "Effects";
-            Assert.Equal(["Ground", "SecondUnit", "Unit", "Shadow", "Smoke"], RenderWorld.Current.InDrawOrder().Select(r => r.Name));
-
-            ground.GameObject.SetActive(false);
-            Assert.DoesNotContain(ground, RenderWorld.Current.InDrawOrder());
-            Assert.Equal(3, RenderWorld.Current.Sprites.Count);
+            var obj = new GameObject("R" + all.Count);
+            Renderer renderer = random.Next(5) == 0 ? obj.AddComponent<ParticleSystem>() : obj.AddComponent<SpriteRenderer>();
+            renderer.SortingLayer = layers[random.Next(layers.Length)];
+            renderer.SortingOrder = random.Next(-2, 3);
+            arrival[renderer] = arrived++;
+            all.Add(renderer);
+            return renderer;
         }
-        finally
+
+        void Check()
         {
-            SortingLayers.Define("Default");
+            var expected = all.Where(r => r.IsActiveAndEnabled)
+                .OrderBy(r => SortingLayers.IndexOf(r.SortingLayer)).ThenBy(r => r.SortingOrder).ThenBy(r => arrival[r]).ToList();
+            Assert.Equal(expected, RenderWorld.Current.InDrawOrder());
+            Assert.Equal(expected.OfType<SpriteRenderer>(), RenderWorld.Current.SpritesInDrawOrder());
         }
+
+        for (int i = 0; i < 60; i++)
+            Spawn();
+        Check();
+        for (int round = 0; round < 40; round++)
+        {
+            for (int step = 0; step < 25; step++)
+            {
+                var target = all[random.Next(all.Count)];
+                switch (random.Next(8))
+                {
+                    case 0:
+                        Spawn();
+                        break;
+                    case 1:
+                        target.GameObject.SetActive(false);
+                        break;
+                    case 2:
+                        if (!target.GameObject.ActiveSelf)
+                        {
+                            target.GameObject.SetActive(true);
+                            arrival[target] = arrived++;
+                        }
+                        break;
+                    case 3:
+                        target.SortingOrder = random.Next(-2, 3);
+                        break;
+                    case 4:
+                        target.SortingLayer = layers[random.Next(layers.Length)];
+                        break;
+                    case 5:
+                        // Off and on again before anyone looks: it arrives anew.
+                        if (target.GameObject.ActiveSelf)
+                        {
+                            target.GameObject.SetActive(false);
+                            target.GameObject.SetActive(true);
+                            arrival[target] = arrived++;
+                        }
+                        break;
+                    case 6:
+                        if (random.Next(4) == 0)
+                            Check();
+                        break;
+                    case 7:
+                        all.Remove(target);
+                        EngineObject.DestroyImmediate(target.GameObject);
+                        break;
+                }
+            }
+            if (round % 10 == 9)
+                SortingLayers.Define(["Default", .. layers.Take(3).OrderBy(_ => random.Next())]);
+            Check();
+        }
+    }
+
+    [Fact]
+    public void A_new_engine_starts_with_only_the_default_sorting_layer()
+    {
+        SortingLayers.Define("Default", "Ground", "Units");
+        Assert.Equal(2, SortingLayers.IndexOf("Units"));
+
+        using var next = new HeadlessHost();
+
+        Assert.Equal([SortingLayers.Default], SortingLayers.All);
+        Assert.Equal(0, SortingLayers.IndexOf("Units"));
     }
 
     [Fact]

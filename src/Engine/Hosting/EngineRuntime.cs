@@ -90,6 +90,9 @@ public sealed class EngineRuntime
     internal ResourceCache Resources { get; }
     internal Dictionary<string, Func<GameObject>> TemplateBuilders { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>This engine's sorting layers; a new engine starts with the default layer only.</summary>
+    internal SortingLayerTable SortingLayerTable { get; } = new();
+
     /// <summary>Asks the host to end after this frame; safe from any thread.</summary>
     public void RequestQuit() => _quitRequested = true;
 

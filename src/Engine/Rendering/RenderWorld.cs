@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Wavebound.Engine;
 
 /// <summary>
@@ -11,14 +13,20 @@ public sealed class RenderWorld : IEngineSystem
     /// <summary>The window's size when it opens, and the screen headless hosts pretend to have.</summary>
     public static readonly Vector2 DefaultScreenSize = new(1136f, 640f);
 
+    // The placed renderers in draw order, each beside the key it was placed by; the ones waiting to be
+    // placed (new, or changed) are in _pending, in no order.
     readonly List<Renderer> _renderers = [];
+    readonly List<DrawKey> _keys = [];
+    readonly List<Renderer> _pending = [];
+    readonly List<DrawKey> _pendingKeys = [];
     readonly List<SpriteRenderer> _sprites = [];
     readonly List<TextMesh> _texts = [];
     Vector2 _screenSize = DefaultScreenSize;
     Rect? _reportedSafeArea;
-    int _sequence;
-    bool _sorted = true;
-    bool _spritesSorted = true;
+    SortingLayerTable? _layers;
+    int _layersVersion = -1;
+    long _sequence;
+    bool _spritesStale;
 
     public static RenderWorld Current => EngineRuntime.Current.GetSystem<RenderWorld>();
 
@@ -61,26 +69,69 @@ public sealed class RenderWorld : IEngineSystem
         _reportedSafeArea = pixels;
     }
 
-    public IReadOnlyList<Renderer> Renderers => _renderers;
+    /// <summary>The active renderers, in draw order.</summary>
+    public IReadOnlyList<Renderer> Renderers => InDrawOrder();
 
-    public IReadOnlyList<SpriteRenderer> Sprites => _sprites;
+    /// <summary>The active sprite renderers, in draw order.</summary>
+    public IReadOnlyList<SpriteRenderer> Sprites => SpritesInDrawOrder();
 
     public IReadOnlyList<TextMesh> Texts => _texts;
 
     internal void Add(Renderer renderer)
     {
+        if (renderer.Slot == DrawSlot.Pending)
+            return;
+        if (renderer.Slot == DrawSlot.Sorted)
+            Unlist(renderer);
         renderer.Sequence = _sequence++;
-        _renderers.Add(renderer);
-        if (renderer is SpriteRenderer sprite)
-            _sprites.Add(sprite);
-        _sorted = _spritesSorted = false;
+        Wait(renderer);
     }
 
     internal void Remove(Renderer renderer)
     {
-        _renderers.Remove(renderer);
-        if (renderer is SpriteRenderer sprite)
-            _sprites.Remove(sprite);
+        switch (renderer.Slot)
+        {
+            case DrawSlot.Sorted:
+                Unlist(renderer);
+                break;
+            case DrawSlot.Pending:
+                int index = renderer.PendingIndex, last = _pending.Count - 1;
+                var moved = _pending[last];
+                _pending[index] = moved;
+                moved.PendingIndex = index;
+                _pending.RemoveAt(last);
+                break;
+        }
+        renderer.Slot = DrawSlot.None;
+    }
+
+    /// <summary>A renderer's layer or order changed: it is placed again, by its new key, when the order is next asked for.</summary>
+    internal void Reorder(Renderer renderer)
+    {
+        if (renderer.Slot != DrawSlot.Sorted)
+            return;
+        Unlist(renderer);
+        Wait(renderer);
+    }
+
+    /// <summary>Takes a placed renderer out of the sorted list, found by the key it was placed with.</summary>
+    void Unlist(Renderer renderer)
+    {
+        int index = _keys.BinarySearch(renderer.SortedKey);
+        if (index < 0 || !ReferenceEquals(_renderers[index], renderer))
+            index = _renderers.IndexOf(renderer);
+        if (index < 0)
+            return;
+        _keys.RemoveAt(index);
+        _renderers.RemoveAt(index);
+        _spritesStale = true;
+    }
+
+    void Wait(Renderer renderer)
+    {
+        renderer.Slot = DrawSlot.Pending;
+        renderer.PendingIndex = _pending.Count;
+        _pending.Add(renderer);
     }
 
     internal void Add(TextMesh text)
@@ -91,37 +142,89 @@ public sealed class RenderWorld : IEngineSystem
 
     internal void Remove(TextMesh text) => _texts.Remove(text);
 
-    /// <summary>Renderers sorted by layer, then order, then the order they appeared in; sorted in place, no allocation once settled.</summary>
+    /// <summary>
+    /// Renderers sorted by layer, then order, then the order they appeared in. The list is kept sorted
+    /// on cached integer keys: a renderer that goes or changes is taken out where its key says, and what
+    /// arrived since the last call is sorted on its own and merged in, so a frame that spawns a few
+    /// costs one pass over the keys, and a settled frame costs nothing and allocates nothing.
+    /// </summary>
     public IReadOnlyList<Renderer> InDrawOrder()
     {
-        if (!_sorted)
-        {
-            _renderers.Sort(DrawOrder);
-            _sorted = true;
-        }
+        Settle();
         return _renderers;
     }
 
     /// <summary>Only the sprite renderers, in the same order.</summary>
     public IReadOnlyList<SpriteRenderer> SpritesInDrawOrder()
     {
-        if (!_spritesSorted)
+        Settle();
+        if (_spritesStale)
         {
-            _sprites.Sort(DrawOrder);
-            _spritesSorted = true;
+            _sprites.Clear();
+            foreach (var renderer in _renderers)
+                if (renderer is SpriteRenderer sprite)
+                    _sprites.Add(sprite);
+            _spritesStale = false;
         }
         return _sprites;
     }
 
-    /// <summary>Renderers call this when their layer or order changes.</summary>
-    public void MarkUnsorted() => _sorted = _spritesSorted = false;
-
-    static readonly Comparison<Renderer> DrawOrder = static (a, b) =>
+    void Settle()
     {
-        int layer = SortingLayers.IndexOf(a.SortingLayer).CompareTo(SortingLayers.IndexOf(b.SortingLayer));
-        if (layer != 0)
-            return layer;
-        int order = a.SortingOrder.CompareTo(b.SortingOrder);
-        return order != 0 ? order : a.Sequence.CompareTo(b.Sequence);
-    };
+        var layers = _layers ??= EngineRuntime.Current.SortingLayerTable;
+        if (layers.Version != _layersVersion)
+        {
+            // The layers were defined anew: every cached index may be wrong, so key everything again and sort once.
+            _layersVersion = layers.Version;
+            _renderers.AddRange(_pending);
+            _pending.Clear();
+            _keys.Clear();
+            foreach (var renderer in _renderers)
+                _keys.Add(Place(renderer, layers));
+            CollectionsMarshal.AsSpan(_keys).Sort(CollectionsMarshal.AsSpan(_renderers));
+            _spritesStale = true;
+            return;
+        }
+        if (_pending.Count == 0)
+            return;
+        _pendingKeys.Clear();
+        foreach (var renderer in _pending)
+            _pendingKeys.Add(Place(renderer, layers));
+        CollectionsMarshal.AsSpan(_pendingKeys).Sort(CollectionsMarshal.AsSpan(_pending));
+        Merge();
+        _pending.Clear();
+        _spritesStale = true;
+    }
+
+    static DrawKey Place(Renderer renderer, SortingLayerTable layers)
+    {
+        renderer.SortedKey = new DrawKey(layers.IndexOf(renderer.SortingLayer), renderer.SortingOrder, renderer.Sequence);
+        renderer.Slot = DrawSlot.Sorted;
+        return renderer.SortedKey;
+    }
+
+    /// <summary>Merges the sorted newcomers into the sorted lists from the back, in place, comparing keys only.</summary>
+    void Merge()
+    {
+        int i = _keys.Count - 1, j = _pending.Count - 1;
+        _keys.AddRange(_pendingKeys);
+        _renderers.AddRange(_pending);
+        var keys = CollectionsMarshal.AsSpan(_keys);
+        var renderers = CollectionsMarshal.AsSpan(_renderers);
+        var pendingKeys = CollectionsMarshal.AsSpan(_pendingKeys);
+        var pending = CollectionsMarshal.AsSpan(_pending);
+        for (int write = keys.Length - 1; j >= 0; write--)
+        {
+            if (i >= 0 && keys[i].CompareTo(pendingKeys[j]) > 0)
+            {
+                keys[write] = keys[i];
+                renderers[write] = renderers[i--];
+            }
+            else
+            {
+                keys[write] = pendingKeys[j];
+                renderers[write] = pending[j--];
+            }
+        }
+    }
 }

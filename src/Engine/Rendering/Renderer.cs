@@ -10,7 +10,18 @@ public abstract class Renderer : Behaviour
     string _sortingLayer = SortingLayers.Default;
     int _sortingOrder;
 
-    internal int Sequence;
+    /// <summary>When the renderer arrived in the world: the last tie-break of the draw order.</summary>
+    internal long Sequence;
+
+    /// <summary>
+    /// The key the world placed this renderer by: its layer's index and its order as they were then,
+    /// and its arrival. Only the world writes it, so finding a renderer's place never looks up a name.
+    /// </summary>
+    internal DrawKey SortedKey;
+
+    /// <summary>Where the world keeps this renderer, and its place in the waiting list while pending.</summary>
+    internal DrawSlot Slot;
+    internal int PendingIndex;
 
     /// <summary>The sorting layer by name; see <see cref="SortingLayers"/>.</summary>
     public string SortingLayer
@@ -18,10 +29,11 @@ public abstract class Renderer : Behaviour
         get => _sortingLayer;
         set
         {
+            value ??= SortingLayers.Default;
             if (string.Equals(_sortingLayer, value, StringComparison.Ordinal))
                 return;
-            _sortingLayer = value ?? SortingLayers.Default;
-            _world?.MarkUnsorted();
+            _sortingLayer = value;
+            _world?.Reorder(this);
         }
     }
 
@@ -34,7 +46,7 @@ public abstract class Renderer : Behaviour
             if (_sortingOrder == value)
                 return;
             _sortingOrder = value;
-            _world?.MarkUnsorted();
+            _world?.Reorder(this);
         }
     }
 
@@ -50,5 +62,35 @@ public abstract class Renderer : Behaviour
         _world?.Remove(this);
         _world = null;
         base.OnDeactivate();
+    }
+}
+
+/// <summary>Where the render world keeps a renderer.</summary>
+internal enum DrawSlot : byte
+{
+    /// <summary>Not in the world: inactive, or never shown.</summary>
+    None,
+
+    /// <summary>In the draw-ordered list, at the place of its <see cref="Renderer.SortedKey"/>.</summary>
+    Sorted,
+
+    /// <summary>Waiting to be placed: new, or its layer or order changed since it was placed.</summary>
+    Pending,
+}
+
+/// <summary>
+/// A renderer's place in the draw order as two integers: its layer's index and its order packed into
+/// one (the order biased so that it compares unsigned), then its arrival.
+/// </summary>
+internal readonly struct DrawKey(int layer, int order, long arrival) : IComparable<DrawKey>
+{
+    readonly long _layerAndOrder = ((long)layer << 32) | (uint)(order ^ int.MinValue);
+    readonly long _arrival = arrival;
+
+    public int CompareTo(DrawKey other)
+    {
+        if (_layerAndOrder != other._layerAndOrder)
+            return _layerAndOrder < other._layerAndOrder ? -1 : 1;
+        return _arrival.CompareTo(other._arrival);
     }
 }

@@ -46,7 +46,7 @@ public sealed class TextMesh : Behaviour
     public string SortingLayer = SortingLayers.Default;
     public int SortingOrder;
 
-    internal int Sequence;
+    internal long Sequence;
 
     readonly List<GlyphQuad> _quads = [];
     string? _laidOutText;
@@ -92,28 +92,4 @@ public sealed class TextMesh : Behaviour
         RenderWorld.Current.Remove(this);
         base.OnDeactivate();
     }
-}
-
-/// <summary>Sorting layers in drawing order, first drawn first.</summary>
-public static class SortingLayers
-{
-    public const string Default = "Default";
-
-    static readonly List<string> Names = [Default];
-
-    public static void Define(params string[] namesInOrder)
-    {
-        Names.Clear();
-        Names.AddRange(namesInOrder);
-        if (!Names.Contains(Default))
-            Names.Insert(0, Default);
-    }
-
-    public static int IndexOf(string name)
-    {
-        int index = Names.IndexOf(name);
-        return index < 0 ? 0 : index;
-    }
-
-    public static IReadOnlyList<string> All => Names;
 }

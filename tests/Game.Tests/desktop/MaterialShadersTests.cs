@@ -28,4 +28,17 @@ public sealed class MaterialShadersTests
     [Fact]
     public void A_texture_without_a_size_samples_all_of_it() =>
         Assert.Equal(new Vector4(0f, 0f, 1f, 1f), MaterialShaders.SourceRegion(0, 0, new Rectangle(0f, 0f, 10f, 10f)));
+
+    [Theory]
+    [InlineData(0f, 200, 100, 0)]
+    [InlineData(-1f, 200, 100, 0)]
+    [InlineData(float.NaN, 200, 100, 0)]
+    [InlineData(0.5f, 228, 178, 128)]
+    [InlineData(1f, 255, 255, 255)]
+    [InlineData(3f, 255, 255, 255)]
+    public void A_flash_tint_goes_the_way_towards_white_that_the_hint_asks_and_keeps_the_alpha(float hint, int r, int g, int b)
+    {
+        var flashed = MaterialShaders.Flashed(new Raylib_cs.Color(200, 100, 0, 90), hint);
+        Assert.Equal((r, g, b, 90), (flashed.R, flashed.G, flashed.B, flashed.A));
+    }
 }

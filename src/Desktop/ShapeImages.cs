@@ -1,33 +1,19 @@
-using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
 namespace Wavebound.Desktop;
 
 /// <summary>
-/// White images of the shapes sprites can be made of, drawn once with soft edges, so a code shape is
-/// drawn, tinted, flipped and shaded exactly like an image.
+/// White images of the shapes sprites can be made of, with soft edges, so a code shape is drawn,
+/// tinted, flipped and shaded exactly like an image. The atlas draws each once.
 /// </summary>
-public sealed class ShapeTextures : IDisposable
+public static class ShapeImages
 {
-    const int Size = 256;
+    /// <summary>Width and height of each shape's image in pixels.</summary>
+    public const int Size = 256;
 
-    readonly Dictionary<SpriteShape, Texture2D> _textures = [];
-
-    public Texture2D Get(SpriteShape shape)
+    /// <summary>The shape's image, rows from the top: white, its coverage in the alpha.</summary>
+    public static RColor[] Draw(SpriteShape shape)
     {
-        if (!_textures.TryGetValue(shape, out var texture))
-        {
-            texture = Make(shape);
-            _textures[shape] = texture;
-        }
-        return texture;
-    }
-
-    static Texture2D Make(SpriteShape shape)
-    {
-        var image = Raylib.GenImageColor(Size, Size, RColor.Blank);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
         var pixels = new RColor[Size * Size];
         for (int y = 0; y < Size; y++)
         {
@@ -39,10 +25,7 @@ public sealed class ShapeTextures : IDisposable
                 pixels[y * Size + x] = new RColor((byte)255, (byte)255, (byte)255, (byte)(inside * 255f + 0.5f));
             }
         }
-        Raylib.UpdateTexture(texture, pixels);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        return texture;
+        return pixels;
     }
 
     /// <summary>How much of the pixel at (u, v) the shape covers, from a signed distance (negative inside).</summary>
@@ -75,12 +58,5 @@ public sealed class ShapeTextures : IDisposable
         var d = Vector2.Normalize(to - from);
         var outward = new Vector2(d.Y, -d.X);
         return Vector2.Dot(p - from, outward);
-    }
-
-    public void Dispose()
-    {
-        foreach (var texture in _textures.Values)
-            Raylib.UnloadTexture(texture);
-        _textures.Clear();
     }
 }
