@@ -16,6 +16,7 @@ global using Wavebound.Game.Match;
 global using Wavebound.Game.Menus;
 global using Wavebound.Game.Services;
 global using Wavebound.Game.Units;
+global using Wavebound.Game.Units.Behaviors;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
