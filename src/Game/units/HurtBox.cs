@@ -35,6 +35,9 @@ public sealed class HurtBox : Behaviour, ITriggerListener
 
     public void OnTriggerEnter2D(Collider2D other)
     {
+        // A hurt box added before its unit (outside a template) finds the unit at its first contact.
+        if (!Owner.IsAlive())
+            Owner = GetComponentInParent<Unit>(includeInactive: true);
         if (Owner is not null && other.GetComponent<HitBox>() is { } hitBox)
             Owner.OnHurtBoxAreaEntered(hitBox);
     }
