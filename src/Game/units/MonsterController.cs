@@ -156,7 +156,7 @@ public class MonsterController : Unit
         int perHurt = pair[0], most = pair[1];
         int full = MaxStats.speed;
         if (perHurt > 0 && (1f - most * 0.01f) * full < CurrentStats.speed)
-            CurrentStats.speed -= (int)(perHurt * 0.01f * full);
+            CurrentStats.speed -= (int)((long)perHurt * full / 100); // whole numbers: 10 % of 300 is 30, not 29
     }
 
     /// <summary>The hit flash: a fresh hit lights the body, and it goes dark once the timer runs out.</summary>
@@ -189,10 +189,11 @@ public class MonsterController : Unit
     {
         if (isCritical && LocalRun.Int("giant_crit_damage") >= 1)
         {
-            float factor = GiantCritFactor();
-            float divisor = MathF.Max(1f, 0.2f * LocalRun.EndlessFactor());
+            double factor = GiantCritFactor();
+            double divisor = Math.Max(1.0, 0.2 * LocalRun.EndlessFactor());
             int health = CurrentStats.health;
-            int bonus = (int)(health * factor / divisor);
+            // In double: 5 % of 400 must give 20, not the 19 single precision truncates to.
+            int bonus = (int)Math.Clamp(health * factor / divisor, int.MinValue, int.MaxValue);
             bonus = GameMath.Clamp(bonus, 0, Math.Max(0, health - damage));
             damage += bonus;
         }
@@ -231,7 +232,7 @@ public class MonsterController : Unit
     public virtual void OnHitSomething(Unit other) => AddDecayingSpeed(TouchSlow);
 
     /// <summary>The local "giant_crit_damage" as a fraction of current health.</summary>
-    public virtual float GiantCritFactor() => LocalRun.Int("giant_crit_damage") * 0.01f;
+    public virtual float GiantCritFactor() => LocalRun.Int("giant_crit_damage") / 100f;
 
     public void SetBoosted()
     {
