@@ -41,6 +41,7 @@ public abstract class GameTest : IDisposable
         Advertisement.NOAD = false;
         RunData.ResetRunWide();
         RunServices.Reset();
+        UnitServices.Reset();
         GameManager.GameDifficulty = 0;
         SaveManager.ResetInstance();
         CurrentSettings.ResetInstance();
