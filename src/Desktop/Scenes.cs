@@ -18,6 +18,7 @@ public static class Scenes
         Add(AudioScene.Name, 101, AudioScene.Build);
         Add(UiShowcaseScene.Name, 102, UiShowcaseScene.Build);
         Add(ShowcaseScene.Name, 103, ShowcaseScene.Build);
+        Add(ArenaTestScene.Name, 104, ArenaTestScene.Build);
     }
 
     static void Add(string name, int buildIndex, Action<Scene> build)

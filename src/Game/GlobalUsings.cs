@@ -15,3 +15,4 @@ global using Wavebound.Game.Match;
 global using Wavebound.Game.Menus;
 global using Wavebound.Game.Services;
 global using Wavebound.Game.Units;
+global using Wavebound.Game.Units.Behaviors;

@@ -16,6 +16,7 @@ global using Wavebound.Game.Match;
 global using Wavebound.Game.Menus;
 global using Wavebound.Game.Services;
 global using Wavebound.Game.Units;
+global using Wavebound.Game.Units.Behaviors;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
@@ -46,6 +47,7 @@ public abstract class GameTest : IDisposable
         Advertisement.NOAD = false;
         RunData.ResetRunWide();
         RunServices.Reset();
+        UnitServices.Reset();
         GameManager.GameDifficulty = 0;
         SaveManager.ResetInstance();
         CurrentSettings.ResetInstance();

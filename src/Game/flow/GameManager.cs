@@ -1,6 +1,9 @@
 namespace Wavebound.Game.Flow;
 
-/// <summary>The arena scene's conductor. So far only what others read: the chosen difficulty and the arena camera.</summary>
+/// <summary>
+/// The arena scene's conductor. So far only what others read: the chosen difficulty, the arena camera, the
+/// spawner and the local player's root.
+/// </summary>
 public sealed class GameManager : UpdatableBase
 {
     static GameManager? _instance;
@@ -8,8 +11,14 @@ public sealed class GameManager : UpdatableBase
     /// <summary>The chosen difficulty level; −1 back in the menu. Lives for the process.</summary>
     public static int GameDifficulty;
 
+    /// <summary>The arena's spawner; set in the scene. Every unit keeps it from its creation.</summary>
+    public EntitySpawnerManager? EntitySpawnerManager;
+
     /// <summary>The camera that draws the arena; set in the scene.</summary>
     public Camera? MainRenderCamera;
+
+    /// <summary>The local player's root, which every enemy aims at.</summary>
+    public PlayerReferences? LocalPlayerReferences;
 
     /// <summary>The remembered game manager, else the first one in the loaded scenes.</summary>
     public static GameManager? Instance

@@ -73,7 +73,12 @@ public abstract class RunTest : GameTest
     {
         public readonly List<(Unit? Owner, ExplodingEffect Effect, Vector2 Position, int Damage, float Accuracy)> Explosions = [];
 
+        public readonly List<(PlayerController? Owner, Unit Shooter, RangedWeaponStats Stats, bool AutoAim, Unit Ignored)> Shots = [];
+
         public void Explode(Unit? owner, ExplodingEffect effect, Vector2 position, int damage, float accuracy, float critChance, float critDamage, BurningData? burning, bool isHealing, IReadOnlyList<Unit>? ignore) =>
             Explosions.Add((owner, effect, position, damage, accuracy));
+
+        public void ShootFromUnit(PlayerController? owner, Unit shooter, RangedWeaponStats stats, bool autoAim, EntitySpawnerManager? spawner, float angle, Unit ignored) =>
+            Shots.Add((owner, shooter, stats, autoAim, ignored));
     }
 }

@@ -15,7 +15,7 @@ public sealed class GameData : SignletonsDataBase<GameData>
     public Color[] LevelTextColors = [];
 
     /// <summary>What a monster wears while another enemy boosts it, when the monster allows the outline.</summary>
-    public Material OutLineMaterial = new(Material.OutlineShader, "Boosted outline");
+    public Material OutLineMaterial = MakeOutline();
 
     /// <summary>What every monster wears from its spawn on, and a neutral unit's mesh: the hit flash.</summary>
     public Material FlashMaterial = new(Material.FlashShader, "Hit flash");
@@ -177,6 +177,14 @@ public sealed class GameData : SignletonsDataBase<GameData>
             result.Add(group);
         }
         return result;
+    }
+
+    static Material MakeOutline()
+    {
+        var outline = new Material(Material.OutlineShader, "Boosted outline");
+        outline.SetColor("_lineColor", new Color(1f, 0.32f, 0.18f));
+        outline.SetFloat("_lineWidth", 2f);
+        return outline;
     }
 
     /// <summary>A table that breaks the content rules is still used, but every problem is logged.</summary>

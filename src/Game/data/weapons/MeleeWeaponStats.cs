@@ -10,7 +10,7 @@ public class MeleeWeaponStats : WeaponStats
     public bool AlternateAttackType;
 
     /// <summary>Timing of one swing; a run-time value, new in every copy.</summary>
-    public MeleeShootingData MeleeShootingData { get; private set; } = new();
+    public MeleeAttackTiming MeleeShootingData { get; private set; } = new();
 
     protected override WeaponStats CreateBlank() => new MeleeWeaponStats();
 

@@ -213,7 +213,7 @@ public class WeaponStats : DataAsset
     }
 
     // A melee swing lasts its whole duration; a ranged attack its recoil.
-    static float AttackTime(ShootingData timing) => timing is MeleeShootingData swing ? swing.GetAttackDuration() : timing.RecoilTime;
+    static float AttackTime(ShootingData timing) => timing is MeleeAttackTiming swing ? swing.TotalDuration() : timing.RecoilTime;
 
     public virtual string GetKnockbackText(WeaponStats baseStats) =>
         knockback <= 0 ? "" : Label("Txt_Stats_Name_Knockback") + " : " + InFormat(GetCompareFormat(knockback, baseStats.knockback), NumberText.Int(knockback)) + WeaponUtils.LineBreak;

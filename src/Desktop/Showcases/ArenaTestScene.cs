@@ -1,0 +1,250 @@
+using Wavebound.Game.Data.Run;
+using Wavebound.Game.Data.Waves;
+using Wavebound.Game.Data.Weapons;
+using Wavebound.Game.Flow;
+using Wavebound.Game.Match;
+using Wavebound.Game.Units;
+
+namespace Wavebound.Desktop.Showcases;
+
+/// <summary>
+/// A hundred monsters of eight kinds, each moving its own way, chase a runner across the arena. The
+/// runner's orbiting fireball sets them burning (the fire spreads between neighbours, some flames blue),
+/// and its bolts knock them back and kill them; the dead go back to their pools and the spawner's
+/// request queue brings new ones in at the edges. Now and then a monster is boosted and wears the
+/// outline look.
+/// </summary>
+public static class ArenaTestScene
+{
+    public const string Name = "arena-test";
+
+    public const int MonsterCount = 100;
+
+    static readonly Vector2 ArenaHalf = new(1150f, 680f);
+
+    public static void Build(Scene scene)
+    {
+        GameRandom.Seed(23);
+        SortingLayers.Define("Default", "Ground", "Decor", "Shadows", "Units", "Effects", "Overlay");
+        GameLayers.Setup();
+        UnitTemplates.RegisterAll();
+
+        new GameObject("UpdateManager").AddComponent<UpdateManager>();
+        var players = new GameObject("PlayerManager").AddComponent<PlayerManager>();
+        var local = new MatchPlayer { Id = players.AccountID };
+        local.RunData = new RunData(local);
+        players.players.Add(local);
+        local.RunData.Reset(false);
+        // The local run spreads burning, so fires pass from monster to monster.
+        local.RunData.SetInt("burning_spread", 1);
+        RunData.CurrentWave = 3;
+
+        var map = new GameObject("MapMananger").AddComponent<MapMananger>();
+        map.CurMapSize = ArenaHalf;
+
+        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        camera.OrthographicSize = 430f;
+        camera.BackgroundColor = new Engine.Color(0.05f, 0.05f, 0.07f);
+        var follow = camera.GameObject.AddComponent<CameraFollow>();
+        follow.Smoothing = 3f;
+        follow.SetBounds(-ArenaHalf - new Vector2(60f), ArenaHalf + new Vector2(60f));
+
+        BuildGround();
+        var runner = ArenaRunner.Build(ArenaHalf);
+        var manager = new GameObject("GameManager").AddComponent<GameManager>();
+        manager.MainRenderCamera = camera;
+        manager.LocalPlayerReferences = runner.GetComponent<PlayerReferences>();
+        var spawner = new GameObject("EntitySpawnerManager").AddComponent<EntitySpawnerManager>();
+        manager.EntitySpawnerManager = spawner;
+        follow.Target = runner.Transform;
+        follow.SnapToTarget();
+
+        var director = new GameObject("Director").AddComponent<ArenaDirector>();
+        director.Spawner = spawner;
+        director.Runner = runner.Transform;
+        director.ArenaHalf = ArenaHalf;
+        director.FillArena();
+    }
+
+    static SpriteRenderer Draw(string name, SpriteShape shape, Vector2 size, Engine.Color color, Vector2 at, string layer, int order = 0, float rotation = 0f)
+    {
+        var obj = new GameObject(name);
+        obj.Transform.Position = new Vector3(at, 0f);
+        obj.Transform.Rotation = rotation;
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Sprite.FromShape(shape, size.X, size.Y, name);
+        renderer.Color = color;
+        renderer.SortingLayer = layer;
+        renderer.SortingOrder = order;
+        return renderer;
+    }
+
+    static Engine.Color C(string hex) => Engine.Color.TryParseHex(hex, out var c) ? c : Engine.Color.White;
+
+    /// <summary>A stone floor of worn flags inside a wall, with scattered rocks, moss and cracks.</summary>
+    static void BuildGround()
+    {
+        var wall = ArenaHalf + new Vector2(70f);
+        Draw("Wall", SpriteShape.Rectangle, wall * 2f, C("#231d26"), Vector2.Zero, "Ground", 0);
+        Draw("Wall edge", SpriteShape.Rectangle, (ArenaHalf + new Vector2(18f)) * 2f, C("#5a4a3c"), Vector2.Zero, "Ground", 1);
+        Draw("Floor", SpriteShape.Rectangle, ArenaHalf * 2f, C("#3b3f36"), Vector2.Zero, "Ground", 2);
+        const float tile = 96f;
+        for (float x = -ArenaHalf.X + tile / 2f; x < ArenaHalf.X; x += tile)
+        {
+            for (float y = -ArenaHalf.Y + tile / 2f; y < ArenaHalf.Y; y += tile)
+            {
+                float shade = GameRandom.Range(-0.025f, 0.03f);
+                var c = new Engine.Color(0.245f + shade, 0.262f + shade, 0.225f + shade);
+                Draw("Flag", SpriteShape.Rectangle, new Vector2(tile - 5f, tile - 5f), c, new Vector2(x, y), "Ground", 3);
+            }
+        }
+        for (int i = 0; i < 60; i++)
+        {
+            var at = new Vector2(GameRandom.Range(-ArenaHalf.X, ArenaHalf.X), GameRandom.Range(-ArenaHalf.Y, ArenaHalf.Y));
+            Draw("Moss", SpriteShape.Circle, new Vector2(GameRandom.Range(30f, 90f), GameRandom.Range(16f, 40f)), C("#4c5e36").WithAlpha(0.55f), at, "Decor", 0);
+        }
+        for (int i = 0; i < 40; i++)
+        {
+            var at = new Vector2(GameRandom.Range(-ArenaHalf.X, ArenaHalf.X), GameRandom.Range(-ArenaHalf.Y, ArenaHalf.Y));
+            Draw("Crack", SpriteShape.Rectangle, new Vector2(GameRandom.Range(20f, 60f), 3f), C("#272a24"), at, "Decor", 1, GameRandom.Range(0f, 180f));
+        }
+        for (int i = 0; i < 26; i++)
+        {
+            var at = new Vector2(GameRandom.Range(-ArenaHalf.X, ArenaHalf.X), GameRandom.Range(-ArenaHalf.Y, ArenaHalf.Y));
+            float size = GameRandom.Range(14f, 30f);
+            Draw("Rock ink", SpriteShape.Diamond, new Vector2(size + 8f, size * 0.8f + 8f), MonsterBody.Ink, at, "Decor", 2);
+            Draw("Rock", SpriteShape.Diamond, new Vector2(size, size * 0.8f), C("#7b7467"), at, "Decor", 3);
+            Draw("Rock top", SpriteShape.Diamond, new Vector2(size * 0.5f, size * 0.35f), C("#9d968a"), at + new Vector2(-2f, 3f), "Decor", 4);
+        }
+        for (int i = 0; i < 50; i++)
+        {
+            var at = new Vector2(GameRandom.Range(-ArenaHalf.X, ArenaHalf.X), GameRandom.Range(-ArenaHalf.Y, ArenaHalf.Y));
+            for (int blade = -1; blade <= 1; blade++)
+                Draw("Grass", SpriteShape.Triangle, new Vector2(14f, 6f), C("#6f8f3e"), at + new Vector2(blade * 5f, 4f), "Decor", 5, 90f + blade * 22f);
+        }
+        // Torches on the wall.
+        for (int i = 0; i < 8; i++)
+        {
+            float x = -ArenaHalf.X + (i + 0.5f) * ArenaHalf.X * 2f / 8f;
+            Torch(new Vector2(x, ArenaHalf.Y + 36f));
+            Torch(new Vector2(x, -ArenaHalf.Y - 36f));
+        }
+    }
+
+    static void Torch(Vector2 at)
+    {
+        Draw("Torch glow", SpriteShape.Circle, new Vector2(150f), C("#ffb347").WithAlpha(0.12f), at, "Decor", 6);
+        Draw("Torch post", SpriteShape.Rectangle, new Vector2(12f, 26f), C("#3d2a1a"), at, "Decor", 7);
+        var flame = new GameObject("Torch flame").AddComponent<ParticleSystem>();
+        flame.Transform.Position = new Vector3(at + new Vector2(0f, 14f), 0f);
+        flame.SortingLayer = "Effects";
+        flame.Loop = true;
+        flame.EmissionRate = 22f;
+        flame.Radius = 4f;
+        flame.Arc = 40f;
+        flame.MinSpeed = 20f;
+        flame.MaxSpeed = 45f;
+        flame.MinLifetime = 0.3f;
+        flame.MaxLifetime = 0.55f;
+        flame.MinSize = 6f;
+        flame.MaxSize = 11f;
+        flame.EndSizeFactor = 0.2f;
+        flame.Gravity = new Vector2(0f, 90f);
+        flame.ColorOverLifetime = new Gradient(
+            new GradientKey(0f, new Engine.Color(1f, 0.95f, 0.6f)),
+            new GradientKey(0.5f, new Engine.Color(1f, 0.55f, 0.15f, 0.8f)),
+            new GradientKey(1f, new Engine.Color(0.6f, 0.1f, 0.05f, 0f)));
+        flame.Play();
+    }
+
+    /// <summary>Keeps a hundred monsters in the arena: the first wave at once, later ones through the spawner's queue at the edges.</summary>
+    sealed class ArenaDirector : UpdatableBase
+    {
+        public EntitySpawnerManager? Spawner;
+        public Transform? Runner;
+        public Vector2 ArenaHalf;
+        float _boostTimer = 0.6f;
+        int _queued;
+
+        static readonly string[] Kinds = ["Slime", "Bat", "Brute", "Spitter", "Charger", "Wisp", "Hive", "Larva"];
+        static readonly int[] Weights = [22, 16, 8, 12, 12, 10, 6, 14];
+
+        public void FillArena()
+        {
+            if (Spawner is null)
+                return;
+            for (int i = 0; i < MonsterCount; i++)
+            {
+                var at = new Vector2(GameRandom.Range(-ArenaHalf.X + 60f, ArenaHalf.X - 60f), GameRandom.Range(-ArenaHalf.Y + 60f, ArenaHalf.Y - 60f));
+                // Not on top of the runner.
+                if (Runner is not null && Vector2.Distance(at, Runner.Position2D) < 260f)
+                    at += GameMath.Normalized(at - Runner.Position2D) * 260f;
+                if (Spawner.SpawnEnemy(PickKind(), at) is not MonsterController monster)
+                    continue;
+                if (i % 9 == 0)
+                    monster.SetBoosted();
+                if (i % 6 == 0)
+                    monster.ApplyBurning(new BurningData(1f, 1f, 14, 1, i % 12 == 0 ? BurningKind.ENGINEERING : BurningKind.ELEMENTAL));
+                if (i % 5 == 0)
+                    monster.Knockback = GameRandom.OnUnitCircle * GameRandom.Range(4f, 9f);
+            }
+        }
+
+        static UnitStats PickKind()
+        {
+            int total = 0;
+            foreach (var w in Weights)
+                total += w;
+            int roll = GameRandom.Range(0, total);
+            for (int i = 0; i < Kinds.Length; i++)
+            {
+                roll -= Weights[i];
+                if (roll < 0)
+                    return Stats(Kinds[i]);
+            }
+            return Stats(Kinds[0]);
+        }
+
+        static readonly Dictionary<string, UnitStats> Cache = [];
+
+        static UnitStats Stats(string kind)
+        {
+            if (Cache.TryGetValue(kind, out var stats))
+                return stats;
+            stats = Resources.Load<MonsterSettings>("Monsters/Monsters#" + kind)?.Settings ?? new UnitStats { TemplatePath = "Units/Monster_" + kind };
+            Cache[kind] = stats;
+            return stats;
+        }
+
+        public override void OnUpdate()
+        {
+            if (Spawner is null)
+                return;
+            int living = Spawner.LivingEnemyCount + Spawner.PendingSpawns.Count;
+            for (; living < MonsterCount; living++)
+            {
+                Spawner.QueueSpawn(EntityKind.ENEMY, EdgePoint(), PickKind());
+                _queued++;
+            }
+            _boostTimer -= Time.DeltaTime;
+            if (_boostTimer <= 0f && Spawner.Enemies.Count > 0)
+            {
+                _boostTimer = 0.8f;
+                if (Spawner.Enemies[GameRandom.Range(0, Spawner.Enemies.Count)] is MonsterController { IsDead: false } monster && monster.TheEnemyCanBeBoosted())
+                    monster.SetBoosted();
+            }
+        }
+
+        Vector2 EdgePoint()
+        {
+            float margin = 70f;
+            return GameRandom.Range(0, 4) switch
+            {
+                0 => new Vector2(-ArenaHalf.X + margin, GameRandom.Range(-ArenaHalf.Y, ArenaHalf.Y) * 0.9f),
+                1 => new Vector2(ArenaHalf.X - margin, GameRandom.Range(-ArenaHalf.Y, ArenaHalf.Y) * 0.9f),
+                2 => new Vector2(GameRandom.Range(-ArenaHalf.X, ArenaHalf.X) * 0.9f, -ArenaHalf.Y + margin),
+                _ => new Vector2(GameRandom.Range(-ArenaHalf.X, ArenaHalf.X) * 0.9f, ArenaHalf.Y - margin),
+            };
+        }
+    }
+}

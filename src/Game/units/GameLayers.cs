@@ -1,0 +1,42 @@
+namespace Wavebound.Game.Units;
+
+/// <summary>
+/// The physics layers of the fight and which of them meet: enemy contact hit boxes hurt player hurt
+/// boxes, player hit boxes hurt enemy hurt boxes, and a burning unit's spread area feels enemy bodies.
+/// Bodies do not meet bodies, so a crowd costs no contacts.
+/// </summary>
+public static class GameLayers
+{
+    public const string Enemy = "Enemy";
+    public const string EnemyHurtBox = "EnemyHurtBox";
+    public const string EnemyHitBox = "EnemyHitBox";
+    public const string Player = "Player";
+    public const string PlayerHurtBox = "PlayerHurtBox";
+    public const string PlayerHitBox = "PlayerHitBox";
+    public const string BurningSpread = "BurningSpread";
+
+    static readonly string[] All = [Enemy, EnemyHurtBox, EnemyHitBox, Player, PlayerHurtBox, PlayerHitBox, BurningSpread];
+
+    /// <summary>The layer's number, setting the fight's layers up first in a world that has not got them.</summary>
+    public static int Get(string name)
+    {
+        int layer = Physics2D.NameToLayer(name);
+        if (layer >= 0)
+            return layer;
+        Setup();
+        return Physics2D.NameToLayer(name);
+    }
+
+    /// <summary>Names the layers and sets the matrix among them.</summary>
+    public static void Setup()
+    {
+        foreach (var name in All)
+            Physics2D.AddLayer(name);
+        foreach (var a in All)
+            foreach (var b in All)
+                Physics2D.SetLayerCollision(a, b, false);
+        Physics2D.SetLayerCollision(EnemyHitBox, PlayerHurtBox, true);
+        Physics2D.SetLayerCollision(PlayerHitBox, EnemyHurtBox, true);
+        Physics2D.SetLayerCollision(BurningSpread, Enemy, true);
+    }
+}

@@ -1,0 +1,4 @@
+namespace Wavebound.Game.Units;
+
+/// <summary>One enemy kind's template: its name, its size, how it moves and how its body is drawn and animated.</summary>
+public sealed record MonsterLook(string Name, string TemplateName, float Radius, Action<GameObject> AddMovement, Action<MonsterBody> Draw);

@@ -1,0 +1,22 @@
+namespace Wavebound.Game.Units;
+
+/// <summary>
+/// What units reach in other subsystems, through narrow interfaces. The effect pool and the floating tips
+/// install themselves here while they exist; a unit made while one is missing does without it (no hit
+/// effects, no damage numbers).
+/// </summary>
+public static class UnitServices
+{
+    /// <summary>The effect pool's hit effects; every unit subscribes it first.</summary>
+    public static IUnitDamageListener? HitEffects;
+
+    /// <summary>The floating damage numbers; every unit subscribes them after the hit effects.</summary>
+    public static IUnitDamageListener? DamageNumbers;
+
+    /// <summary>None installed, as at process start.</summary>
+    internal static void Reset()
+    {
+        HitEffects = null;
+        DamageNumbers = null;
+    }
+}

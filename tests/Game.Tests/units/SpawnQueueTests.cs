@@ -1,0 +1,89 @@
+namespace Wavebound.Game.Tests.Units;
+
+public sealed class SpawnQueueTests : ArenaTest
+{
+    [Fact]
+    public void Requests_queued_together_start_three_physics_steps_apart_in_order()
+    {
+        var first = Stats(template: "Units/Monster_Slime");
+        var second = Stats(template: "Units/Monster_Bat");
+        Spawner.QueueSpawn(EntityKind.ENEMY, new Vector2(100f, 0f), first);
+        Spawner.QueueSpawn(EntityKind.ENEMY, new Vector2(-100f, 0f), second);
+        var startedAtStep = new List<(int Step, UnitStats Stats)>();
+        for (int step = 1; step <= 7; step++)
+        {
+            Spawner.OnFixedUpdate();
+            foreach (var enemy in Spawner.Enemies)
+                if (!startedAtStep.Exists(s => s.Stats == enemy.Stats))
+                    startedAtStep.Add((step, enemy.Stats!));
+        }
+
+        Assert.Equal([(3, first), (6, second)], startedAtStep);
+        Assert.Equal(new Vector2(100f, 0f), Spawner.Enemies[0].Transform.Position2D);
+    }
+
+    [Fact]
+    public void A_reused_request_carries_nothing_of_its_last_use()
+    {
+        Spawner.QueueSpawn(EntityKind.ENEMY, new Vector2(5f, 5f), Stats());
+        for (int i = 0; i < 3; i++)
+            Spawner.OnFixedUpdate();
+        var kept = Assert.Single(Spawner.FreeSpawnRequests);
+
+        Spawner.QueueSpawn<UnitStats>(EntityKind.STRUCTURE, new Vector2(1f, 2f), null);
+
+        var reused = Assert.Single(Spawner.PendingSpawns);
+        Assert.Same(kept, reused);
+        Assert.Equal((EntityKind.STRUCTURE, new Vector2(1f, 2f)), (reused.Kind, reused.Position));
+        Assert.Null(reused.Data);
+        Assert.Null(reused.GetData<UnitStats>());
+    }
+
+    [Fact]
+    public void Each_template_has_one_pool_made_on_first_use()
+    {
+        var pools = new Dictionary<Template, Queue<Entity>>();
+        var slime = Templates.Get("Units/Monster_Slime");
+
+        var pool = EntitySpawnerManager.GetPool(pools, slime);
+
+        Assert.Empty(pool);
+        Assert.Same(pool, EntitySpawnerManager.GetPool(pools, Templates.Get("Units/Monster_Slime")));
+        Assert.NotSame(pool, EntitySpawnerManager.GetPool(pools, Templates.Get("Units/Monster_Bat")));
+    }
+
+    [Fact]
+    public void A_dead_enemy_returns_to_its_templates_pool_and_only_that_template_reuses_it()
+    {
+        var slime = Monster(Stats(template: "Units/Monster_Slime"));
+        slime.Die(null, Vector2.Zero, false);
+        slime.DeathAniamtionFinished();
+
+        var bat = Spawner.SpawnEnemy(Stats(template: "Units/Monster_Bat"), new Vector2(50f, 50f));
+        var slimeAgain = Spawner.SpawnEnemy(Stats(template: "Units/Monster_Slime"), new Vector2(60f, 60f));
+
+        Assert.NotSame(slime, bat);
+        Assert.Same(slime, slimeAgain);
+        Assert.Equal(new Vector2(60f, 60f), slime.Transform.Position2D);
+    }
+
+    [Fact]
+    public void The_run_state_counts_the_living_enemies_through_the_spawner()
+    {
+        var a = Monster();
+        Monster();
+        Assert.Same(Spawner, RunServices.Enemies);
+        Assert.Equal(2, RunServices.Enemies!.LivingEnemyCount);
+
+        a.Die(null, Vector2.Zero, false);
+
+        Assert.Equal(1, RunServices.Enemies.LivingEnemyCount);
+    }
+
+    [Fact]
+    public void Statistics_without_a_template_spawn_nothing()
+    {
+        Assert.Null(Spawner.SpawnEnemy(Stats(template: "Units/Nothing"), Vector2.Zero));
+        Assert.Empty(Spawner.Enemies);
+    }
+}
