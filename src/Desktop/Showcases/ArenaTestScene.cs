@@ -27,7 +27,6 @@ public static class ArenaTestScene
         GameRandom.Seed(23);
         SortingLayers.Define("Default", "Ground", "Decor", "Shadows", "Units", "Effects", "Overlay");
         GameLayers.Setup();
-        UnitTemplates.RegisterAll();
 
         new GameObject("UpdateManager").AddComponent<UpdateManager>();
         var players = new GameObject("PlayerManager").AddComponent<PlayerManager>();

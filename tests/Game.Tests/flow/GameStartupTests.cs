@@ -33,6 +33,20 @@ public sealed class GameStartupTests : RunTest
     }
 
     [Fact]
+    public void The_unit_templates_are_ready_for_the_first_spawn()
+    {
+        var flames = Templates.Instantiate(Templates.Get(UnitTemplates.BurningParticlesName));
+        Assert.NotNull(flames);
+        Assert.NotNull(flames.GetComponent<BurningParticles>());
+        foreach (var look in MonsterLooks.All)
+        {
+            var monster = Templates.Instantiate(Templates.Get(look.TemplateName));
+            Assert.NotNull(monster);
+            Assert.NotNull(monster.GetComponent<MonsterController>());
+        }
+    }
+
+    [Fact]
     public void Without_an_item_table_the_routine_says_what_runs_will_lack()
     {
         RunServices.Reset();
