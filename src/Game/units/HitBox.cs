@@ -6,7 +6,7 @@ namespace Wavebound.Game.Units;
 /// <see cref="HurtBox"/>, the hurt unit turns the contact into damage (<see cref="Unit.OnHurtBoxAreaEntered"/>)
 /// and the hit box tells its owner about the hit, a critical hit and a kill through its three events.
 /// </summary>
-public sealed class HitBox : Behaviour
+public sealed class HitBox : ContactBox
 {
     /// <summary>The unit the hit comes from; never hit by it, credited with its kills.</summary>
     public Unit? From;
@@ -16,8 +16,6 @@ public sealed class HitBox : Behaviour
     public event Action<Unit>? OnCriticallyHitThins;
 
     public event Action<Unit>? OnKilledThins;
-
-    public Collider2D? CachedCollider;
 
     public int Damage { get; set; } = 1;
 
@@ -55,9 +53,6 @@ public sealed class HitBox : Behaviour
 
     public List<Effect> Effects { get; set; } = [];
 
-    /// <summary>The first collider on the hit box's own object.</summary>
-    public Collider2D? Collider => CachedCollider.IsAlive() ? CachedCollider : CachedCollider = GetComponent<Collider2D>();
-
     public void SetDamage(int damage, float accuracy, float critChance, float critDamage, BurningData? burning, bool isHealing)
     {
         Damage = damage;
@@ -74,20 +69,7 @@ public sealed class HitBox : Behaviour
         Knockback_amount = amount;
     }
 
-    /// <summary>Switching the collider back on makes every unit still inside count as a new contact.</summary>
-    public void EnableCollider()
-    {
-        if (Collider is { } collider)
-            collider.Enabled = true;
-    }
-
-    public void DisableCollider()
-    {
-        if (Collider is { } collider)
-            collider.Enabled = false;
-    }
-
-    public bool ColliderIsDisabled() => Collider is not { Enabled: true };
+    public bool ColliderIsDisabled() => ColliderIsOff;
 
     public void HitSomething(Unit unit) => OnHitSomeThins?.Invoke(unit);
 

@@ -4,14 +4,10 @@ namespace Wavebound.Game.Units;
 /// The hurt side of a contact: when a collider whose own object carries a <see cref="HitBox"/> enters this
 /// trigger, the owner unit handles the hit. A contact counts once per new overlap.
 /// </summary>
-public sealed class HurtBox : Behaviour, ITriggerListener
+public sealed class HurtBox : ContactBox, ITriggerListener
 {
     /// <summary>The unit on this object or its nearest parent, found at creation.</summary>
     public Unit? Owner;
-
-    public Collider2D? CachedCollider;
-
-    public Collider2D? Collider => CachedCollider.IsAlive() ? CachedCollider : CachedCollider = GetComponent<Collider2D>();
 
     public override void OnCreate()
     {
@@ -19,19 +15,7 @@ public sealed class HurtBox : Behaviour, ITriggerListener
         Owner = GetComponentInParent<Unit>(includeInactive: true);
     }
 
-    public void EnableCollider()
-    {
-        if (Collider is { } collider)
-            collider.Enabled = true;
-    }
-
-    public void DisableCollider()
-    {
-        if (Collider is { } collider)
-            collider.Enabled = false;
-    }
-
-    public bool ColliderIsDisable() => Collider is not { Enabled: true };
+    public bool ColliderIsDisable() => ColliderIsOff;
 
     public void OnTriggerEnter2D(Collider2D other)
     {
