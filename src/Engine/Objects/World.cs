@@ -15,6 +15,7 @@ internal sealed class World
     readonly List<(EngineObject Target, double Due)> _destroyQueue = [];
     readonly List<GameObject> _doomed = [];
     readonly List<Component> _doomedComponents = [];
+    readonly Stack<BuildScope> _freeScopes = new();
     BuildScope? _build;
     int _buildDepth;
 
@@ -60,8 +61,11 @@ internal sealed class World
     /// <summary>Objects made until the matching <see cref="EndBuild"/> hold their hooks until the whole tree exists.</summary>
     public void BeginBuild(Scene? target)
     {
-        if (_buildDepth++ == 0)
-            _build = new BuildScope(target);
+        if (_buildDepth++ != 0)
+            return;
+        // Creation hooks may instantiate again while a finished scope runs them, so scopes are kept in a small pool.
+        _build = _freeScopes.Count > 0 ? _freeScopes.Pop() : new BuildScope();
+        _build.Target = target;
     }
 
     public void EndBuild()
@@ -70,6 +74,21 @@ internal sealed class World
             return;
         var scope = _build!;
         _build = null;
+        try
+        {
+            FinishBuild(scope);
+        }
+        finally
+        {
+            scope.Target = null;
+            scope.Objects.Clear();
+            scope.Components.Clear();
+            _freeScopes.Push(scope);
+        }
+    }
+
+    void FinishBuild(BuildScope scope)
+    {
         var fallback = scope.Target is { IsLoaded: true } ? scope.Target : _runtime.Scenes.SceneForNewObjects();
         foreach (var obj in scope.Objects)
         {
@@ -417,9 +436,9 @@ internal sealed class World
         return result;
     });
 
-    sealed class BuildScope(Scene? target)
+    sealed class BuildScope
     {
-        public readonly Scene? Target = target;
+        public Scene? Target;
         public readonly List<GameObject> Objects = [];
         public readonly List<Component> Components = [];
     }
