@@ -17,7 +17,11 @@ public abstract class Collider2D : Behaviour
     public Vector2 Offset
     {
         get => _offset;
-        set => _offset = value;
+        set
+        {
+            _offset = value;
+            ShapeChanged();
+        }
     }
 
     /// <summary>The physics layer of its object.</summary>
@@ -25,6 +29,9 @@ public abstract class Collider2D : Behaviour
 
     /// <summary>The body this collider moves with: the nearest <see cref="Rigidbody2D"/> on its object or a parent.</summary>
     public Rigidbody2D? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody2D>(includeInactive: true);
+
+    /// <summary>Tells the physics world that the shape changed without its transform moving.</summary>
+    internal void ShapeChanged() => _world?.MarkMoved(this);
 
     /// <summary>Whether the world point lies inside the shape as it is placed now.</summary>
     public bool OverlapPoint(Vector2 point)
