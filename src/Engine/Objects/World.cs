@@ -192,6 +192,7 @@ internal sealed class World
 
     public void AfterReparent(GameObject obj)
     {
+        Collider2D.ForgetBodiesBelow(obj);
         if (obj.UnderConstruction)
         {
             RefreshHierarchyActivity(obj);
