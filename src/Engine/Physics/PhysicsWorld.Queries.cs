@@ -284,7 +284,8 @@ public sealed partial class PhysicsWorld
         if (!scanAll)
         {
             onGrid = ClipToGrid(origin, unit, distance, pad, out from, out to);
-            scanAll = onGrid && (to - from) / step > Math.Max(MaxQueryCells, _activeCount);
+            // Each stretch looks at a few cells; a walk longer than a quarter of the colliders costs more than testing them all.
+            scanAll = onGrid && (to - from) / step > Math.Max(MaxQueryCells / 4, _activeCount / 4);
         }
         if (scanAll)
         {
