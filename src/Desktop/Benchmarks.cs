@@ -5,6 +5,7 @@ public static class Benchmarks
 {
     static readonly Dictionary<string, Func<int>> All = new(StringComparer.Ordinal)
     {
+        ["churn"] = ChurnBenchmark.Run,
         ["physics"] = PhysicsBenchmark.Run,
         ["stat-reads"] = StatReadBenchmark.Run,
     };

@@ -197,6 +197,44 @@ public sealed class PhysicsTests : EngineTest
     }
 
     [Fact]
+    public void The_body_a_collider_belongs_to_follows_parent_changes_and_bodies_coming_and_going()
+    {
+        var ship = new GameObject("Ship");
+        ship.AddComponent<CircleCollider2D>().Radius = 10f;
+        var shipBody = ship.AddComponent<Rigidbody2D>();
+        var shipLog = ship.AddComponent<ContactLog>();
+        var turret = new GameObject("Turret");
+        turret.Transform.SetParent(ship.Transform);
+        var gun = new GameObject("Gun");
+        gun.Transform.SetParent(turret.Transform);
+        var gunCollider = gun.AddComponent<CircleCollider2D>();
+        gunCollider.Radius = 5f;
+        Host.Step();
+        Assert.Same(shipBody, gunCollider.AttachedRigidbody);
+        Assert.Empty(shipLog.Events); // its own body's parts never meet
+
+        var wreck = new GameObject("Wreck");
+        turret.Transform.SetParent(wreck.Transform); // the turret breaks off, still overlapping
+        Host.Step();
+        Assert.Null(gunCollider.AttachedRigidbody);
+        Assert.Equal(["enter Gun"], shipLog.Events);
+
+        var wreckBody = wreck.AddComponent<Rigidbody2D>();
+        Assert.Same(wreckBody, gunCollider.AttachedRigidbody);
+        var turretBody = turret.AddComponent<Rigidbody2D>();
+        Assert.Same(turretBody, gunCollider.AttachedRigidbody);
+        EngineObject.DestroyImmediate(turretBody);
+        Assert.Same(wreckBody, gunCollider.AttachedRigidbody);
+        EngineObject.DestroyImmediate(wreckBody);
+        Assert.Null(gunCollider.AttachedRigidbody);
+
+        wreck.Transform.SetParent(ship.Transform); // picked up again: the gun is the ship's once more
+        Assert.Same(shipBody, gunCollider.AttachedRigidbody);
+        Host.Step();
+        Assert.Equal(["enter Gun", "exit Gun"], shipLog.Events);
+    }
+
+    [Fact]
     public void Boxes_turn_and_scale_with_their_object()
     {
         var box = new GameObject("Blade");

@@ -34,7 +34,13 @@ public abstract class Behaviour : Component
     internal bool Started;
     internal bool StartQueued;
     internal bool Destroying;
-    internal int[] FrameSlots = [-1, -1, -1, -1];
+    internal FrameSlotTable FrameSlots;
+
+    protected Behaviour()
+    {
+        Span<int> slots = FrameSlots;
+        slots.Fill(-1);
+    }
 
     public bool Enabled
     {
@@ -135,6 +141,13 @@ public abstract class Behaviour : Component
         Routines.RemoveAt(last);
         routine.OwnerSlot = -1;
     }
+}
+
+/// <summary>Where a behaviour sits in each callback list (-1: not there); inline, so a behaviour costs no extra array.</summary>
+[System.Runtime.CompilerServices.InlineArray(4)]
+internal struct FrameSlotTable
+{
+    int _slot;
 }
 
 internal enum FrameCallback

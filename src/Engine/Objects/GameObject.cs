@@ -59,6 +59,12 @@ public sealed class GameObject : EngineObject
     /// <summary>Active itself and all its parents are active.</summary>
     public bool ActiveInHierarchy { get; internal set; } = true;
 
+    /// <summary>Colliders of this object the physics world holds; only then does a move concern it.</summary>
+    internal int RegisteredColliders;
+
+    /// <summary>The physics world that holds those colliders, while there are any.</summary>
+    internal PhysicsWorld? ColliderWorld;
+
     /// <summary>Still inside a template build; hooks wait for the build to end.</summary>
     internal bool UnderConstruction { get; set; }
 

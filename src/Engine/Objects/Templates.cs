@@ -40,15 +40,11 @@ public static class Templates
     public static Template Get(string name) => new(name);
 
     public static GameObject? Instantiate(Template template, Vector3 position, float rotation = 0f, Transform? parent = null) =>
-        Build(template, parent, root =>
-        {
-            root.Transform.Position = position;
-            root.Transform.Rotation = rotation;
-        });
+        Build(template, parent, place: true, position, rotation);
 
-    public static GameObject? Instantiate(Template template, Transform? parent = null) => Build(template, parent, null);
+    public static GameObject? Instantiate(Template template, Transform? parent = null) => Build(template, parent, place: false, default, 0f);
 
-    static GameObject? Build(Template template, Transform? parent, Action<GameObject>? place)
+    static GameObject? Build(Template template, Transform? parent, bool place, Vector3 position, float rotation)
     {
         var runtime = EngineRuntime.Current;
         if (!runtime.TemplateBuilders.TryGetValue(template.Name, out var build))
@@ -63,7 +59,11 @@ public static class Templates
             var root = build();
             if (parent is not null)
                 root.Transform.SetParent(parent, worldPositionStays: false);
-            place?.Invoke(root);
+            if (place)
+            {
+                root.Transform.Position = position;
+                root.Transform.Rotation = rotation;
+            }
             return root;
         }
         finally

@@ -297,6 +297,8 @@ public class Transform : Component
             return;
         _dirty = true;
         OnWorldChanged();
+        if (AttachedObject is { ColliderWorld: { } physics } owner)
+            physics.ObjectMoved(owner);
         for (int i = 0; i < _children.Count; i++)
             _children[i].MarkDirty();
     }

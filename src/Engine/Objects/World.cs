@@ -13,6 +13,9 @@ internal sealed class World
     readonly CallbackList[] _callbacks = [new(FrameCallback.Fixed), new(FrameCallback.Frame), new(FrameCallback.Late), new(FrameCallback.Interface)];
     readonly List<Behaviour> _startQueue = [];
     readonly List<(EngineObject Target, double Due)> _destroyQueue = [];
+    readonly List<GameObject> _doomed = [];
+    readonly List<Component> _doomedComponents = [];
+    readonly Stack<BuildScope> _freeScopes = new();
     BuildScope? _build;
     int _buildDepth;
 
@@ -58,8 +61,11 @@ internal sealed class World
     /// <summary>Objects made until the matching <see cref="EndBuild"/> hold their hooks until the whole tree exists.</summary>
     public void BeginBuild(Scene? target)
     {
-        if (_buildDepth++ == 0)
-            _build = new BuildScope(target);
+        if (_buildDepth++ != 0)
+            return;
+        // Creation hooks may instantiate again while a finished scope runs them, so scopes are kept in a small pool.
+        _build = _freeScopes.Count > 0 ? _freeScopes.Pop() : new BuildScope();
+        _build.Target = target;
     }
 
     public void EndBuild()
@@ -68,6 +74,21 @@ internal sealed class World
             return;
         var scope = _build!;
         _build = null;
+        try
+        {
+            FinishBuild(scope);
+        }
+        finally
+        {
+            scope.Target = null;
+            scope.Objects.Clear();
+            scope.Components.Clear();
+            _freeScopes.Push(scope);
+        }
+    }
+
+    void FinishBuild(BuildScope scope)
+    {
         var fallback = scope.Target is { IsLoaded: true } ? scope.Target : _runtime.Scenes.SceneForNewObjects();
         foreach (var obj in scope.Objects)
         {
@@ -171,6 +192,7 @@ internal sealed class World
 
     public void AfterReparent(GameObject obj)
     {
+        Collider2D.ForgetBodiesBelow(obj);
         if (obj.UnderConstruction)
         {
             RefreshHierarchyActivity(obj);
@@ -273,40 +295,70 @@ internal sealed class World
 
     void DestroyObject(GameObject root)
     {
-        var doomed = new List<GameObject>();
+        // Hooks may destroy other trees at once; a nested call works on the tail of the shared
+        // buffers and trims it back, so destroying allocates nothing once the buffers have grown.
+        var doomed = _doomed;
+        int first = doomed.Count;
         Collect(root, doomed);
-        foreach (var obj in doomed)
+        int end = doomed.Count;
+        try
         {
-            bool wasActive = obj.ActiveInHierarchy;
-            obj.ActiveInHierarchy = false;
-            if (!wasActive)
-                continue;
-            foreach (var c in obj.Components.ToArray())
+            for (int i = first; i < end; i++)
             {
-                if (c is Behaviour b)
+                var obj = doomed[i];
+                bool wasActive = obj.ActiveInHierarchy;
+                obj.ActiveInHierarchy = false;
+                if (!wasActive)
+                    continue;
+                int from = SnapshotComponents(obj);
+                try
                 {
-                    b.StopAllRoutines();
-                    b.Destroying = true;
-                    RefreshActivation(b);
+                    for (int k = from; k < _doomedComponents.Count; k++)
+                    {
+                        if (_doomedComponents[k] is Behaviour b)
+                        {
+                            b.StopAllRoutines();
+                            b.Destroying = true;
+                            RefreshActivation(b);
+                        }
+                    }
                 }
+                finally
+                {
+                    TrimComponents(from);
+                }
+            }
+            for (int i = first; i < end; i++)
+            {
+                var obj = doomed[i];
+                int from = SnapshotComponents(obj);
+                try
+                {
+                    for (int k = from; k < _doomedComponents.Count; k++)
+                    {
+                        var c = _doomedComponents[k];
+                        if (c.IsDestroyed)
+                            continue;
+                        if (c is Behaviour b)
+                        {
+                            b.StopAllRoutines();
+                            if (b.Created)
+                                Guard(b, static x => x.OnDispose(), "OnDispose");
+                        }
+                        c.IsDestroyed = true;
+                        c.OnDetached();
+                    }
+                }
+                finally
+                {
+                    TrimComponents(from);
+                }
+                obj.IsDestroyed = true;
             }
         }
-        foreach (var obj in doomed)
+        finally
         {
-            foreach (var c in obj.Components.ToArray())
-            {
-                if (c.IsDestroyed)
-                    continue;
-                if (c is Behaviour b)
-                {
-                    b.StopAllRoutines();
-                    if (b.Created)
-                        Guard(b, static x => x.OnDispose(), "OnDispose");
-                }
-                c.IsDestroyed = true;
-                c.OnDetached();
-            }
-            obj.IsDestroyed = true;
+            doomed.RemoveRange(first, doomed.Count - first);
         }
         var parent = root.Transform.Parent;
         if (parent is null)
@@ -318,8 +370,23 @@ internal sealed class World
     static void Collect(GameObject obj, List<GameObject> into)
     {
         into.Add(obj);
-        foreach (var child in obj.Transform.Children)
-            Collect(child.GameObject, into);
+        var transform = obj.Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
+            Collect(transform.GetChild(i).GameObject, into);
+    }
+
+    /// <summary>Copies the object's components to the end of the shared buffer (hooks may add or remove some); returns where they start.</summary>
+    int SnapshotComponents(GameObject obj)
+    {
+        int from = _doomedComponents.Count;
+        _doomedComponents.AddRange(obj.Components);
+        return from;
+    }
+
+    void TrimComponents(int from)
+    {
+        // Cleared rather than left behind, so the buffer holds no destroyed component alive.
+        _doomedComponents.RemoveRange(from, _doomedComponents.Count - from);
     }
 
     void DestroyComponent(Component component)
@@ -372,9 +439,9 @@ internal sealed class World
         return result;
     });
 
-    sealed class BuildScope(Scene? target)
+    sealed class BuildScope
     {
-        public readonly Scene? Target = target;
+        public Scene? Target;
         public readonly List<GameObject> Objects = [];
         public readonly List<Component> Components = [];
     }

@@ -1,6 +1,6 @@
 namespace Wavebound.Engine;
 
-/// <summary>A rectangle trigger that turns, scales and mirrors with its object.</summary>
+/// <summary>A rectangle trigger that turns, scales and mirrors with its object (a shearing parent leaves it a rectangle).</summary>
 public sealed class BoxCollider2D : Collider2D
 {
     Vector2 _size = new(16f, 16f);
@@ -9,7 +9,11 @@ public sealed class BoxCollider2D : Collider2D
     public Vector2 Size
     {
         get => _size;
-        set => _size = new Vector2(SafeExtent(value.X), SafeExtent(value.Y));
+        set
+        {
+            _size = new Vector2(SafeExtent(value.X), SafeExtent(value.Y));
+            ShapeChanged();
+        }
     }
 
     static float SafeExtent(float v) => float.IsFinite(v) ? MathF.Abs(v) : 0f;
@@ -21,10 +25,12 @@ public sealed class BoxCollider2D : Collider2D
         var x = new Vector2(m.M11, m.M12);
         var y = new Vector2(m.M21, m.M22);
         float lx = x.Length(), ly = y.Length();
-        shape = ColliderShape.Box(
-            center,
-            lx > 0f ? x / lx : Vector2.UnitX,
-            ly > 0f ? y / ly : Vector2.UnitY,
-            new Vector2(_size.X * 0.5f * lx, _size.Y * 0.5f * ly));
+        // A turned parent with an uneven scale shears the object; the box stays a rectangle along its
+        // x axis (the tests and bounds all rely on square axes), on the side its y axis points to.
+        var axisX = lx > 0f ? x / lx : ly > 0f ? new Vector2(y.Y, -y.X) / ly : Vector2.UnitX;
+        var axisY = new Vector2(-axisX.Y, axisX.X);
+        if (Vector2.Dot(axisY, y) < 0f)
+            axisY = -axisY;
+        shape = ColliderShape.Box(center, axisX, axisY, new Vector2(_size.X * 0.5f * lx, _size.Y * 0.5f * ly));
     }
 }

@@ -9,7 +9,11 @@ public sealed class CircleCollider2D : Collider2D
     public float Radius
     {
         get => _radius;
-        set => _radius = float.IsFinite(value) && value > 0f ? value : 0f;
+        set
+        {
+            _radius = float.IsFinite(value) && value > 0f ? value : 0f;
+            ShapeChanged();
+        }
     }
 
     internal override void ComputeShape(out ColliderShape shape)

@@ -9,6 +9,8 @@ public abstract class Collider2D : Behaviour
 {
     PhysicsWorld? _world;
     Vector2 _offset;
+    Rigidbody2D? _body;
+    bool _bodyKnown;
 
     internal int Slot = -1;
     internal int ActiveIndex = -1;
@@ -17,14 +19,50 @@ public abstract class Collider2D : Behaviour
     public Vector2 Offset
     {
         get => _offset;
-        set => _offset = value;
+        set
+        {
+            _offset = value;
+            ShapeChanged();
+        }
     }
 
     /// <summary>The physics layer of its object.</summary>
     public int Layer => GameObject.Layer;
 
     /// <summary>The body this collider moves with: the nearest <see cref="Rigidbody2D"/> on its object or a parent.</summary>
-    public Rigidbody2D? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody2D>(includeInactive: true);
+    /// <remarks>Looked up once and kept until a body is added or removed above it or the hierarchy above it changes.</remarks>
+    public Rigidbody2D? AttachedRigidbody
+    {
+        get
+        {
+            if (!_bodyKnown)
+            {
+                _body = GameObject.GetComponentInParent<Rigidbody2D>(includeInactive: true);
+                _bodyKnown = true;
+            }
+            return _body;
+        }
+    }
+
+    /// <summary>Tells the physics world that the shape changed without its transform moving.</summary>
+    internal void ShapeChanged() => _world?.MarkMoved(this);
+
+    /// <summary>Drops the kept body of every collider on the object and below it; the next look-up finds it again.</summary>
+    internal static void ForgetBodiesBelow(GameObject obj)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider2D collider)
+            {
+                collider._bodyKnown = false;
+                collider._body = null;
+            }
+        }
+        var transform = obj.Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
+            ForgetBodiesBelow(transform.GetChild(i).GameObject);
+    }
 
     /// <summary>Whether the world point lies inside the shape as it is placed now.</summary>
     public bool OverlapPoint(Vector2 point)

@@ -13,20 +13,25 @@ internal struct ColliderShape
     public Vector2 HalfExtents;
     public Vector2 Min, Max;
 
-    public static ColliderShape Circle(Vector2 center, float radius) => new()
+    public static ColliderShape Circle(Vector2 center, float radius)
     {
-        IsCircle = true,
-        Center = center,
-        Radius = radius,
-        Min = center - new Vector2(radius),
-        Max = center + new Vector2(radius),
-    };
+        var reach = new Vector2(radius + Slack(center, radius, radius));
+        return new ColliderShape
+        {
+            IsCircle = true,
+            Center = center,
+            Radius = radius,
+            Min = center - reach,
+            Max = center + reach,
+        };
+    }
 
     public static ColliderShape Box(Vector2 center, Vector2 axisX, Vector2 axisY, Vector2 halfExtents)
     {
         var reach = new Vector2(
             MathF.Abs(axisX.X) * halfExtents.X + MathF.Abs(axisY.X) * halfExtents.Y,
             MathF.Abs(axisX.Y) * halfExtents.X + MathF.Abs(axisY.Y) * halfExtents.Y);
+        reach += new Vector2(Slack(center, reach.X, reach.Y));
         return new ColliderShape
         {
             Center = center,
@@ -37,6 +42,13 @@ internal struct ColliderShape
             Max = center + reach,
         };
     }
+
+    /// <summary>
+    /// A few rounding steps of room around the bounds, so that a shape the exact tests find touching
+    /// (a point on its edge, say) is never dropped by the bounds or the grid first.
+    /// </summary>
+    static float Slack(Vector2 center, float reachX, float reachY) =>
+        (MathF.Abs(center.X) + MathF.Abs(center.Y) + MathF.Abs(reachX) + MathF.Abs(reachY) + 1f) * 1e-6f;
 
     public readonly bool BoundsOverlap(in ColliderShape other) =>
         Min.X <= other.Max.X && other.Min.X <= Max.X && Min.Y <= other.Max.Y && other.Min.Y <= Max.Y;

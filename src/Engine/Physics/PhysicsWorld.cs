@@ -7,7 +7,7 @@ namespace Wavebound.Engine;
 /// Game code reaches it through <see cref="Physics2D"/>. Main thread only; a step allocates nothing once
 /// its tables have grown to the game's size.
 /// </summary>
-public sealed class PhysicsWorld : IEngineSystem
+public sealed partial class PhysicsWorld : IEngineSystem
 {
     readonly EngineRuntime _runtime;
     readonly string?[] _layerNames = new string?[Physics2D.MaxLayers];
@@ -22,6 +22,9 @@ public sealed class PhysicsWorld : IEngineSystem
     int[] _contactCounts = new int[64];
     int[] _largeRank = new int[64];
     int[] _largeStamp = new int[64];
+    int[] _tags = new int[64];
+    CellBox[] _cells = new CellBox[64];
+    int[] _pendingIndex = new int[64];
     int[] _freeSlots = new int[64];
     int _freeCount;
     int _slotCount;
@@ -29,7 +32,15 @@ public sealed class PhysicsWorld : IEngineSystem
     int[] _active = new int[64];
     int _activeCount;
     int[] _large = new int[16];
+    int[] _largeTags = new int[16];
     int _largeCount;
+
+    // Colliders moved, reshaped or switched on since their last placement; placed again before a query.
+    int[] _pending = new int[64];
+    int _pendingCount;
+    int _tagSerial;
+    int _liveEntries;
+    CellBox _gridCells;
 
     Rigidbody2D[] _bodies = new Rigidbody2D[64];
     int _bodyCount;
@@ -40,6 +51,7 @@ public sealed class PhysicsWorld : IEngineSystem
     readonly List<PendingExit> _exits = [];
     readonly List<List<PendingExit>> _exitBuffers = [];
     int _exitDepth;
+    bool _integrating;
     int _stamp, _serial, _query;
 
     public PhysicsWorld()
@@ -47,6 +59,7 @@ public sealed class PhysicsWorld : IEngineSystem
         _runtime = EngineRuntime.Current;
         _layerNames[0] = Physics2D.DefaultLayer;
         Array.Fill(_layerMasks, uint.MaxValue);
+        ResetGrid();
     }
 
     public static PhysicsWorld Current => EngineRuntime.Current.GetSystem<PhysicsWorld>();
@@ -68,6 +81,8 @@ public sealed class PhysicsWorld : IEngineSystem
                 return;
             }
             _grid.SetCellSize(value);
+            // The entries were made for the old cells.
+            RebuildQueryGrid();
         }
     }
 
@@ -135,6 +150,11 @@ public sealed class PhysicsWorld : IEngineSystem
             Array.Resize(ref _active, _active.Length * 2);
         collider.ActiveIndex = _activeCount;
         _active[_activeCount++] = slot;
+        _tags[slot] = 0;
+        var obj = collider.GameObject;
+        obj.RegisteredColliders++;
+        obj.ColliderWorld = this;
+        MarkMoved(collider);
     }
 
     int NewSlot()
@@ -150,8 +170,13 @@ public sealed class PhysicsWorld : IEngineSystem
             Array.Resize(ref _contactCounts, size);
             Array.Resize(ref _largeRank, size);
             Array.Resize(ref _largeStamp, size);
+            Array.Resize(ref _tags, size);
+            Array.Resize(ref _cells, size);
+            Array.Resize(ref _pendingIndex, size);
+            Array.Resize(ref _pending, size);
             Array.Resize(ref _freeSlots, size);
         }
+        _pendingIndex[_slotCount] = -1;
         return _slotCount++;
     }
 
@@ -165,6 +190,11 @@ public sealed class PhysicsWorld : IEngineSystem
         _colliders[last]!.ActiveIndex = collider.ActiveIndex;
         collider.ActiveIndex = -1;
         collider.Slot = -1;
+        var obj = collider.GameObject;
+        if (--obj.RegisteredColliders == 0)
+            obj.ColliderWorld = null;
+        Unplace(slot);
+        DropPending(slot);
 
         var exits = RentExitBuffer();
         try
@@ -243,8 +273,17 @@ public sealed class PhysicsWorld : IEngineSystem
     /// <summary>Moves the bodies by <paramref name="dt"/> seconds, then finds and reports the contacts.</summary>
     internal void Step(float dt)
     {
-        for (int i = 0; i < _bodyCount; i++)
-            _bodies[i].Integrate(dt);
+        // The step places every collider afresh right after, so the moves need not be marked one by one.
+        _integrating = true;
+        try
+        {
+            for (int i = 0; i < _bodyCount; i++)
+                _bodies[i].Integrate(dt);
+        }
+        finally
+        {
+            _integrating = false;
+        }
         _stamp++;
         try
         {
@@ -270,27 +309,22 @@ public sealed class PhysicsWorld : IEngineSystem
             _owners[s] = collider.AttachedRigidbody;
         }
 
-        _grid.Clear(_activeCount);
-        _largeCount = 0;
+        // The grid built here also serves the queries until the next step.
+        ResetGrid();
         for (int k = 0; k < _activeCount; k++)
         {
             int s = _active[k];
-            ref var shape = ref _shapes[s];
-            _grid.CellRange(shape.Min, shape.Max, out int x0, out int y0, out int x1, out int y1);
-            long cells = ((long)x1 - x0 + 1) * ((long)y1 - y0 + 1);
-            if (cells > SpatialHash.MaxCellsPerCollider)
+            if (!FitsGrid(_shapes[s], out var box))
             {
-                if (_largeCount == _large.Length)
-                    Array.Resize(ref _large, _large.Length * 2);
                 _largeRank[s] = _largeCount;
                 _largeStamp[s] = _stamp;
-                _large[_largeCount++] = s;
+                PlaceLarge(s);
                 continue;
             }
             int query = ++_query;
-            for (int y = y0; y <= y1; y++)
+            for (int y = box.Y0; y <= box.Y1; y++)
             {
-                for (int x = x0; x <= x1; x++)
+                for (int x = box.X0; x <= box.X1; x++)
                 {
                     for (int e = _grid.Head(_grid.Bucket(x, y)); e >= 0; e = _grid.Next(e))
                     {
@@ -302,7 +336,7 @@ public sealed class PhysicsWorld : IEngineSystem
                     }
                 }
             }
-            _grid.Insert(s, x0, y0, x1, y1);
+            PlaceInGrid(s, box);
         }
 
         // Big areas (a play zone, a wide range trigger) meet everything directly rather than flood the grid.
@@ -424,53 +458,6 @@ public sealed class PhysicsWorld : IEngineSystem
             }
         }
     }
-
-    // ---- queries --------------------------------------------------------------------------
-
-    /// <summary>The colliders meeting a circle (a point is a circle of radius 0): the first, and all of them into <paramref name="results"/>.</summary>
-    internal Collider2D? OverlapCircle(Vector2 center, float radius, int layerMask, List<Collider2D>? results)
-    {
-        Collider2D? first = null;
-        for (int k = 0; k < _activeCount; k++)
-        {
-            var collider = _colliders[_active[k]]!;
-            if (!InMask(collider, layerMask))
-                continue;
-            collider.ComputeShape(out var shape);
-            if (!shape.OverlapsCircle(center, radius))
-                continue;
-            first ??= collider;
-            if (results is null)
-                return first;
-            results.Add(collider);
-        }
-        return first;
-    }
-
-    internal bool Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask, out RaycastHit2D hit)
-    {
-        hit = default;
-        var unit = GameMath.Normalized(direction);
-        if (unit == Vector2.Zero || !(distance >= 0f))
-            return false;
-        bool found = false;
-        float best = distance;
-        for (int k = 0; k < _activeCount; k++)
-        {
-            var collider = _colliders[_active[k]]!;
-            if (!InMask(collider, layerMask))
-                continue;
-            collider.ComputeShape(out var shape);
-            if (!shape.Raycast(origin, unit, best, out float d, out var normal) || (found && d >= best))
-                continue;
-            found = true;
-            best = d;
-            hit = new RaycastHit2D(collider, origin + unit * d, normal, d);
-        }
-        return found;
-    }
-
-    static bool InMask(Collider2D collider, int layerMask) => (layerMask & (1 << collider.GameObject.Layer)) != 0;
 
     readonly record struct PendingEnter(ulong Key, int Serial);
 

@@ -12,6 +12,11 @@ public sealed class Rigidbody2D : Behaviour
 
     internal int BodyIndex = -1;
 
+    // Colliders keep the body they found; one coming or going changes the answer for everything below it.
+    internal override void OnAttached() => Collider2D.ForgetBodiesBelow(GameObject);
+
+    internal override void OnDetached() => Collider2D.ForgetBodiesBelow(GameObject);
+
     public override void OnActivate()
     {
         base.OnActivate();

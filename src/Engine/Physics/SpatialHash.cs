@@ -2,8 +2,9 @@ namespace Wavebound.Engine;
 
 /// <summary>
 /// A uniform grid hashed into a fixed number of buckets, rebuilt every step. Each bucket is a chain of
-/// entries (collider slot, next entry); unrelated cells that share a bucket only add candidates that the
-/// bounds test then drops.
+/// entries (collider slot, placement tag, next entry); unrelated cells that share a bucket only add
+/// candidates that the bounds test then drops. Between steps a collider that moved is placed again
+/// under a new tag, and entries whose tag is no longer their slot's are skipped.
 /// </summary>
 internal sealed class SpatialHash
 {
@@ -14,10 +15,16 @@ internal sealed class SpatialHash
     int _bucketMask = 4095;
     int[] _next = new int[4096];
     int[] _slots = new int[4096];
+    int[] _tags = new int[4096];
     int _count;
     float _inverseCell = 1f / 64f;
 
+    public SpatialHash() => Array.Fill(_heads, -1);
+
     public float CellSize { get; private set; } = 64f;
+
+    /// <summary>Entries in the grid, stale ones included.</summary>
+    public int Count => _count;
 
     public void SetCellSize(float size)
     {
@@ -46,9 +53,11 @@ internal sealed class SpatialHash
         y1 = ToCell(max.Y);
     }
 
-    int ToCell(float v)
+    public int ToCell(float v)
     {
         float c = MathF.Floor(v * _inverseCell);
+        if (float.IsNaN(c))
+            return 0;
         return c < -1e9f ? -1_000_000_000 : c > 1e9f ? 1_000_000_000 : (int)c;
     }
 
@@ -60,7 +69,9 @@ internal sealed class SpatialHash
 
     public int SlotOf(int entry) => _slots[entry];
 
-    public void Insert(int slot, int x0, int y0, int x1, int y1)
+    public int TagOf(int entry) => _tags[entry];
+
+    public void Insert(int slot, int tag, int x0, int y0, int x1, int y1)
     {
         for (int y = y0; y <= y1; y++)
         {
@@ -70,9 +81,11 @@ internal sealed class SpatialHash
                 {
                     Array.Resize(ref _next, _count * 2);
                     Array.Resize(ref _slots, _count * 2);
+                    Array.Resize(ref _tags, _count * 2);
                 }
                 int bucket = Bucket(x, y);
                 _slots[_count] = slot;
+                _tags[_count] = tag;
                 _next[_count] = _heads[bucket];
                 _heads[bucket] = _count++;
             }
