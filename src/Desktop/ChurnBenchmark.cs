@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
-
 namespace Wavebound.Desktop;
 
 /// <summary>
@@ -49,20 +46,7 @@ public static class ChurnBenchmark
         }
         new GameObject("Drawing").AddComponent<DrawOrderReader>();
 
-        host.Step(WarmUpFrames);
-        var samples = new double[MeasuredFrames];
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < MeasuredFrames; i++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            host.Step();
-            samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Array.Sort(samples);
-        double median = (samples[MeasuredFrames / 2 - 1] + samples[MeasuredFrames / 2]) * 0.5;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench churn: median_ms={median:0.000} alloc_bytes={(allocated + MeasuredFrames - 1) / MeasuredFrames}"));
+        HostFrameTiming.MeasureAndPrint("churn", host, WarmUpFrames, MeasuredFrames);
         return 0;
     }
 

@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
-
 namespace Wavebound.Desktop;
 
 /// <summary>
@@ -37,20 +34,7 @@ public static class PhysicsBenchmark
         }
         new GameObject("Walls").AddComponent<Walls>().Bodies = bodies;
 
-        host.Step(WarmUpSteps);
-        var samples = new double[MeasuredSteps];
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < MeasuredSteps; i++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            host.Step();
-            samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Array.Sort(samples);
-        double median = (samples[MeasuredSteps / 2 - 1] + samples[MeasuredSteps / 2]) * 0.5;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench physics: median_ms={median:0.000} alloc_bytes={(allocated + MeasuredSteps - 1) / MeasuredSteps}"));
+        HostFrameTiming.MeasureAndPrint("physics", host, WarmUpSteps, MeasuredSteps);
         return 0;
     }
 

@@ -1,0 +1,29 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Wavebound.Desktop;
+
+/// <summary>
+/// The measuring half of the headless frame benchmarks: warm the host up, time each measured frame, and
+/// print the median and the bytes a frame allocated, rounded up, as "bench NAME: median_ms=M alloc_bytes=B".
+/// </summary>
+public static class HostFrameTiming
+{
+    public static void MeasureAndPrint(string name, HeadlessHost host, int warmUpFrames, int measuredFrames)
+    {
+        host.Step(warmUpFrames);
+        var samples = new double[measuredFrames];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < measuredFrames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            host.Step();
+            samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Array.Sort(samples);
+        double median = (samples[measuredFrames / 2 - 1] + samples[measuredFrames / 2]) * 0.5;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench {name}: median_ms={median:0.000} alloc_bytes={(allocated + measuredFrames - 1) / measuredFrames}"));
+    }
+}
