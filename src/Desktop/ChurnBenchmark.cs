@@ -89,16 +89,7 @@ public static class ChurnBenchmark
         protected override void FixedUpdate()
         {
             for (int i = 0; i < Live.Count; i++)
-            {
-                var body = Live[i];
-                var p = body.Transform.LocalPosition;
-                var v = body.Velocity;
-                if ((p.X > HalfSize && v.X > 0f) || (p.X < -HalfSize && v.X < 0f))
-                    v.X = -v.X;
-                if ((p.Y > HalfSize && v.Y > 0f) || (p.Y < -HalfSize && v.Y < 0f))
-                    v.Y = -v.Y;
-                body.Velocity = v;
-            }
+                PhysicsBenchmark.BounceInside(Live[i], HalfSize);
         }
 
         protected override void Update()

@@ -38,6 +38,18 @@ public static class PhysicsBenchmark
         return 0;
     }
 
+    /// <summary>Turns a root body round at the walls of a square of the given half size.</summary>
+    internal static void BounceInside(Rigidbody2D body, float halfSize)
+    {
+        var p = body.Transform.LocalPosition;
+        var v = body.Velocity;
+        if ((p.X > halfSize && v.X > 0f) || (p.X < -halfSize && v.X < 0f))
+            v.X = -v.X;
+        if ((p.Y > halfSize && v.Y > 0f) || (p.Y < -halfSize && v.Y < 0f))
+            v.Y = -v.Y;
+        body.Velocity = v;
+    }
+
     sealed class ContactCounter : Behaviour, ITriggerListener
     {
         public int Touching;
@@ -55,15 +67,7 @@ public static class PhysicsBenchmark
         protected override void FixedUpdate()
         {
             foreach (var body in Bodies)
-            {
-                var p = body.Transform.LocalPosition;
-                var v = body.Velocity;
-                if ((p.X > HalfSize && v.X > 0f) || (p.X < -HalfSize && v.X < 0f))
-                    v.X = -v.X;
-                if ((p.Y > HalfSize && v.Y > 0f) || (p.Y < -HalfSize && v.Y < 0f))
-                    v.Y = -v.Y;
-                body.Velocity = v;
-            }
+                BounceInside(body, HalfSize);
         }
     }
 }
