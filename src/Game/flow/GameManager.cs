@@ -1,8 +1,11 @@
+using System.Collections;
+
 namespace Wavebound.Game.Flow;
 
 /// <summary>
-/// The arena scene's conductor. So far only what others read: the chosen difficulty, the arena camera, the
-/// spawner and the local player's root.
+/// The arena scene's conductor. So far only what others read: the chosen difficulty, the match state, the
+/// arena camera, the spawner, the local player's root, and the table of the wave's cache scenes with their
+/// unloading.
 /// </summary>
 public sealed class GameManager : UpdatableBase
 {
@@ -19,6 +22,54 @@ public sealed class GameManager : UpdatableBase
 
     /// <summary>The local player's root, which every enemy aims at.</summary>
     public PlayerReferences? LocalPlayerReferences;
+
+    static MatchState _matchState;
+
+    /// <summary>The wave's cache scenes by name; emptied when they are unloaded at the wave's end.</summary>
+    public readonly Dictionary<string, Scene> CacheScenes = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Where the match stands; lives for the process. Setting it first tells the listeners (with whether the
+    /// state left is the pause), then stores it, so they still read the old state.
+    /// </summary>
+    public static MatchState MatchState
+    {
+        get => _matchState;
+        set
+        {
+            GameEvents.MatchStateChanged(value, _matchState == MatchState.Pause);
+            _matchState = value;
+        }
+    }
+
+    /// <summary>
+    /// A new empty scene under the name, recorded in <see cref="CacheScenes"/>. A name already recorded this
+    /// wave gives its scene back rather than a second one of the same name.
+    /// </summary>
+    public Scene CreateCacheScene(string name)
+    {
+        if (CacheScenes.TryGetValue(name, out var recorded) && recorded.IsLoaded)
+            return recorded;
+        var scene = SceneManager.GetSceneByName(name) ?? SceneManager.CreateScene(name);
+        CacheScenes[name] = scene;
+        return scene;
+    }
+
+    /// <summary>
+    /// The end of a wave's caches: the projectile pool forgets its objects, then every recorded cache scene is
+    /// unloaded, one at a time, which destroys what is in them; last the table is emptied. Entering the next
+    /// wave comes with the wave flow.
+    /// </summary>
+    public IEnumerator UnloadAllCacheScene()
+    {
+        ProjectilesPool.Instance?.ClearCache();
+        foreach (var scene in CacheScenes.Values.ToArray())
+        {
+            if (scene.IsLoaded)
+                yield return SceneManager.UnloadSceneAsync(scene);
+        }
+        CacheScenes.Clear();
+    }
 
     /// <summary>The remembered game manager, else the first one in the loaded scenes.</summary>
     public static GameManager? Instance

@@ -117,6 +117,40 @@ public sealed class EntitySpawnerManager : UpdatableBase, IArenaEnemies
         return entity;
     }
 
+    /// <summary>
+    /// The transform of a uniformly chosen live enemy, never <paramref name="excluded"/>: none when there is
+    /// no live enemy, or only one and a transform to avoid is given.
+    /// </summary>
+    public Transform? GetRandEnemy(Transform? excluded)
+    {
+        int living = LivingEnemyCount;
+        if (living == 0 || (living == 1 && excluded is not null))
+            return null;
+        // Two or more: draw again until the pick is another one (at most a few draws on average).
+        for (int attempt = 0; attempt < 64; attempt++)
+        {
+            var pick = NthLivingEnemy(GameRandom.Range(0, living));
+            if (pick is not null && !ReferenceEquals(pick.Transform, excluded))
+                return pick.Transform;
+        }
+        for (int i = 0; i < Enemies.Count; i++)
+            if (!Enemies[i].IsDead && !ReferenceEquals(Enemies[i].Transform, excluded))
+                return Enemies[i].Transform;
+        return null;
+    }
+
+    Entity? NthLivingEnemy(int n)
+    {
+        for (int i = 0; i < Enemies.Count; i++)
+        {
+            if (Enemies[i].IsDead)
+                continue;
+            if (n-- == 0)
+                return Enemies[i];
+        }
+        return null;
+    }
+
     /// <summary>The dead action of enemies: off the live list, back into the pool of its template.</summary>
     public void OnEnemyDied(Entity entity)
     {

@@ -76,4 +76,7 @@ public sealed class HitBox : ContactBox
     public void CriticallyHitSomething(Unit unit) => OnCriticallyHitThins?.Invoke(unit);
 
     public void KilledSomething(Unit unit) => OnKilledThins?.Invoke(unit);
+
+    /// <summary>Makes <paramref name="handler"/> the only kill listener, or clears them: a pooled projectile's kills go to whoever fired it last.</summary>
+    public void SetKillListener(Action<Unit>? handler) => OnKilledThins = handler;
 }

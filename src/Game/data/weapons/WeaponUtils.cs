@@ -6,7 +6,8 @@ namespace Wavebound.Game.Data.Weapons;
 /// <summary>
 /// Turns a weapon's base record into the numbers it fights with for its owner's run state, and writes the
 /// small texts that show how a value scales with a statistic. Every computation returns a new record;
-/// nothing is cached. The arena operations (explosions) go through <see cref="RunServices.Weapons"/>.
+/// nothing is cached. It also fires projectiles and sets off explosions from the pools of the arena, which
+/// the run state reaches through <see cref="RunServices.Weapons"/>.
 /// </summary>
 public static class WeaponUtils
 {
@@ -155,6 +156,130 @@ public static class WeaponUtils
             r.ProjectileSpeed = Truncate(MathF.Min(6000f, speed * 0.0033f * runData.GetStat("stat_range") + speed));
         }
         return r;
+    }
+
+    /// <summary>The weapons that play a muzzle particle system, by card name, with the index of the one they play.</summary>
+    public static readonly IReadOnlyDictionary<string, int> MuzzleParticleIndex = new ReadOnlyDictionary<string, int>(
+        new Dictionary<string, int>(StringComparer.Ordinal)
+        {
+            ["Txt_Weapon_Name_Torch"] = 1,
+            ["Txt_Weapon_Name_FlamingBrassKnuckles"] = 1,
+            ["Txt_Weapon_Name_Wand"] = 1,
+            ["Txt_Weapon_Name_GhostScepter"] = 0,
+        });
+
+    /// <summary>
+    /// Fires one projectile of <paramref name="stats"/> from <paramref name="shooter"/>, credited to
+    /// <paramref name="owner"/>: at <paramref name="angle"/> radians, or with 0 at a whole-degree random angle
+    /// from −180 to 179; with <paramref name="autoAim"/> at a random other enemy when the spawner has one.
+    /// None when the arena has no projectile pool.
+    /// </summary>
+    public static Projectile? ShootFromUnit(PlayerController? owner, Unit shooter, RangedWeaponStats stats, bool autoAim, EntitySpawnerManager? spawner, float angle)
+    {
+        var position = shooter.Position2D;
+        if (stats.ShootingSounds.Count > 0)
+            AudioManager.Instance?.Play(GameUtils.RandomItem(stats.ShootingSounds), position, 0f, 0.2f, false);
+        float degrees = angle != 0f ? angle * 57.29578f : GameRandom.Range(-180, 180);
+        if (autoAim && spawner?.GetRandEnemy(shooter.Transform) is { } enemy)
+            degrees = GameMath.Angle(enemy.Position2D - position);
+        // The push of these shots is the turned (1, 1), as the shooters of extra projectiles always had it.
+        var knockback = GameMath.Rotate(Vector2.One, degrees);
+        return SpawnProjectile(degrees, stats, position, knockback, null, owner);
+    }
+
+    /// <summary>
+    /// Takes a projectile of <paramref name="stats"/>' template from the pool and launches it from
+    /// <paramref name="position"/> turned to <paramref name="rotation"/> degrees at the statistics' speed, with
+    /// its own copy of the statistics (its piercing and bounces count down on the copy, never on the caller's
+    /// record), the shot's effects, the knock-back, effect scale, damage and owner. None when the arena has no
+    /// projectile pool or the template makes no projectile.
+    /// </summary>
+    public static Projectile? SpawnProjectile(float rotation, RangedWeaponStats stats, Vector2 position, Vector2 knockbackDirection, IReadOnlyList<Effect>? effects, PlayerController? owner)
+    {
+        if (ProjectilesPool.Instance is not { } pool)
+        {
+            Log.Error(Tag, "no projectile pool in this arena; the shot is not fired");
+            return null;
+        }
+        var projectile = pool.DequeueProjectile(stats.ProjectileScene);
+        if (projectile is null)
+            return null;
+        var shot = projectile as PlayerProjectile;
+        var shotEffects = shot?.TakeShotEffects(effects);
+        projectile.Transform.LocalRotation = rotation;
+        if (shot is not null)
+            CopyShotStats(stats, shot.WeaponStats);
+        float radians = rotation * GameMath.Deg2Rad;
+        var velocity = new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * stats.ProjectileSpeed;
+        projectile.InitData(velocity, position, stats.ProjectileScene, null);
+        if (shot is not null)
+            shot.SetEffect(owner?.Info?.RunData, shotEffects!);
+        projectile.SetKnockbackVector(knockbackDirection, stats.knockback);
+        projectile.SetEffectScale(stats.effectScale);
+        projectile.SetDamage(stats.damage, stats.accuracy, stats.critChance, stats.critDamage, stats.BurningData, stats.IsHealing);
+        projectile.SetFrom(owner);
+        return projectile;
+    }
+
+    /// <summary>
+    /// Overwrites a shot's statistics with the firing record's numbers. The lists and the burning record are
+    /// shared, as nothing in flight changes them, so a pooled shot copies without allocating.
+    /// </summary>
+    internal static void CopyShotStats(RangedWeaponStats from, RangedWeaponStats to)
+    {
+        to.Name = from.Name;
+        to.coolDown = from.coolDown;
+        to.damage = from.damage;
+        to.accuracy = from.accuracy;
+        to.critChance = from.critChance;
+        to.critDamage = from.critDamage;
+        to.minRange = from.minRange;
+        to.maxRange = from.maxRange;
+        to.knockback = from.knockback;
+        to.effectScale = from.effectScale;
+        to.lifeSteal = from.lifeSteal;
+        to.ScalingStats = from.ScalingStats;
+        to.ShootingSounds = from.ShootingSounds;
+        to.IsHealing = from.IsHealing;
+        to.CustomOnCooldownSprite = from.CustomOnCooldownSprite;
+        to.Recoil = from.Recoil;
+        to.RecoilDuration = from.RecoilDuration;
+        to.AdditionalCooldownEveryXShots = from.AdditionalCooldownEveryXShots;
+        to.AdditionalCooldownMultiplier = from.AdditionalCooldownMultiplier;
+        to.BurningData = from.BurningData;
+        to.AttackSpeedMod = from.AttackSpeedMod;
+        to.NbProjectiles = from.NbProjectiles;
+        to.ProjectileSpread = from.ProjectileSpread;
+        to.Piercing = from.Piercing;
+        to.PiercingDmgReduction = from.PiercingDmgReduction;
+        to.Bounce = from.Bounce;
+        to.BounceDmgReduction = from.BounceDmgReduction;
+        to.ProjectileSpeed = from.ProjectileSpeed;
+        to.InCreaseProjectileSpeedWithRange = from.InCreaseProjectileSpeedWithRange;
+        to.ProjectileScene = from.ProjectileScene;
+    }
+
+    /// <summary>
+    /// Sets off a pooled explosion of <paramref name="effect"/> at <paramref name="position"/> with the given
+    /// damage values, never hitting <paramref name="ignore"/>; its smoke follows the effect's scale, and for a
+    /// player owner its area follows the owner's run state ("explosion_size"). Other owners keep the
+    /// explosion's last area. Nothing, logged, when the arena has no projectile pool.
+    /// </summary>
+    public static void Explode(Unit? owner, ExplodingEffect effect, Vector2 position, int damage, float accuracy, float critChance, float critDamage, BurningData? burning, bool isHealing, IReadOnlyList<Unit>? ignore)
+    {
+        if (ProjectilesPool.Instance is not { } pool)
+        {
+            Log.Error(Tag, "no projectile pool in this arena; nothing explodes");
+            return;
+        }
+        if (pool.DequeueExplosion() is not { } explosion)
+            return;
+        explosion.Transform.LocalPosition = new Vector3(position, 0f);
+        explosion.SoundDBMod = effect.SoundDBMod;
+        explosion.SetDamage(owner, damage, accuracy, critChance, critDamage, burning, isHealing, ignore);
+        explosion.SetSmokeAmount(GameUtils.ToInt(effect.Scale * effect.BaseSmokeAmount));
+        if (owner is PlayerController { Info.RunData: { } runData })
+            explosion.SetArea(runData, effect.Scale);
     }
 
     /// <summary>

@@ -1,0 +1,278 @@
+namespace Wavebound.Game.Weapons;
+
+/// <summary>
+/// Keeps the projectiles and explosions of a wave for reuse, one first-in-first-out queue per projectile
+/// template and one for explosions, and moves every projectile in flight once per frame. All its objects
+/// live in the wave's cache scene "ProjectilesScene", made at each wave entry and unloaded as a whole at the
+/// wave's end, so every wave starts with empty queues. It never limits, pre-fills or destroys anything.
+/// </summary>
+/// <remarks>
+/// A projectile that comes back without a template or without a queue (an orbiting shot, or one returning
+/// after <see cref="ClearCache"/>) is only switched off, never filed; a projectile already filed is not filed
+/// again. Taking and returning cost one map lookup each: the live list leaves a hole where a returned
+/// projectile stood and closes its holes after each frame's walk, keeping the order of taking.
+/// </remarks>
+public sealed class ProjectilesPool : UpdatableBase
+{
+    const string Tag = "ProjectilesPool";
+
+    public const string CacheSceneName = "ProjectilesScene";
+
+    static ProjectilesPool? _instance;
+
+    /// <summary>The template of a take or launch that names none.</summary>
+    public Template? DefaulPlayerProjectile;
+
+    /// <summary>The template of every explosion.</summary>
+    public Template? DefaultExplosionTemplate;
+
+    readonly Dictionary<Template, Queue<Projectile>> m_AllProjectilesPool = [];
+    readonly Queue<PlayerExplosion> m_AllExplosionsPool = new();
+    readonly List<Projectile?> _live = [];
+    int _holes;
+    bool _walking;
+    int _generation;
+
+    /// <summary>The queue the last take found for its template.</summary>
+    public Queue<Projectile>? LookupQueue;
+
+    /// <summary>The scene that holds every pooled object of the wave; none before <see cref="CreateCache"/>.</summary>
+    public Scene? CacheScene;
+
+    /// <summary>The remembered pool, else the first one in the loaded scenes.</summary>
+    public static ProjectilesPool? Instance => SceneInstance.Find(ref _instance);
+
+    /// <summary>Projectiles taken and not yet returned.</summary>
+    public int LiveCount => _live.Count - _holes;
+
+    /// <summary>The projectiles taken and not yet returned, in the order they were taken.</summary>
+    public IReadOnlyList<Projectile?> LiveProjectiles
+    {
+        get
+        {
+            if (!_walking)
+                CloseHoles();
+            return _live;
+        }
+    }
+
+    /// <summary>Idle projectiles filed under the template (0 when it has no queue).</summary>
+    public int QueuedCount(Template template) => m_AllProjectilesPool.TryGetValue(template, out var queue) ? queue.Count : 0;
+
+    /// <summary>Whether the template has a queue this wave.</summary>
+    public bool HasQueue(Template template) => m_AllProjectilesPool.ContainsKey(template);
+
+    public int QueuedExplosionCount => m_AllExplosionsPool.Count;
+
+    /// <summary>The wave's cache scene, through the game manager; without one the pooled objects stay in the current scene.</summary>
+    public void CreateCache()
+    {
+        if (GameManager.Instance is not { } manager)
+        {
+            Log.Error(Tag, "no game manager to make the " + CacheSceneName + " with; pooled projectiles stay in the current scene");
+            CacheScene = null;
+            return;
+        }
+        CacheScene = manager.CreateCacheScene(CacheSceneName);
+    }
+
+    /// <summary>Forgets every pooled and flying object; the cache scene's unloading destroys them afterwards.</summary>
+    public void ClearCache()
+    {
+        m_AllExplosionsPool.Clear();
+        m_AllProjectilesPool.Clear();
+        LookupQueue = null;
+        for (int i = 0; i < _live.Count; i++)
+            if (_live[i] is { } projectile)
+                projectile.PoolIndex = -1;
+        _live.Clear();
+        _holes = 0;
+        // Objects of the wave just closed are never filed again, even if one of them comes back late.
+        _generation++;
+    }
+
+    /// <summary>
+    /// A projectile of the template (the default one when none), listed as live and still inactive: the
+    /// oldest idle one, or a new one moved into the cache scene. None, logged, when the template makes no
+    /// projectile.
+    /// </summary>
+    public Projectile? DequeueProjectile(Template? template)
+    {
+        template ??= DefaulPlayerProjectile;
+        if (template is null)
+        {
+            Log.Error(Tag, "a projectile was asked for with no template and no default projectile is set");
+            return null;
+        }
+        if (m_AllProjectilesPool.TryGetValue(template, out var queue))
+        {
+            LookupQueue = queue;
+            while (queue.Count > 0)
+            {
+                var pooled = queue.Dequeue();
+                pooled.InQueue = false;
+                if (!pooled.IsAlive())
+                    continue;
+                AddLive(pooled);
+                return pooled;
+            }
+        }
+        else
+        {
+            LookupQueue = new Queue<Projectile>();
+            m_AllProjectilesPool[template] = LookupQueue;
+        }
+
+        var made = template.Instantiate();
+        var projectile = made?.GetComponent<Projectile>();
+        if (projectile is null)
+        {
+            Log.Error(Tag, "the template " + template.Name + " makes no projectile");
+            if (made is not null)
+                Destroy(made);
+            return null;
+        }
+        MoveToCache(made!);
+        projectile.PoolGeneration = _generation;
+        AddLive(projectile);
+        return projectile;
+    }
+
+    /// <summary>
+    /// A returned projectile leaves the live list and joins the queue of the template of its launch. One
+    /// without a template, without a queue this wave, already queued or from an earlier wave is not filed.
+    /// </summary>
+    public void EnqueueProjectile(Projectile projectile)
+    {
+        RemoveLive(projectile);
+        if (projectile.InQueue || projectile.PoolGeneration != _generation || projectile.Template is not { } template)
+            return;
+        if (!m_AllProjectilesPool.TryGetValue(template, out var queue))
+            return;
+        queue.Enqueue(projectile);
+        projectile.InQueue = true;
+    }
+
+    /// <summary>An active explosion: the oldest idle one switched on again, or a new one in the cache scene; its activation has run.</summary>
+    public PlayerExplosion? DequeueExplosion()
+    {
+        while (m_AllExplosionsPool.Count > 0)
+        {
+            var pooled = m_AllExplosionsPool.Dequeue();
+            pooled.InQueue = false;
+            if (!pooled.IsAlive())
+                continue;
+            pooled.GameObject.SetActive(true);
+            return pooled;
+        }
+        if (DefaultExplosionTemplate is not { } template)
+        {
+            Log.Error(Tag, "no explosion template is set");
+            return null;
+        }
+        var made = template.Instantiate();
+        var explosion = made?.GetComponent<PlayerExplosion>();
+        if (explosion is null)
+        {
+            Log.Error(Tag, "the template " + template.Name + " makes no explosion");
+            if (made is not null)
+                Destroy(made);
+            return null;
+        }
+        MoveToCache(made!);
+        explosion.PoolGeneration = _generation;
+        if (!made!.ActiveSelf)
+            made.SetActive(true);
+        return explosion;
+    }
+
+    /// <summary>Files an explosion that switched itself off; one from an earlier wave or already filed is not.</summary>
+    public void EnqueueExplosion(PlayerExplosion explosion)
+    {
+        if (explosion.InQueue || explosion.PoolGeneration != _generation)
+            return;
+        m_AllExplosionsPool.Enqueue(explosion);
+        explosion.InQueue = true;
+    }
+
+    /// <summary>
+    /// Moves every projectile in flight, from the last taken to the first. One that puts itself away leaves a
+    /// hole and is not moved again; one taken during the walk is first moved next frame.
+    /// </summary>
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        float dt = Time.DeltaTime;
+        _walking = true;
+        for (int i = _live.Count - 1; i >= 0; i--)
+        {
+            if (i >= _live.Count || _live[i] is not { } projectile)
+                continue;
+            if (!projectile.IsAlive())
+            {
+                RemoveLive(projectile);
+                continue;
+            }
+            try
+            {
+                projectile.OnUpdate(dt);
+            }
+            catch (Exception error)
+            {
+                Log.Error(Tag, "the projectile " + projectile.Name + " failed its update and is put away: " + error);
+                projectile.SetTobeDisabled();
+                RemoveLive(projectile);
+            }
+        }
+        _walking = false;
+        CloseHoles();
+    }
+
+    void AddLive(Projectile projectile)
+    {
+        if (projectile.PoolIndex >= 0 && projectile.PoolIndex < _live.Count && ReferenceEquals(_live[projectile.PoolIndex], projectile))
+            return;
+        projectile.PoolIndex = _live.Count;
+        _live.Add(projectile);
+    }
+
+    void RemoveLive(Projectile projectile)
+    {
+        int index = projectile.PoolIndex;
+        if (index < 0 || index >= _live.Count || !ReferenceEquals(_live[index], projectile))
+            return;
+        _live[index] = null;
+        projectile.PoolIndex = -1;
+        _holes++;
+    }
+
+    /// <summary>Packs the live list in place, keeping its order.</summary>
+    void CloseHoles()
+    {
+        if (_holes == 0)
+            return;
+        int write = 0;
+        for (int read = 0; read < _live.Count; read++)
+        {
+            if (_live[read] is not { } projectile)
+                continue;
+            projectile.PoolIndex = write;
+            _live[write++] = projectile;
+        }
+        _live.RemoveRange(write, _live.Count - write);
+        _holes = 0;
+    }
+
+    void MoveToCache(GameObject made)
+    {
+        if (CacheScene is { IsLoaded: true } scene)
+            SceneManager.MoveGameObjectToScene(made, scene);
+    }
+
+    public override void OnDispose()
+    {
+        if (ReferenceEquals(_instance, this))
+            _instance = null;
+        base.OnDispose();
+    }
+}
