@@ -1,0 +1,186 @@
+namespace Wavebound.Game.Tests.Weapons;
+
+public sealed class ProjectilesPoolTests : WeaponTest
+{
+    static readonly Template Pistol = Templates.Get("Projectiles/Pistol");
+    static readonly Template Rocket = Templates.Get("Projectiles/Rocket");
+
+    Projectile Take(Template? template, float speed = 0f)
+    {
+        var projectile = Pool.DequeueProjectile(template)!;
+        projectile.InitData(new Vector2(speed, 0f), Vector2.Zero, template, null);
+        return projectile;
+    }
+
+    [Fact]
+    public void The_first_take_of_a_template_makes_one_in_the_cache_scene_and_the_next_take_after_its_return_reuses_it()
+    {
+        Assert.False(Pool.HasQueue(Pistol));
+        var first = Take(Pistol);
+        Assert.True(Pool.HasQueue(Pistol));
+        Assert.Equal(0, Pool.QueuedCount(Pistol));
+        Assert.Equal(ProjectilesPool.CacheSceneName, first.GameObject.Scene?.Name);
+        Assert.Same(Pool.CacheScene, Manager.CacheScenes[ProjectilesPool.CacheSceneName]);
+
+        first.SetTobeDisabled();
+        Assert.Equal(1, Pool.QueuedCount(Pistol));
+        Assert.Same(first, Take(Pistol));
+    }
+
+    [Fact]
+    public void Templates_never_mix_and_the_oldest_idle_projectile_is_reused_first()
+    {
+        var a = Take(Pistol);
+        var b = Take(Pistol);
+        var rocket = Take(Rocket);
+        b.SetTobeDisabled();
+        a.SetTobeDisabled();
+        rocket.SetTobeDisabled();
+
+        Assert.Equal(2, Pool.QueuedCount(Pistol));
+        Assert.Equal(1, Pool.QueuedCount(Rocket));
+        Assert.Same(b, Take(Pistol));
+        Assert.Same(rocket, Take(Rocket));
+        Assert.Same(a, Take(Pistol));
+    }
+
+    [Fact]
+    public void A_take_without_a_template_uses_the_default_shot_and_returns_to_its_queue()
+    {
+        var shot = Take(null);
+        Assert.Equal(WeaponTemplates.DefaultProjectile, shot.Template);
+        shot.SetTobeDisabled();
+        Assert.Equal(1, Pool.QueuedCount(WeaponTemplates.DefaultProjectile));
+    }
+
+    [Fact]
+    public void A_projectile_returned_twice_is_filed_once()
+    {
+        var shot = Take(Pistol);
+        shot.SetTobeDisabled();
+        shot.SetTobeDisabled();
+        Pool.EnqueueProjectile(shot);
+
+        Assert.Equal(1, Pool.QueuedCount(Pistol));
+        Assert.Same(shot, Take(Pistol));
+        Assert.NotSame(shot, Take(Pistol));
+    }
+
+    [Fact]
+    public void A_projectile_without_a_template_or_a_queue_is_only_switched_off()
+    {
+        var orbiting = WeaponTemplates.DefaultProjectile.Instantiate()!.GetComponent<PlayerProjectile>()!;
+        Assert.Null(orbiting.Template);
+        orbiting.SetTobeDisabled();
+        Assert.False(orbiting.GameObject.ActiveSelf);
+        Assert.Equal(0, Pool.QueuedCount(WeaponTemplates.DefaultProjectile));
+
+        var late = Take(Pistol);
+        Pool.ClearCache();
+        late.SetTobeDisabled();
+        Take(Rocket);
+        Assert.False(late.GameObject.ActiveSelf);
+        Assert.Equal(0, Pool.QueuedCount(Pistol));
+        Assert.NotSame(late, Take(Pistol));
+    }
+
+    [Fact]
+    public void After_clearing_nothing_moves_and_the_first_take_makes_a_new_projectile()
+    {
+        var before = Take(Pistol, speed: 100f);
+        Pool.ClearCache();
+        Host.Step();
+        Assert.Equal(0f, before.Transform.Position.X);
+        Assert.Equal(0, Pool.LiveCount);
+        Assert.NotSame(before, Take(Pistol));
+    }
+
+    [Fact]
+    public void Each_frame_moves_every_flying_projectile_once_even_when_one_puts_itself_away_in_the_walk()
+    {
+        var shots = Enumerable.Range(0, 5).Select(_ => (PlayerProjectile)Take(Pistol, speed: 60f)).ToList();
+        foreach (var shot in shots)
+            shot.WeaponStats.maxRange = 99999;
+        shots[2].Leaving = true;
+        shots[2].LeaveTimer = 0f;
+
+        Host.Step();
+
+        Assert.True(shots[2].Returned);
+        foreach (var shot in shots)
+            Assert.Equal(1f, shot.Transform.Position.X, 3);
+        Assert.Equal([shots[0], shots[1], shots[3], shots[4]], Pool.LiveProjectiles);
+    }
+
+    [Fact]
+    public void A_projectile_taken_during_the_walk_is_first_moved_next_frame()
+    {
+        Templates.Register("Test/Spawning", () =>
+        {
+            var root = new GameObject("Spawning");
+            root.AddComponent<CircleCollider2D>().Radius = 5f;
+            root.AddComponent<HitBox>();
+            root.AddComponent<SpawningProjectile>();
+            return root;
+        });
+        var spawning = (SpawningProjectile)Take(Templates.Get("Test/Spawning"));
+
+        Host.Step();
+
+        var taken = spawning.Taken!;
+        Assert.Equal(0f, taken.Transform.Position.X);
+        Host.Step();
+        Assert.Equal(1f, taken.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void Explosions_are_taken_active_and_the_oldest_idle_one_comes_back_first()
+    {
+        var a = Pool.DequeueExplosion()!;
+        var b = Pool.DequeueExplosion()!;
+        Assert.True(a.GameObject.ActiveSelf);
+        Assert.NotSame(a, b);
+        Play(3.1f);
+
+        Assert.False(a.GameObject.ActiveSelf);
+        Assert.Equal(2, Pool.QueuedExplosionCount);
+        Assert.Same(a, Pool.DequeueExplosion());
+        Assert.True(a.GameObject.ActiveSelf);
+        Assert.Same(b, Pool.DequeueExplosion());
+    }
+
+    [Fact]
+    public void The_cache_unload_destroys_every_pooled_object_and_the_next_wave_starts_empty()
+    {
+        var flying = Take(Pistol, speed: 100f);
+        var idle = Take(Rocket);
+        idle.SetTobeDisabled();
+        var routine = Manager.StartRoutine(Manager.UnloadAllCacheScene());
+        Host.Step(3);
+
+        Assert.False(routine.IsRunning);
+        Assert.True(flying.IsDestroyed);
+        Assert.True(idle.IsDestroyed);
+        Assert.Empty(Manager.CacheScenes);
+
+        Pool.CreateCache();
+        var next = Take(Rocket);
+        Assert.NotSame(idle, next);
+        Assert.Equal(ProjectilesPool.CacheSceneName, next.GameObject.Scene?.Name);
+    }
+
+    /// <summary>Takes one projectile at its first move, as a bounce or an extra shot on hit would.</summary>
+    sealed class SpawningProjectile : Projectile
+    {
+        public Projectile? Taken;
+
+        public override void OnUpdate(float dt)
+        {
+            base.OnUpdate(dt);
+            if (Taken is not null)
+                return;
+            Taken = ProjectilesPool.Instance!.DequeueProjectile(Pistol);
+            Taken!.InitData(new Vector2(60f, 0f), Vector2.Zero, Pistol, null);
+        }
+    }
+}
