@@ -7,6 +7,7 @@ public static class Benchmarks
     {
         ["churn"] = ChurnBenchmark.Run,
         ["physics"] = PhysicsBenchmark.Run,
+        ["projectiles"] = ProjectilesBenchmark.Run,
         ["stat-reads"] = StatReadBenchmark.Run,
     };
 

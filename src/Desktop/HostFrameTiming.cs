@@ -5,11 +5,12 @@ namespace Wavebound.Desktop;
 
 /// <summary>
 /// The measuring half of the headless frame benchmarks: warm the host up, time each measured frame, and
-/// print the median and the bytes a frame allocated, rounded up, as "bench NAME: median_ms=M alloc_bytes=B".
+/// print the median and the bytes a frame allocated, rounded up, as "bench NAME: median_ms=M alloc_bytes=B",
+/// followed by the benchmark's own figures when it has any (read once the measuring is over).
 /// </summary>
 public static class HostFrameTiming
 {
-    public static void MeasureAndPrint(string name, HeadlessHost host, int warmUpFrames, int measuredFrames)
+    public static void MeasureAndPrint(string name, HeadlessHost host, int warmUpFrames, int measuredFrames, Func<string>? moreFigures = null)
     {
         host.Step(warmUpFrames);
         var samples = new double[measuredFrames];
@@ -24,6 +25,7 @@ public static class HostFrameTiming
 
         Array.Sort(samples);
         double median = (samples[measuredFrames / 2 - 1] + samples[measuredFrames / 2]) * 0.5;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench {name}: median_ms={median:0.000} alloc_bytes={(allocated + measuredFrames - 1) / measuredFrames}"));
+        string more = moreFigures is null ? "" : " " + moreFigures();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench {name}: median_ms={median:0.000} alloc_bytes={(allocated + measuredFrames - 1) / measuredFrames}{more}"));
     }
 }

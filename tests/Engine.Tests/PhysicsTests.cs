@@ -32,6 +32,29 @@ public sealed class PhysicsTests : EngineTest
         Assert.Equal(["enter B", "exit B", "enter B"], logA.Events);
     }
 
+    [Fact]
+    public void A_moved_object_is_found_at_its_new_place_with_one_two_or_one_left_of_its_colliders()
+    {
+        var obj = new GameObject("Mover");
+        var first = obj.AddComponent<CircleCollider2D>();
+        first.Radius = 5f;
+        obj.Transform.Position = new Vector3(100f, 0f, 0f);
+        Host.Step();
+        Assert.Same(first, Physics2D.OverlapPoint(new Vector2(100f, 0f)));
+
+        var second = obj.AddComponent<CircleCollider2D>();
+        second.Radius = 5f;
+        second.Offset = new Vector2(50f, 0f);
+        obj.Transform.Position = new Vector3(200f, 0f, 0f);
+        Assert.Same(first, Physics2D.OverlapPoint(new Vector2(200f, 0f)));
+        Assert.Same(second, Physics2D.OverlapPoint(new Vector2(250f, 0f)));
+
+        first.Enabled = false;
+        obj.Transform.Position = new Vector3(300f, 0f, 0f);
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(250f, 0f)));
+        Assert.Same(second, Physics2D.OverlapPoint(new Vector2(350f, 0f)));
+    }
+
     public enum SwitchOff { DisableCollider, DeactivateObject, DestroyObject }
 
     [Theory]

@@ -63,6 +63,9 @@ public sealed class GameObject : EngineObject
     internal int RegisteredColliders;
 
     /// <summary>The physics world that holds those colliders, while there are any.</summary>
+    /// <summary>The one collider registered on the object, while it has exactly one; a move then marks it without a look through the components.</summary>
+    internal Collider2D? SoleCollider;
+
     internal PhysicsWorld? ColliderWorld;
 
     /// <summary>Still inside a template build; hooks wait for the build to end.</summary>

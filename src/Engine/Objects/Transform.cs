@@ -15,6 +15,10 @@ public class Transform : Component
     float _worldZ;
     bool _dirty = true;
 
+    // The plane part of the local rotation, kept while the angles stay the same: most objects move without turning.
+    Vector3 _rotationFor = new(float.NaN);
+    float _m00, _m01, _m10, _m11;
+
     public Transform? Parent { get; private set; }
 
     public IReadOnlyList<Transform> Children => _children;
@@ -311,13 +315,18 @@ public class Transform : Component
 
     void Rebuild()
     {
-        float a = _localEuler.X * GameMath.Deg2Rad, b = _localEuler.Y * GameMath.Deg2Rad, c = _localEuler.Z * GameMath.Deg2Rad;
-        float ca = MathF.Cos(a), sa = MathF.Sin(a), cb = MathF.Cos(b), sb = MathF.Sin(b), cz = MathF.Cos(c), sz = MathF.Sin(c);
-        // The plane part of a rotation about z, then x, then y, so that 180 about y mirrors x.
-        float m00 = cb * cz + sb * sa * sz;
-        float m01 = -cb * sz + sb * sa * cz;
-        float m10 = ca * sz;
-        float m11 = ca * cz;
+        if (_rotationFor != _localEuler)
+        {
+            float a = _localEuler.X * GameMath.Deg2Rad, b = _localEuler.Y * GameMath.Deg2Rad, c = _localEuler.Z * GameMath.Deg2Rad;
+            float ca = MathF.Cos(a), sa = MathF.Sin(a), cb = MathF.Cos(b), sb = MathF.Sin(b), cz = MathF.Cos(c), sz = MathF.Sin(c);
+            // The plane part of a rotation about z, then x, then y, so that 180 about y mirrors x.
+            _m00 = cb * cz + sb * sa * sz;
+            _m01 = -cb * sz + sb * sa * cz;
+            _m10 = ca * sz;
+            _m11 = ca * cz;
+            _rotationFor = _localEuler;
+        }
+        float m00 = _m00, m01 = _m01, m10 = _m10, m11 = _m11;
         var local = new Matrix3x2(
             m00 * _localScale.X, m10 * _localScale.X,
             m01 * _localScale.Y, m11 * _localScale.Y,

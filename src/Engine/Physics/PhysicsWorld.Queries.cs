@@ -21,6 +21,11 @@ public sealed partial class PhysicsWorld
     {
         if (_integrating)
             return;
+        if (obj.SoleCollider is { Slot: >= 0 } sole)
+        {
+            MarkMoved(sole);
+            return;
+        }
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Collider2D { Slot: >= 0 } collider)

@@ -153,6 +153,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         _tags[slot] = 0;
         var obj = collider.GameObject;
         obj.RegisteredColliders++;
+        obj.SoleCollider = obj.RegisteredColliders == 1 ? collider : null;
         obj.ColliderWorld = this;
         MarkMoved(collider);
     }
@@ -193,6 +194,8 @@ public sealed partial class PhysicsWorld : IEngineSystem
         var obj = collider.GameObject;
         if (--obj.RegisteredColliders == 0)
             obj.ColliderWorld = null;
+        // Which one is left is not kept: moves look through the components again.
+        obj.SoleCollider = null;
         Unplace(slot);
         DropPending(slot);
 

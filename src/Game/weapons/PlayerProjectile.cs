@@ -126,7 +126,7 @@ public class PlayerProjectile : Projectile
         {
             int margin = MatchSettings.Instance.Mode == GameMode.Live ? LiveRangeMargin : RANGE_MARGIN;
             float limit = WeaponStats.maxRange + margin;
-            if (Vector3.DistanceSquared(SpawnPosition, Transform.Position) > limit * limit)
+            if (Vector3.DistanceSquared(SpawnPosition, FlightPosition) > limit * limit)
                 SetTobeDisabled();
         }
         if (RotationSpeed != 0)

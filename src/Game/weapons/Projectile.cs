@@ -43,6 +43,10 @@ public class Projectile : Behaviour
 
     HitBox? _hitBox;
     Action<Entity>? _onEntityDied;
+    Transform? _transform;
+
+    /// <summary>The world position after the last <see cref="OnUpdate"/>.</summary>
+    protected Vector3 FlightPosition;
 
     /// <summary>Where the projectile stands in the pool's live list; −1 while not listed.</summary>
     internal int PoolIndex = -1;
@@ -62,7 +66,11 @@ public class Projectile : Behaviour
     public override void OnCreate()
     {
         base.OnCreate();
+        _transform = Transform;
         _onEntityDied = OnEntityDied;
+        // Room for the units of a few hits made now, so a shot's first hit in the middle of a wave allocates nothing.
+        if (HitBox is { IgnoredObjects.Capacity: < 4 } hitBox)
+            hitBox.IgnoredObjects.Capacity = 4;
         CreationStep();
     }
 
@@ -133,15 +141,27 @@ public class Projectile : Behaviour
     /// <summary>One frame of flight: move, then run the leave countdown or start it once out of view.</summary>
     public virtual void OnUpdate(float dt)
     {
-        var position = Transform.Position + Velocity * dt;
-        Transform.Position = position;
+        var transform = _transform ??= Transform;
+        Vector3 position;
+        // A pooled projectile is a root: its local position is its world position, with no matrix to rebuild.
+        if (transform.Parent is null)
+        {
+            position = transform.LocalPosition + Velocity * dt;
+            transform.LocalPosition = position;
+        }
+        else
+        {
+            position = transform.Position + Velocity * dt;
+            transform.Position = position;
+        }
+        FlightPosition = position;
         if (Leaving)
         {
             LeaveTimer -= dt;
             if (LeaveTimer <= 0f)
                 SetTobeDisabled();
         }
-        else if (!Returned && DestroyOnLeavingScreen && GameUtils.IsOutsideView(position))
+        else if (!Returned && DestroyOnLeavingScreen && ProjectilesPool.IsOutsideView(position))
         {
             // The countdown starts with the next update and is not cancelled if the projectile comes back into view.
             Leaving = true;

@@ -20,6 +20,12 @@ public sealed class ProjectilesPool : UpdatableBase
 
     static ProjectilesPool? _instance;
 
+    // What the arena camera shows this frame, worked out once for every projectile's leave test.
+    static int _viewFrame = -1;
+    static Camera? _viewCamera;
+    static bool _hasView;
+    static Vector2 _viewMin, _viewMax;
+
     /// <summary>The template of a take or launch that names none.</summary>
     public Template? DefaulPlayerProjectile;
 
@@ -196,6 +202,32 @@ public sealed class ProjectilesPool : UpdatableBase
     }
 
     /// <summary>
+    /// True when the point lies outside what the arena camera shows, as <see cref="GameUtils.IsOutsideView"/>
+    /// tells it; the view is worked out once a frame, so thousands of shots cost one camera reading.
+    /// </summary>
+    public static bool IsOutsideView(Vector3 position)
+    {
+        var current = GameManager.Instance?.MainRenderCamera;
+        if (_viewFrame != Time.FrameCount || !ReferenceEquals(_viewCamera, current))
+        {
+            _viewFrame = Time.FrameCount;
+            _viewCamera = current;
+            _hasView = false;
+            if (current is { } camera && camera.IsAlive())
+            {
+                var a = camera.ViewportToWorldPoint(Vector3.Zero);
+                var b = camera.ViewportToWorldPoint(new Vector3(1f, 1f, 0f));
+                var c = camera.ViewportToWorldPoint(new Vector3(1f, 0f, 0f));
+                var d = camera.ViewportToWorldPoint(new Vector3(0f, 1f, 0f));
+                _viewMin = new Vector2(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)));
+                _viewMax = new Vector2(MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
+                _hasView = true;
+            }
+        }
+        return _hasView && (position.X < _viewMin.X || position.X > _viewMax.X || position.Y < _viewMin.Y || position.Y > _viewMax.Y);
+    }
+
+    /// <summary>
     /// Moves every projectile in flight, from the last taken to the first. One that puts itself away leaves a
     /// hole and is not moved again; one taken during the walk is first moved next frame.
     /// </summary>
@@ -225,7 +257,9 @@ public sealed class ProjectilesPool : UpdatableBase
             }
         }
         _walking = false;
-        CloseHoles();
+        // The walk steps over holes; packing waits until they are a good share of the list.
+        if (_holes * 4 > _live.Count)
+            CloseHoles();
     }
 
     void AddLive(Projectile projectile)

@@ -180,7 +180,7 @@ public static class WeaponTemplates
             slowObject.AddComponent<CircleCollider2D>().Radius = design.HitRadius * 3f;
             slow = slowObject.AddComponent<HitBox>();
         }
-        design.Draw(new ProjectileLookBuilder(root.Transform));
+        design.Draw(new ProjectileLookBuilder(root));
 
         PlayerProjectile projectile = design.Kind switch
         {
