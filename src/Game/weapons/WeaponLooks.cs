@@ -24,7 +24,7 @@ public static class WeaponLooks
         l.Part("Handle", SpriteShape.Rectangle, 13f, 6f, Leather, -3.5f, 0f);
         l.Part("Guard", SpriteShape.Rectangle, 3f, 13f, DarkSteel, 4f, 0f);
         l.Part("Blade", SpriteShape.Rectangle, 24f, 6f, Steel, 17f, 0.5f);
-        l.Part("Tip", SpriteShape.Triangle, 6.5f, 9f, Steel, 33.5f, 0.5f, -90f);
+        l.Part("Tip", SpriteShape.Triangle, 6.5f, 9f, Steel, 33.5f, 0.5f, 0f);
         l.Part("Edge", SpriteShape.Rectangle, 26f, 1.5f, C("#f4f8fb"), 19f, -2f, 0f, ink: false);
     });
 
@@ -65,8 +65,8 @@ public static class WeaponLooks
     {
         l.Part("Stick", SpriteShape.Rectangle, 30f, 5.5f, Wood, 9f, 0f);
         l.Part("Wrap", SpriteShape.Rectangle, 9f, 10f, C("#3b2a20"), 27f, 0f);
-        l.Part("Flame", SpriteShape.Triangle, 14f, 17f, C("#ff7b1c"), 39f, 0f, -90f);
-        l.Part("Core", SpriteShape.Triangle, 7f, 9f, C("#ffe15a"), 37f, 0f, -90f, ink: false);
+        l.Part("Flame", SpriteShape.Triangle, 14f, 17f, C("#ff7b1c"), 39f, 0f, 0f);
+        l.Part("Core", SpriteShape.Triangle, 7f, 9f, C("#ffe15a"), 37f, 0f, 0f, ink: false);
     });
 
     public static readonly WeaponDesign Pistol = Add("Txt_Weapon_Name_Pistol", -5f, 26f, -14f, 7f, l =>
@@ -104,7 +104,7 @@ public static class WeaponLooks
         l.Part("LimbDown", SpriteShape.Rectangle, 3.5f, 16f, DarkWood, 22f, -7f, 20f);
         l.Part("String", SpriteShape.Rectangle, 1f, 26f, C("#efe6c8"), 17f, 0f, 0f, ink: false);
         l.Part("Bolt", SpriteShape.Rectangle, 18f, 1.8f, C("#d7c39a"), 22f, 0f, 0f, ink: false);
-        l.Part("BoltTip", SpriteShape.Triangle, 4f, 5f, Steel, 32f, 0f, -90f, ink: false);
+        l.Part("BoltTip", SpriteShape.Triangle, 4f, 5f, Steel, 32f, 0f, 0f, ink: false);
     });
 
     public static readonly WeaponDesign Rocket = Add("Txt_Weapon_Name_Rocket", -14f, 46f, -12f, 9f, l =>
@@ -113,7 +113,7 @@ public static class WeaponLooks
         l.Part("Band", SpriteShape.Rectangle, 4f, 12.5f, C("#36481f"), 2f, 1f);
         l.Part("Grip", SpriteShape.Rectangle, 5f, 9f, C("#2a2f38"), 6f, -8f, 10f);
         l.Part("Mouth", SpriteShape.Circle, 6f, 10f, C("#1b1f27"), 40f, 1f, 0f, ink: false);
-        l.Part("Warhead", SpriteShape.Triangle, 8f, 6f, C("#e4442f"), 43f, 1f, -90f);
+        l.Part("Warhead", SpriteShape.Triangle, 8f, 6f, C("#e4442f"), 43f, 1f, 0f);
         l.Part("Sight", SpriteShape.Rectangle, 6f, 3f, Gunmetal, 14f, 8f);
     });
 
