@@ -32,6 +32,8 @@ public class PlayerProjectile : Projectile
     public float SpinAngle;
 
     bool _subscribed;
+    // The range limit's square, kept from the shot's statistics at launch and at a bounce: the flight check then reads no other object.
+    float _limitSquared;
     readonly List<Effect> _shotEffects = [];
     readonly List<Effect> _critCopies = [];
     int _critCopiesUsed;
@@ -48,6 +50,7 @@ public class PlayerProjectile : Projectile
         UpdateEnabled = EnablePhysicsProcess;
         SpinAngle = 0f;
         SpawnPosition = new Vector3(position, 0f);
+        KeepRangeLimit();
     }
 
     public override void OnActivate()
@@ -62,6 +65,14 @@ public class PlayerProjectile : Projectile
     }
 
     public void EnableUpdate() => UpdateEnabled = true;
+
+    /// <summary>Reads the range limit again from <see cref="WeaponStats"/>; call it after changing the shot's range in flight.</summary>
+    public void KeepRangeLimit()
+    {
+        int margin = MatchSettings.Instance.Mode == GameMode.Live ? LiveRangeMargin : RANGE_MARGIN;
+        float limit = (float)WeaponStats.maxRange + margin;
+        _limitSquared = limit * limit;
+    }
 
     /// <summary>
     /// The shot's effect list, refilled from <paramref name="effects"/>: the projectile's own list, so a shot
@@ -122,13 +133,8 @@ public class PlayerProjectile : Projectile
         if (!UpdateEnabled)
             return;
         base.OnUpdate(dt);
-        if (!Returned)
-        {
-            int margin = MatchSettings.Instance.Mode == GameMode.Live ? LiveRangeMargin : RANGE_MARGIN;
-            float limit = WeaponStats.maxRange + margin;
-            if (Vector3.DistanceSquared(SpawnPosition, FlightPosition) > limit * limit)
-                SetTobeDisabled();
-        }
+        if (!Returned && Vector3.DistanceSquared(SpawnPosition, FlightPosition) > _limitSquared)
+            SetTobeDisabled();
         if (RotationSpeed != 0)
         {
             SpinAngle += SpinStep;
@@ -174,6 +180,7 @@ public class PlayerProjectile : Projectile
         Velocity = new Vector3(MathF.Cos(radians) * speed, MathF.Sin(radians) * speed, 0f);
         Transform.LocalRotation = angle;
         stats.maxRange = 99999;
+        KeepRangeLimit();
         SetKnockbackVector(Vector2.Zero, 0f);
         if (HitBox is { Damage: >= 1 } hitBox)
             hitBox.Damage = (int)MathF.Max(1f, hitBox.Damage - stats.BounceDmgReduction * hitBox.Damage);

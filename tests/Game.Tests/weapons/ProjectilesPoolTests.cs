@@ -100,7 +100,10 @@ public sealed class ProjectilesPoolTests : WeaponTest
     {
         var shots = Enumerable.Range(0, 5).Select(_ => (PlayerProjectile)Take(Pistol, speed: 60f)).ToList();
         foreach (var shot in shots)
+        {
             shot.WeaponStats.maxRange = 99999;
+            shot.KeepRangeLimit();
+        }
         shots[2].Leaving = true;
         shots[2].LeaveTimer = 0f;
 
