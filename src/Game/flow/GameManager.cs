@@ -17,6 +17,9 @@ public sealed class GameManager : UpdatableBase
     /// <summary>The camera that draws the arena; set in the scene.</summary>
     public Camera? MainRenderCamera;
 
+    /// <summary>Where the match stands; players act and weapons look for targets only while it is <see cref="MatchState.Playing"/>.</summary>
+    public static MatchState State;
+
     /// <summary>The local player's root, which every enemy aims at.</summary>
     public PlayerReferences? LocalPlayerReferences;
 

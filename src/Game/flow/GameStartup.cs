@@ -2,7 +2,7 @@ namespace Wavebound.Game.Flow;
 
 /// <summary>
 /// What the game sets up once per process, before its first scene: the run state's collaborators that
-/// come from tables rather than from a scene, and the object templates of units. The desktop calls it as soon as its host exists, the tests'
+/// come from tables rather than from a scene, and the object templates of units and of the player side. The desktop calls it as soon as its host exists, the tests'
 /// game fixture likewise; other such collaborators belong here as well.
 /// </summary>
 public static class GameStartup
@@ -12,6 +12,7 @@ public static class GameStartup
     public static void Run()
     {
         UnitTemplates.RegisterAll();
+        PlayerTemplates.RegisterAll();
         RunServices.Items = ItemService.Instance;
         if (RunServices.Items is null)
             Log.Error(Tag, "no item table at " + ItemService.Path + ": runs build no card pools, plan no elite waves and give no set bonuses");

@@ -158,4 +158,32 @@ public sealed class EntitySpawnerManager : UpdatableBase, IArenaEnemies
         request.Set(EntityKind.PLAYER, Vector2.Zero, null);
         FreeSpawnRequests.Enqueue(request);
     }
+    readonly List<Unit> _allEnemies = [];
+
+    /// <summary>Every live enemy, in list order; one shared list, rebuilt on each call. Bosses come with the match.</summary>
+    public List<Unit> GetllAllEnemies()
+    {
+        _allEnemies.Clear();
+        for (int i = 0; i < Enemies.Count; i++)
+            if (Enemies[i] is Unit { IsDead: false } unit && unit.IsAlive())
+                _allEnemies.Add(unit);
+        return _allEnemies;
+    }
+
+    /// <summary>
+    /// The transform of a live enemy drawn uniformly, or none: none without enemies, and none when the only
+    /// one is <paramref name="excluded"/>; with more, the draw repeats until it differs from it.
+    /// </summary>
+    public Transform? GetRandEnemy(Transform? excluded)
+    {
+        var enemies = GetllAllEnemies();
+        if (enemies.Count == 0 || (enemies.Count == 1 && excluded is not null && ReferenceEquals(enemies[0].Transform, excluded)))
+            return null;
+        while (true)
+        {
+            var pick = enemies[GameRandom.Range(0, enemies.Count)].Transform;
+            if (excluded is null || !ReferenceEquals(pick, excluded))
+                return pick;
+        }
+    }
 }
