@@ -50,6 +50,7 @@ public abstract class GameTest : IDisposable
         RunServices.Reset();
         UnitServices.Reset();
         GameManager.GameDifficulty = 0;
+        GameManager.State = MatchState.Wait;
         SaveManager.ResetInstance();
         CurrentSettings.ResetInstance();
         AudioManager.ResetInstance();

@@ -165,11 +165,11 @@ public partial class FirstPlayerController : PlayerController
         ApplyItemEffect();
         if (run is not null)
         {
-            CurrentStats.health = WeaponUtils.Truncate(MathF.Max(1f, run.GetInt("hp_start_wave") * 0.01f * MaxStats.health));
+            CurrentStats.health = ShareOfMaximum(run.GetInt("hp_start_wave"));
             int nextWave = run.GetInt("hp_start_next_wave");
             if (nextWave != 100)
             {
-                CurrentStats.health = WeaponUtils.Truncate(MathF.Max(1f, nextWave * 0.01f * MaxStats.health));
+                CurrentStats.health = ShareOfMaximum(nextWave);
                 run.SetInt("hp_start_next_wave", 100);
             }
             if (run.GetList<Effect>("stats_next_wave") is { } nextWaveStats)
@@ -182,6 +182,14 @@ public partial class FirstPlayerController : PlayerController
         }
         UpdateRegeneration();
         ShowHealth(CurrentStats.health, MaxStats.health);
+    }
+
+    /// <summary>A percentage of the maximum health, truncated, at least 1.</summary>
+    int ShareOfMaximum(int percent)
+    {
+        // In double: 30 % of 100 must give 30, not the 29 single precision truncates to.
+        double share = (double)percent * MaxStats.health / 100.0;
+        return (int)Math.Clamp(Math.Max(1.0, share), 1.0, int.MaxValue);
     }
 
     /// <summary>The end of a wave: the routines stop, the body stands still and lets go of the held-back pickups.</summary>

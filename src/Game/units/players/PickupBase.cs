@@ -72,6 +72,9 @@ public class PickupBase : Behaviour
     public event Action<PickupBase>? OnPickup;
 
     Tween? _bob;
+    float _bobOffset;
+    Func<float>? _bobGet;
+    Action<float>? _bobSet;
 
     public override void OnCreate()
     {
@@ -225,10 +228,20 @@ public class PickupBase : Behaviour
     void StartBobbing()
     {
         StopBobbing();
-        var local = Transform.LocalPosition;
-        _bob = Transform.TweenLocalMove(local with { Y = local.Y + 20f }, GameRandom.Range(0.3f, 0.5f))
+        _bobGet ??= () => _bobOffset;
+        _bobSet ??= ApplyBob;
+        _bob = Tweens.To(_bobGet, _bobSet, 20f, GameRandom.Range(0.3f, 0.5f))
             .SetLoops(-1, LoopType.Yoyo)
             .SetTarget(this);
+    }
+
+    // The bob moves the pickup by the change of its offset only, so a flight going on at the same time keeps its way.
+    void ApplyBob(float offset)
+    {
+        var local = Transform.LocalPosition;
+        local.Y += offset - _bobOffset;
+        _bobOffset = offset;
+        Transform.LocalPosition = local;
     }
 
     void StopBobbing()
@@ -236,6 +249,7 @@ public class PickupBase : Behaviour
         // Left where it is: the flight starts from the bobbing point.
         _bob?.Kill();
         _bob = null;
+        _bobOffset = 0f;
     }
 
     void SetCollider(bool on)

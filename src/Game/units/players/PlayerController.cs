@@ -167,11 +167,12 @@ public abstract class PlayerController : Unit
         {
             if (effects[i] is not { Key: PercentMaterials } effect)
                 continue;
-            float share = effect.value * 0.01f * run.Gold;
-            float amount = MathF.Max(1f, MathF.Abs(share));
+            // In double: 5 % of 300 must pay 15, not the 14 single precision truncates to.
+            double share = effect.value * (double)run.Gold / 100.0;
+            double amount = Math.Max(1.0, Math.Abs(share));
             if (effect is StatWithMaxEffect capped)
-                amount = MathF.Min(amount, capped.MaxValue);
-            int whole = WeaponUtils.Truncate(amount);
+                amount = Math.Min(amount, capped.MaxValue);
+            int whole = (int)Math.Clamp(amount, 0.0, int.MaxValue);
             if (effect.value < 0)
             {
                 run.RemoveGold(whole);
