@@ -486,7 +486,10 @@ public partial class FirstPlayerController : PlayerController
 
     // ---- death ----
 
-    /// <summary>Death: the unit's death; with rebirths left the finish waits for the rebirth page, else it runs now.</summary>
+    /// <summary>
+    /// Death: the unit's death; with rebirths left the finish waits for the rebirth page, else it runs now.
+    /// With no rebirth page listening the death cannot be decided, so it is final at once rather than held for ever.
+    /// </summary>
     public override void Die(Unit? killer, Vector2 knockback, bool cull)
     {
         if (IsDead)
@@ -494,7 +497,7 @@ public partial class FirstPlayerController : PlayerController
         _killer = killer;
         base.Die(killer, knockback, cull);
         _deathPending = true;
-        if (RunData.RebirthsLeft > 0)
+        if (RunData.RebirthsLeft > 0 && GameEvents.HasPlayerDyingListener)
         {
             GameEvents.PlayerDying(_finishDeath!);
             return;
