@@ -15,6 +15,9 @@ public static class PlayerLooks
 
     public const string StepEvent = "Step";
 
+    /// <summary>The figure's size against its drawing: big enough to read in a crowd of monsters.</summary>
+    public const float Scale = 1.4f;
+
     public static readonly Color Suit = new(0.16f, 0.62f, 0.66f);
     public static readonly Color SuitDark = new(0.09f, 0.38f, 0.44f);
     public static readonly Color Brass = new(0.93f, 0.7f, 0.28f);
@@ -27,8 +30,12 @@ public static class PlayerLooks
     public static (SpriteRenderer Body, Animator Animator) Build(GameObject root)
     {
         var material = new Material(Material.FlashShader, "Player flash");
+        // The figure carries the size; the body under it is free for the animations and the facing.
+        var figure = new GameObject("Figure");
+        figure.Transform.SetParent(root.Transform, worldPositionStays: false);
+        figure.Transform.UniformScale = Scale;
         var bodyObject = new GameObject("Body");
-        bodyObject.Transform.SetParent(root.Transform, worldPositionStays: false);
+        bodyObject.Transform.SetParent(figure.Transform, worldPositionStays: false);
         var body = bodyObject.AddComponent<SpriteRenderer>();
         body.Sprite = Sprite.FromShape(SpriteShape.Circle, 34f, 36f, "Player torso");
         body.Color = Suit;

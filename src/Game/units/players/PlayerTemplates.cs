@@ -13,7 +13,7 @@ public static class PlayerTemplates
     const string Tag = "PlayerTemplates";
 
     /// <summary>Radius of the body and of its hurt box.</summary>
-    public const float BodyRadius = 18f;
+    public const float BodyRadius = 24f;
 
     /// <summary>Radius of the collection area.</summary>
     public const float PickupRadius = 30f;
@@ -65,11 +65,18 @@ public static class PlayerTemplates
         var rigidbody = root.AddComponent<Rigidbody2D>();
 
         var shadow = Child(root, "Shadow", GameLayers.Player);
-        shadow.Transform.LocalPosition = new Vector3(0f, -22f, 0f);
+        shadow.Transform.LocalPosition = new Vector3(0f, -30f, 0f);
         var shadowLook = shadow.AddComponent<SpriteRenderer>();
-        shadowLook.Sprite = Sprite.FromShape(SpriteShape.Circle, 46f, 16f, "Player shadow");
+        shadowLook.Sprite = Sprite.FromShape(SpriteShape.Circle, 64f, 22f, "Player shadow");
         shadowLook.Color = new Color(0f, 0f, 0f, 0.35f);
         shadowLook.SortingLayer = "Shadows";
+        // A ring on the ground marks the player among the monsters.
+        var ring = Child(shadow, "Aura", GameLayers.Player);
+        var ringLook = ring.AddComponent<SpriteRenderer>();
+        ringLook.Sprite = Sprite.FromShape(SpriteShape.Ring, 96f, 36f, "Player aura");
+        ringLook.Color = new Color(0.55f, 1f, 0.92f, 0.55f);
+        ringLook.SortingLayer = "Shadows";
+        ringLook.SortingOrder = 2;
 
         var hurt = Child(root, "HurtBox", GameLayers.PlayerHurtBox);
         hurt.AddComponent<CircleCollider2D>().Radius = BodyRadius;
@@ -88,11 +95,11 @@ public static class PlayerTemplates
         weapons.Transform.LocalPosition = new Vector3(0f, 12f, 0f);
 
         var bar = Child(root, "LifeBar", GameLayers.Player);
-        bar.Transform.LocalPosition = new Vector3(0f, 62f, 0f);
+        bar.Transform.LocalPosition = new Vector3(0f, 82f, 0f);
         var lifeBar = bar.AddComponent<LifeBar>();
 
         var smoke = Child(root, "RunSmoke", GameLayers.Player);
-        smoke.Transform.LocalPosition = new Vector3(0f, -22f, 0f);
+        smoke.Transform.LocalPosition = new Vector3(0f, -30f, 0f);
         var dust = smoke.AddComponent<ParticleSystem>();
         dust.SortingLayer = "Shadows";
         dust.SortingOrder = 1;
