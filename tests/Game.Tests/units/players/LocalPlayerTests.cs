@@ -267,4 +267,31 @@ public sealed class LocalPlayerTests : PlayerTest
         Assert.Equal(MoveState.Idle, Local.CurrentMoveState);
         Assert.Equal(default, Local.TakeDamage(50, null, true, true, null, 1f, false));
     }
+    [Fact]
+    public void A_steady_frame_of_a_walking_player_and_its_pickups_allocates_nothing()
+    {
+        RegisterFakeWeapons();
+        Run.Weapons.Add(new WeaponCard { CardNumber = 1, AttackType = WeaponAttackType.SHOOT, Stats = new RangedWeaponStats() });
+        Run.GetList<StatEffect>(PlayerController.WhileMovingKey)!.Add(new StatEffect { Key = PlayerController.PercentMaterials, value = 1 });
+        Local.Init();
+        var pickups = new List<PickupBase>();
+        for (int i = 0; i < 20; i++)
+            pickups.Add(Drop(i % 2 == 0 ? PickupKind.Gold : PickupKind.Food, new Vector2(300f + i, 200f), new Vector2(500f, 300f)));
+        Keys.Held.Add(Key.D);
+        // Past the drops' fly-out and settling (their bobbing starts once) and a first materials tick.
+        Host.Step(80);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            Local.OnUpdate();
+            Local.OnFixUpdate();
+            for (int p = 0; p < pickups.Count; p++)
+                pickups[p].OnUpdate();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(MoveState.Move, Local.CurrentMoveState);
+    }
 }

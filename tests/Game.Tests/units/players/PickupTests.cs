@@ -215,4 +215,34 @@ public sealed class PickupTests : PlayerTest
         Assert.False(pickup.Collider2D!.Enabled);
         Assert.True(pickup.KindLooks.Find("Gold")!.GameObject.ActiveSelf);
     }
+    [Fact]
+    public void Sound_lists_without_clips_are_reported_once_when_loaded_and_then_stay_silent()
+    {
+        var emptyContent = Directory.CreateTempSubdirectory("players-no-sounds-").FullName;
+        try
+        {
+            using var log = Log.Capture();
+            using (new HeadlessHost(1f / 60f, emptyContent))
+            {
+                GameLayers.Setup();
+                PlayerTemplates.RegisterAll();
+                var audio = new GameObject("Audio").AddComponent<AudioManager>();
+                for (int i = 0; i < 3; i++)
+                {
+                    var pickup = Templates.Instantiate(Templates.Get(PlayerTemplates.PickupName))!.GetComponent<PickupBase>()!;
+                    pickup.PickupType = i == 0 ? PickupKind.Gold : PickupKind.Food;
+                    pickup.InitData();
+                    pickup.Pickup();
+                }
+                Assert.Empty(audio.PendingSounds);
+            }
+
+            foreach (var what in new[] { "gold pickup", "food pickup", "heal", "step", "alien eyes" })
+                Assert.Single(log.Errors, e => e.Contains("the " + what + " sounds have no clip", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(emptyContent, recursive: true);
+        }
+    }
 }
