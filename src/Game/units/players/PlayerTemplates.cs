@@ -22,10 +22,11 @@ public static class PlayerTemplates
     public const float PickupColliderRadius = 12f;
 
     public const string PickupSound = "audio/sfx/pickup";
-    public const string BoxSound = "audio/sfx/buy";
-    public const string HealSound = "audio/sfx/level_up";
-    public const string StepSound = "audio/sfx/swing";
-    public const string AlienSound = "audio/sfx/shot";
+    public const string FruitSound = "audio/sfx/fruit";
+    public const string BoxSound = "audio/sfx/box_open";
+    public const string HealSound = "audio/sfx/heal";
+    public const string StepSound = "audio/sfx/step";
+    public const string AlienSound = "audio/sfx/alien_eyes";
 
     static AudioClip[] _gold = [], _fruit = [], _regen = [], _steps = [], _alien = [];
     static AudioClip? _box;
@@ -34,7 +35,7 @@ public static class PlayerTemplates
     public static void RegisterAll()
     {
         _gold = Clips("gold pickup", PickupSound);
-        _fruit = Clips("food pickup", PickupSound);
+        _fruit = Clips("food pickup", FruitSound);
         _box = Resources.Load<AudioClip>(BoxSound);
         if (_box is null)
             Log.Error(Tag, "no box pickup sound at " + BoxSound + "; boxes are collected silently");
