@@ -72,6 +72,7 @@ public class PickupBase : Behaviour
     public event Action<PickupBase>? OnPickup;
 
     Tween? _bob;
+    bool _settleBegun;
     float _bobOffset;
     Func<float>? _bobGet;
     Action<float>? _bobSet;
@@ -94,6 +95,7 @@ public class PickupBase : Behaviour
         PushBack = true;
         SettleTimer = StartSettleTimer;
         CollectedBy = null;
+        _settleBegun = false;
         SetCollider(false);
         ShowKindLook(PickupType);
     }
@@ -113,8 +115,10 @@ public class PickupBase : Behaviour
         }
         if (SettleTimer > 0f)
         {
-            if (Collider2D is { Enabled: false } || Collider2D is null)
+            // Once per drop: a pickup made without a collider must not start its bobbing every frame.
+            if (Collider2D is null ? !_settleBegun : !Collider2D.Enabled)
             {
+                _settleBegun = true;
                 if (PickupType == PickupKind.Food)
                     StartBobbing();
                 SetCollider(true);
