@@ -406,4 +406,33 @@ public sealed class LocalPlayerHealthTests : PlayerTest
         // The health loss routine ran on through the death; a rebirth does not start routines again.
         Assert.Equal(98, Local.CurrentStats.health);
     }
+    [Fact]
+    public void A_heal_that_restored_health_hits_a_random_enemy_with_the_heal_damage_effects()
+    {
+        Run.SetInt("stat_armor", 10);
+        Run.GetList<ChanceStatDamageEffect>("dmg_when_heal")!.Add(ChanceEffect("dmg_when_heal", 100, 200, "stat_armor"));
+        Local.Init();
+        var enemy = Monster(Stats(health: 100));
+        var seen = RecordTookDamage(enemy);
+
+        Local.OnHealingEffect(5, false); // at full health: nothing restored, nothing dealt
+        Assert.Empty(seen);
+        Local.CurrentStats.health = 50;
+        Local.OnHealingEffect(5, false);
+
+        Assert.Equal([20], seen.Select(s => s.Damage)); // 200 % of armour 10
+    }
+
+    [Fact]
+    public void A_monster_touching_the_player_hurts_it_once_until_the_invulnerability_ends()
+    {
+        var monster = Monster(Stats(health: 100, damage: 8, speed: 0), at: new Vector2(0f, -10f));
+        Host.Step(3);
+
+        Assert.Equal(92, Local.CurrentStats.health);
+        Assert.True(Local.IsInvulnerable);
+        Host.StepSeconds(1f);
+        Assert.True(Local.CurrentStats.health < 92, "the hurt box came back on and the monster hit again");
+        Assert.False(monster.IsDead);
+    }
 }

@@ -294,4 +294,27 @@ public sealed class LocalPlayerTests : PlayerTest
         Assert.Equal(0, allocated);
         Assert.Equal(MoveState.Move, Local.CurrentMoveState);
     }
+    [Fact]
+    public void Item_pictures_fill_their_slots_the_earlier_item_showing_where_two_share_one()
+    {
+        var hat = new Sprite { Name = "hat" };
+        var crown = new Sprite { Name = "crown" };
+        var cape = new Sprite { Name = "cape" };
+        Run.Appearances.Add(new AppearanceData { Position = "Head", Sprite = hat, Depth = 5 });
+        Run.Appearances.Add(new AppearanceData { Position = "Head", Sprite = crown, Depth = 6 });
+        Run.Appearances.Add(new AppearanceData { Position = "Back", Sprite = cape, Depth = -1 });
+
+        Local.Init();
+
+        Assert.Equal(2, Local.AppearanceRenderers.Count);
+        Assert.Same(hat, Local.AppearanceRenderers["Head"].Sprite);
+        Assert.Equal(5, Local.AppearanceRenderers["Head"].SortingOrder);
+        Assert.Same(cape, Local.AppearanceRenderers["Back"].Sprite);
+        Assert.True(Local.AppearanceRenderers["Head"].Transform.IsChildOf(Local.BodySprite!.Transform));
+
+        Run.Appearances.Clear();
+        Local.ApplyItemEffect();
+        Assert.Equal(2, Local.AppearanceRenderers.Count);
+        Assert.All(Local.AppearanceRenderers.Values, r => Assert.Null(r.Sprite));
+    }
 }
