@@ -94,7 +94,7 @@ public static class ArenaTestScene
             foreach (var card in data.AllWeapon)
             {
                 if (card.WeaponLevel <= 1 && run.Weapons.Count < 4)
-                    run.Weapons.Add(card);
+                    run.AddWeapon(card, isStartingWeapon: run.Weapons.Count == 0);
             }
         }
         var made = Templates.Instantiate(Templates.Get(PlayerTemplates.LocalPlayerName), Vector3.Zero);
