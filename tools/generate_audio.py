@@ -213,6 +213,36 @@ def sound_effects(rng):
     mix_into(lose, tone(note("E2"), 1.5, "triangle", release=0.8), 0.0, 0.5)
     sfx["run_lost"] = lose
 
+    # Made after the others, so the noise they draw stays the same.
+    heal = silence(0.42)
+    for k, name in enumerate(["E5", "A5", "C#6"]):
+        mix_into(heal, tone(note(name), 0.22, "sine", attack=0.01, release=0.16, vibrato=0.01), k * 0.07, 0.5)
+    mix_into(heal, tone(note("A6"), 0.18, "triangle", attack=0.02, release=0.14), 0.16, 0.2)
+    sfx["heal"] = heal
+
+    step = silence(0.09)
+    mix_into(step, tone(95, 0.07, "sine", attack=0.001, release=0.05, slide_to=60), 0.0, 0.7)
+    mix_into(step, noise(0.05, rng, 60.0, lowpass=0.8), 0.0, 0.35)
+    sfx["step"] = step
+
+    fruit = silence(0.2)
+    mix_into(fruit, tone(520, 0.09, "sine", attack=0.002, release=0.06, slide_to=980), 0.0, 0.6)
+    mix_into(fruit, tone(note("G5"), 0.1, "triangle", release=0.07), 0.08, 0.4)
+    mix_into(fruit, noise(0.03, rng, 80.0, lowpass=0.5), 0.0, 0.3)
+    sfx["fruit"] = fruit
+
+    box = silence(0.45)
+    mix_into(box, tone(160, 0.1, "square", attack=0.001, release=0.07, slide_to=90), 0.0, 0.45)
+    mix_into(box, noise(0.08, rng, 35.0, lowpass=0.75), 0.0, 0.5)
+    for k, name in enumerate(["B5", "E6", "G#6"]):
+        mix_into(box, tone(note(name), 0.14, "pulse", release=0.1), 0.1 + k * 0.06, 0.35)
+    sfx["box_open"] = box
+
+    eyes = silence(0.4)
+    mix_into(eyes, tone(640, 0.34, "saw", attack=0.01, release=0.2, slide_to=1280, vibrato=0.08), 0.0, 0.35)
+    mix_into(eyes, tone(320, 0.34, "square", attack=0.01, release=0.2, slide_to=200, vibrato=0.06), 0.0, 0.25)
+    sfx["alien_eyes"] = eyes
+
     return {name: finish(fade_edges(sound), 0.85) for name, sound in sfx.items()}
 
 

@@ -17,6 +17,7 @@ global using Wavebound.Game.Menus;
 global using Wavebound.Game.Services;
 global using Wavebound.Game.Units;
 global using Wavebound.Game.Units.Behaviors;
+global using Wavebound.Game.Units.Players;
 global using Wavebound.Game.Weapons;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
@@ -50,7 +51,7 @@ public abstract class GameTest : IDisposable
         RunServices.Reset();
         UnitServices.Reset();
         GameManager.GameDifficulty = 0;
-        GameManager.MatchState = MatchState.Wait;
+        GameManager.State = MatchState.Wait;
         SaveManager.ResetInstance();
         CurrentSettings.ResetInstance();
         AudioManager.ResetInstance();

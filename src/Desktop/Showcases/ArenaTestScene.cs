@@ -1,18 +1,22 @@
+using Wavebound.Game.Data.Config;
 using Wavebound.Game.Data.Run;
 using Wavebound.Game.Data.Waves;
 using Wavebound.Game.Data.Weapons;
 using Wavebound.Game.Flow;
 using Wavebound.Game.Match;
 using Wavebound.Game.Units;
+using Wavebound.Game.Units.Players;
 
 namespace Wavebound.Desktop.Showcases;
 
 /// <summary>
-/// A hundred monsters of eight kinds, each moving its own way, chase a runner across the arena. The
-/// runner's orbiting fireball sets them burning (the fire spreads between neighbours, some flames blue),
-/// and its bolts knock them back and kill them; the dead go back to their pools and the spawner's
-/// request queue brings new ones in at the edges. Now and then a monster is boosted and wears the
-/// outline look.
+/// A hundred monsters of eight kinds, each moving its own way, chase the local player across the arena.
+/// The player steers with the keys, a gamepad or the on-screen stick; left alone for a few seconds an
+/// automatic pilot walks it round the arena. Its orbiting fireball sets monsters burning (the fire spreads
+/// between neighbours, some flames blue) and its bolts knock them back and kill them; where one dies a
+/// pickup drops, which the player attracts and collects. The dead go back to their pools and the
+/// spawner's request queue brings new ones in at the edges. Now and then a monster is boosted and wears
+/// the outline look. A fallen player rises again at the centre after two seconds.
 /// </summary>
 public static class ArenaTestScene
 {
@@ -49,20 +53,88 @@ public static class ArenaTestScene
         follow.SetBounds(-ArenaHalf - new Vector2(60f), ArenaHalf + new Vector2(60f));
 
         BuildGround();
-        var runner = ArenaRunner.Build(ArenaHalf);
+        GameManager.State = MatchState.Playing;
+        var service = new GameObject("MainService").AddComponent<MainService>();
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
         manager.MainRenderCamera = camera;
-        manager.LocalPlayerReferences = runner.GetComponent<PlayerReferences>();
         var spawner = new GameObject("EntitySpawnerManager").AddComponent<EntitySpawnerManager>();
         manager.EntitySpawnerManager = spawner;
-        follow.Target = runner.Transform;
+        var player = MakePlayer(local, service, manager);
+        follow.Target = player.Transform;
         follow.SnapToTarget();
+
+        var dropper = new GameObject("Dropper").AddComponent<ArenaDropper>();
+        dropper.Spawner = spawner;
+        dropper.Run = local.RunData;
+        dropper.ArenaHalf = ArenaHalf;
 
         var director = new GameObject("Director").AddComponent<ArenaDirector>();
         director.Spawner = spawner;
-        director.Runner = runner.Transform;
+        director.Player = player.Transform;
+        director.LocalPlayer = player;
         director.ArenaHalf = ArenaHalf;
         director.FillArena();
+    }
+
+    /// <summary>
+    /// The local player from its template, bound to the local participant: sturdy enough to hold out in
+    /// a crowd for a while, with the pilot steering when nobody does and the stand-in weapons until real
+    /// ones are held. Real weapon templates, once registered, give it the run's first weapons as well.
+    /// </summary>
+    static FirstPlayerController MakePlayer(MatchPlayer local, MainService service, GameManager manager)
+    {
+        var run = local.RunData!;
+        run.SetInt("stat_max_hp", 400);
+        run.SetInt("stat_armor", 12);
+        run.SetInt("stat_hp_regeneration", 10);
+        run.SetInt("stat_speed", 10);
+        RunData.RebirthsLeft = 0;
+        if (Templates.IsRegistered(FirstPlayerController.RangedWeaponName) && GameData.Instance is { AllWeapon.Length: > 0 } data)
+        {
+            foreach (var card in data.AllWeapon)
+            {
+                if (card.WeaponLevel <= 1 && run.Weapons.Count < 4)
+                    run.AddWeapon(card, isStartingWeapon: run.Weapons.Count == 0);
+            }
+        }
+        var made = Templates.Instantiate(Templates.Get(PlayerTemplates.LocalPlayerName), Vector3.Zero);
+        var player = made?.GetComponent<FirstPlayerController>();
+        if (made is null || player is null)
+            throw new InvalidOperationException("the local player template " + PlayerTemplates.LocalPlayerName + " is not registered: run the game's start-up first");
+        player.Stats = GameData.Instance?.PlayerStats ?? new UnitStats { TemplatePath = PlayerTemplates.LocalPlayerName, Health = 10, Speed = 450 };
+        player.Info = local;
+        local.Controller = player;
+        service.LocalPlayer = player;
+        manager.LocalPlayerReferences = made.GetComponent<PlayerReferences>();
+        var pilot = made.AddComponent<ArenaPilot>();
+        pilot.Input = made.GetComponent<PlayerInput>();
+        pilot.ArenaHalf = ArenaHalf;
+        made.Transform.Position = new Vector3(pilot.Start, 0f);
+        return player;
+    }
+
+    /// <summary>The wave's start for the player, once its creation has run: the pilot steers, the weapons are held.</summary>
+    static void StartPlayer(FirstPlayerController player)
+    {
+        if (player.GetComponent<ArenaPilot>() is { } pilot)
+        {
+            pilot.Init(player);
+            player.MoveBehavior = pilot;
+        }
+        player.Init();
+        ArenaArsenal.Build(player);
+        player.AddUnitDead((unit, killer) => RebirthLater(player));
+    }
+
+    static void RebirthLater(FirstPlayerController player)
+    {
+        player.StartRoutine(Rise(player));
+
+        static System.Collections.IEnumerator Rise(FirstPlayerController player)
+        {
+            yield return new WaitForSeconds(2f);
+            player.Rebirth();
+        }
     }
 
     static SpriteRenderer Draw(string name, SpriteShape shape, Vector2 size, Engine.Color color, Vector2 at, string layer, int order = 0, float rotation = 0f)
@@ -160,13 +232,21 @@ public static class ArenaTestScene
     sealed class ArenaDirector : UpdatableBase
     {
         public EntitySpawnerManager? Spawner;
-        public Transform? Runner;
+        public Transform? Player;
+        public FirstPlayerController? LocalPlayer;
         public Vector2 ArenaHalf;
         float _boostTimer = 0.6f;
         int _queued;
 
         static readonly string[] Kinds = ["Slime", "Bat", "Brute", "Spitter", "Charger", "Wisp", "Hive", "Larva"];
         static readonly int[] Weights = [22, 16, 8, 12, 12, 10, 6, 14];
+
+        public override void OnStart()
+        {
+            base.OnStart();
+            if (LocalPlayer is not null)
+                StartPlayer(LocalPlayer);
+        }
 
         public void FillArena()
         {
@@ -175,9 +255,9 @@ public static class ArenaTestScene
             for (int i = 0; i < MonsterCount; i++)
             {
                 var at = new Vector2(GameRandom.Range(-ArenaHalf.X + 60f, ArenaHalf.X - 60f), GameRandom.Range(-ArenaHalf.Y + 60f, ArenaHalf.Y - 60f));
-                // Not on top of the runner.
-                if (Runner is not null && Vector2.Distance(at, Runner.Position2D) < 260f)
-                    at += GameMath.Normalized(at - Runner.Position2D) * 260f;
+                // Not on top of the player.
+                if (Player is not null && Vector2.Distance(at, Player.Position2D) < 260f)
+                    at += GameMath.Normalized(at - Player.Position2D) * 260f;
                 if (Spawner.SpawnEnemy(PickKind(), at) is not MonsterController monster)
                     continue;
                 if (i % 9 == 0)

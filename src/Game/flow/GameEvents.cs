@@ -94,6 +94,9 @@ public static class GameEvents
 
     public static void PlayerDying(Action finishDeath) => OnPlayerDying?.Invoke(finishDeath);
 
+    /// <summary>Whether anything (the rebirth page) decides a held-back death; without it a death cannot wait.</summary>
+    public static bool HasPlayerDyingListener => OnPlayerDying is not null;
+
     /// <summary>
     /// Counts one more rewarded advertisement in the persisted daily counter, turns the scheduled
     /// advertisements off once the counter reaches the remote threshold, then raises <see cref="OnRewardAdWatched"/>.

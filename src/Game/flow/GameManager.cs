@@ -20,27 +20,14 @@ public sealed class GameManager : UpdatableBase
     /// <summary>The camera that draws the arena; set in the scene.</summary>
     public Camera? MainRenderCamera;
 
+    /// <summary>Where the match stands; players act and weapons look for targets only while it is <see cref="MatchState.Playing"/>.</summary>
+    public static MatchState State;
+
     /// <summary>The local player's root, which every enemy aims at.</summary>
     public PlayerReferences? LocalPlayerReferences;
 
-    static MatchState _matchState;
-
     /// <summary>The wave's cache scenes by name; emptied when they are unloaded at the wave's end.</summary>
     public readonly Dictionary<string, Scene> CacheScenes = new(StringComparer.Ordinal);
-
-    /// <summary>
-    /// Where the match stands; lives for the process. Setting it first tells the listeners (with whether the
-    /// state left is the pause), then stores it, so they still read the old state.
-    /// </summary>
-    public static MatchState MatchState
-    {
-        get => _matchState;
-        set
-        {
-            GameEvents.MatchStateChanged(value, _matchState == MatchState.Pause);
-            _matchState = value;
-        }
-    }
 
     /// <summary>
     /// A new empty scene under the name, recorded in <see cref="CacheScenes"/>. A name already recorded this

@@ -2,8 +2,8 @@ namespace Wavebound.Game.Flow;
 
 /// <summary>
 /// What the game sets up once per process, before its first scene: the run state's collaborators that
-/// come from tables rather than from a scene (the items, the weapons' pools and explosions), and the object
-/// templates of units and weapons. The desktop calls it as soon as its host exists, the tests'
+/// come from tables rather than from a scene (the items, the weapons' shots and explosions), and the object
+/// templates of units, of the player side and of weapons. The desktop calls it as soon as its host exists, the tests'
 /// game fixture likewise; other such collaborators belong here as well.
 /// </summary>
 public static class GameStartup
@@ -13,6 +13,7 @@ public static class GameStartup
     public static void Run()
     {
         UnitTemplates.RegisterAll();
+        PlayerTemplates.RegisterAll();
         WeaponTemplates.RegisterAll();
         RunServices.Weapons = WeaponOperations.Instance;
         RunServices.Items = ItemService.Instance;

@@ -1,8 +1,8 @@
 namespace Wavebound.Game.Flow;
 
 /// <summary>
-/// The in-run service of the arena scene. So far it only carries what other code reads of it: the aiming
-/// stick that live games show.
+/// The in-run service of the arena scene. So far it only carries what other code reads of it: the local
+/// player, the movement stick it steers by and the aiming stick that live games show.
 /// </summary>
 public sealed class MainService : UpdatableBase
 {
@@ -12,6 +12,30 @@ public sealed class MainService : UpdatableBase
 
     /// <summary>The aiming stick; none outside live games.</summary>
     public IAimJoystick? UIRotationJoystick;
+
+    /// <summary>
+    /// The movement stick: the on-screen knob, the gamepad's left stick and the movement keys in one
+    /// input (the engine combines them, keys diagonally no longer than straight). Shown while the service exists.
+    /// </summary>
+    public Joystick? UIMoveJoystick;
+
+    /// <summary>The local player's body; the game manager sets it when it makes the player.</summary>
+    public FirstPlayerController? LocalPlayer;
+
+    public override void OnCreate()
+    {
+        base.OnCreate();
+        UIMoveJoystick ??= Input.MoveStick;
+        UIMoveJoystick.Visible = true;
+    }
+
+    public override void OnDispose()
+    {
+        // The stick belongs to the in-run screen: a menu after the run must not show it.
+        if (UIMoveJoystick is not null && ReferenceEquals(UIMoveJoystick, Input.MoveStick))
+            UIMoveJoystick.Visible = false;
+        base.OnDispose();
+    }
 
     /// <summary>
     /// A structure cooldown after the reductions: each effect adds <c>value</c> percent of the local

@@ -1,8 +1,8 @@
 namespace Wavebound.Game.Flow;
 
 /// <summary>
-/// A relay on a child trigger: it passes the enters and exits of its collider to one enter and one exit
-/// callback, so the owner of the child (a weapon's range, for one) hears them without a listener of its own.
+/// A relay on a child trigger: it hands the enters and exits of its own collider to one enter and one exit
+/// callback that its owner sets, so a body can have several areas (attraction, collection) on children.
 /// </summary>
 public sealed class OnTriggerEvent : Behaviour, ITriggerListener
 {
@@ -10,7 +10,7 @@ public sealed class OnTriggerEvent : Behaviour, ITriggerListener
     Action<Collider2D>? _exit;
     Collider2D? _collider;
 
-    /// <summary>The first collider on the relay's object.</summary>
+    /// <summary>The collider on the relay's own object.</summary>
     public Collider2D? Collider => _collider.IsAlive() ? _collider : _collider = GetComponent<Collider2D>();
 
     /// <summary>Replaces the enter callback.</summary>

@@ -117,40 +117,6 @@ public sealed class EntitySpawnerManager : UpdatableBase, IArenaEnemies
         return entity;
     }
 
-    /// <summary>
-    /// The transform of a uniformly chosen live enemy, never <paramref name="excluded"/>: none when there is
-    /// no live enemy, or only one and a transform to avoid is given.
-    /// </summary>
-    public Transform? GetRandEnemy(Transform? excluded)
-    {
-        int living = LivingEnemyCount;
-        if (living == 0 || (living == 1 && excluded is not null))
-            return null;
-        // Two or more: draw again until the pick is another one (at most a few draws on average).
-        for (int attempt = 0; attempt < 64; attempt++)
-        {
-            var pick = NthLivingEnemy(GameRandom.Range(0, living));
-            if (pick is not null && !ReferenceEquals(pick.Transform, excluded))
-                return pick.Transform;
-        }
-        for (int i = 0; i < Enemies.Count; i++)
-            if (!Enemies[i].IsDead && !ReferenceEquals(Enemies[i].Transform, excluded))
-                return Enemies[i].Transform;
-        return null;
-    }
-
-    Entity? NthLivingEnemy(int n)
-    {
-        for (int i = 0; i < Enemies.Count; i++)
-        {
-            if (Enemies[i].IsDead)
-                continue;
-            if (n-- == 0)
-                return Enemies[i];
-        }
-        return null;
-    }
-
     /// <summary>The dead action of enemies: off the live list, back into the pool of its template.</summary>
     public void OnEnemyDied(Entity entity)
     {
@@ -191,5 +157,33 @@ public sealed class EntitySpawnerManager : UpdatableBase, IArenaEnemies
         }
         request.Set(EntityKind.PLAYER, Vector2.Zero, null);
         FreeSpawnRequests.Enqueue(request);
+    }
+    readonly List<Unit> _allEnemies = [];
+
+    /// <summary>Every live enemy, in list order; one shared list, rebuilt on each call. Bosses come with the match.</summary>
+    public List<Unit> GetllAllEnemies()
+    {
+        _allEnemies.Clear();
+        for (int i = 0; i < Enemies.Count; i++)
+            if (Enemies[i] is Unit { IsDead: false } unit && unit.IsAlive())
+                _allEnemies.Add(unit);
+        return _allEnemies;
+    }
+
+    /// <summary>
+    /// The transform of a live enemy drawn uniformly, or none: none without enemies, and none when the only
+    /// one is <paramref name="excluded"/>; with more, the draw repeats until it differs from it.
+    /// </summary>
+    public Transform? GetRandEnemy(Transform? excluded)
+    {
+        var enemies = GetllAllEnemies();
+        if (enemies.Count == 0 || (enemies.Count == 1 && excluded is not null && ReferenceEquals(enemies[0].Transform, excluded)))
+            return null;
+        while (true)
+        {
+            var pick = enemies[GameRandom.Range(0, enemies.Count)].Transform;
+            if (excluded is null || !ReferenceEquals(pick, excluded))
+                return pick;
+        }
     }
 }

@@ -2,7 +2,8 @@ namespace Wavebound.Game.Units;
 
 /// <summary>
 /// The physics layers of the fight and which of them meet: enemy contact hit boxes hurt player hurt
-/// boxes, player hit boxes hurt enemy hurt boxes, and a burning unit's spread area feels enemy bodies.
+/// boxes, player hit boxes hurt enemy hurt boxes, a burning unit's spread area feels enemy bodies, and a
+/// player's pickup areas feel pickups.
 /// Bodies do not meet bodies, so a crowd costs no contacts.
 /// </summary>
 public static class GameLayers
@@ -15,7 +16,13 @@ public static class GameLayers
     public const string PlayerHitBox = "PlayerHitBox";
     public const string BurningSpread = "BurningSpread";
 
-    static readonly string[] All = [Enemy, EnemyHurtBox, EnemyHitBox, Player, PlayerHurtBox, PlayerHitBox, BurningSpread];
+    /// <summary>Pickups lying in the arena.</summary>
+    public const string Pickup = "Pickup";
+
+    /// <summary>A player's attraction and collection areas, which feel pickups only.</summary>
+    public const string PlayerPickup = "PlayerPickup";
+
+    static readonly string[] All = [Enemy, EnemyHurtBox, EnemyHitBox, Player, PlayerHurtBox, PlayerHitBox, BurningSpread, Pickup, PlayerPickup];
 
     /// <summary>The layer's number, setting the fight's layers up first in a world that has not got them.</summary>
     public static int Get(string name)
@@ -38,5 +45,6 @@ public static class GameLayers
         Physics2D.SetLayerCollision(EnemyHitBox, PlayerHurtBox, true);
         Physics2D.SetLayerCollision(PlayerHitBox, EnemyHurtBox, true);
         Physics2D.SetLayerCollision(BurningSpread, Enemy, true);
+        Physics2D.SetLayerCollision(PlayerPickup, Pickup, true);
     }
 }

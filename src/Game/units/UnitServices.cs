@@ -13,10 +13,14 @@ public static class UnitServices
     /// <summary>The floating damage numbers; every unit subscribes them after the hit effects.</summary>
     public static IUnitDamageListener? DamageNumbers;
 
+    /// <summary>The floating heal numbers of the local player.</summary>
+    public static IHealTips? HealTips;
+
     /// <summary>None installed, as at process start.</summary>
     internal static void Reset()
     {
         HitEffects = null;
         DamageNumbers = null;
+        HealTips = null;
     }
 }

@@ -360,7 +360,7 @@ public abstract class WeaponBase : Behaviour, IHeldWeapon
     /// <summary>The aim while no attack runs: at the nearest unit while playing, else the held or resting angle.</summary>
     public float GetDirectionAndCalculateTarget()
     {
-        if (UnitsInRange.Count > 0 && GameManager.MatchState == MatchState.Playing)
+        if (UnitsInRange.Count > 0 && GameManager.State == MatchState.Playing)
         {
             CurrentTarget = FindNearestTarget();
             if (CurrentTarget is { } target)
@@ -527,26 +527,12 @@ public abstract class WeaponBase : Behaviour, IHeldWeapon
 
     // ---- the owner ----
 
-    bool OwnerFacesRight => m_Player is not IWeaponOwner owner || owner.FaceRight;
+    bool OwnerFacesRight => m_Player is null || m_Player.FaceRight;
 
-    bool OwnerMoving => m_Player is IWeaponOwner { CurrentMoveState: MoveState.Move };
+    bool OwnerMoving => m_Player is { CurrentMoveState: MoveState.Move };
 
-    bool OwnerCleaningUp => m_Player is IWeaponOwner { IsCleaningUp: true };
+    bool OwnerCleaningUp => m_Player is { m_CleaningUp: true };
 
-    /// <summary>The owner's weapon count, or the weapons beside this one in its container.</summary>
-    int OwnerWeaponCount
-    {
-        get
-        {
-            if (m_Player is IWeaponOwner owner)
-                return Math.Max(1, owner.WeaponCount);
-            if (Transform.Parent is not { } container)
-                return 1;
-            int count = 0;
-            for (int i = 0; i < container.ChildCount; i++)
-                if (container.GetChild(i).GameObject.GetComponent<WeaponBase>() is not null)
-                    count++;
-            return Math.Max(1, count);
-        }
-    }
+    /// <summary>The weapons the owner holds, at least this one.</summary>
+    int OwnerWeaponCount => Math.Max(1, m_Player?.CurrentWeapons.Count ?? 1);
 }

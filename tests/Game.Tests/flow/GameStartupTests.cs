@@ -44,6 +44,10 @@ public sealed class GameStartupTests : RunTest
             Assert.NotNull(monster);
             Assert.NotNull(monster.GetComponent<MonsterController>());
         }
+        var player = Templates.Instantiate(Templates.Get(GameData.Instance!.LocalPlayerTemplate!.Name));
+        Assert.NotNull(player?.GetComponent<FirstPlayerController>());
+        var pickup = Templates.Instantiate(Templates.Get(ItemService.Instance!.PickTemplate!.Name));
+        Assert.NotNull(pickup?.GetComponent<PickupBase>());
     }
 
     [Fact]

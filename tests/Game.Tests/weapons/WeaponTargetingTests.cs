@@ -42,7 +42,7 @@ public sealed class WeaponTargetingTests : WeaponTest
     [Fact]
     public void No_target_is_searched_for_while_the_match_is_not_playing()
     {
-        GameManager.MatchState = MatchState.Shoping;
+        GameManager.State = MatchState.Shoping;
         var weapon = Pistol();
         PlainUnit(at: new Vector2(200f, 0f));
         Play(0.1f);
@@ -124,7 +124,7 @@ public sealed class WeaponTargetingTests : WeaponTest
     public void After_an_attack_the_next_cooldown_spreads_wider_the_more_weapons_the_owner_holds(int coolDown, int weapons, float low, float high)
     {
         var weapon = Pistol(coolDown: coolDown);
-        Body.Count = weapons;
+        Body.HoldAsMany(weapons);
         float seenLow = float.MaxValue, seenHigh = float.MinValue;
         for (int i = 0; i < 400; i++)
         {
@@ -211,12 +211,12 @@ public sealed class WeaponTargetingTests : WeaponTest
         Play(0.05f);
         weapon.GetDirectionAndCalculateTarget();
         weapon.CurrentCooldown = 0f;
-        Body.State = MoveState.Move;
+        Body.CurrentMoveState = MoveState.Move;
         Assert.True(weapon.ShouldShoot());
 
         Run.SetInt("can_attack_while_moving", 0);
         Assert.False(weapon.ShouldShoot());
-        Body.State = MoveState.Idle;
+        Body.CurrentMoveState = MoveState.Idle;
         Assert.True(weapon.ShouldShoot());
         weapon.CurrentCooldown = 0.5f;
         Assert.False(weapon.ShouldShoot());

@@ -15,7 +15,7 @@ public abstract class WeaponTest : ArenaTest
         RunServices.Weapons = WeaponOperations.Instance;
         Pool = WeaponTemplates.CreatePool();
         Pool.CreateCache();
-        GameManager.MatchState = MatchState.Playing;
+        GameManager.State = MatchState.Playing;
         Body = MakeBody(Players.GetMyPlayer()!);
     }
 
@@ -78,7 +78,7 @@ public abstract class WeaponTest : ArenaTest
         var weapon = made!.GetComponent<T>()!;
         weapon.WeaponEnable(body, card);
         weapon.AttachWeapon(Vector3.Zero, 0f);
-        body.Held.Add(weapon);
+        body.CurrentWeapons.Add(weapon);
         return weapon;
     }
 
@@ -92,29 +92,26 @@ public abstract class WeaponTest : ArenaTest
     protected static List<PlayerExplosion> ActiveExplosions() => SceneManager.FindAll<PlayerExplosion>().Where(e => e.GameObject.ActiveInHierarchy).ToList();
 
     /// <summary>A player body that drives the weapons it holds each frame and step, as the real bodies do.</summary>
-    public sealed class TestPlayer : PlayerController, IWeaponOwner
+    public sealed class TestPlayer : PlayerController
     {
-        public readonly List<WeaponBase> Held = [];
         public Transform Container = null!;
-        public bool Facing = true;
-        public MoveState State = MoveState.Idle;
-        public bool Cleaning;
-        public int? Count;
 
-        public bool FaceRight => Facing;
-        public MoveState CurrentMoveState => State;
-        public bool IsCleaningUp => Cleaning;
-        public int WeaponCount => Count ?? Held.Count;
+        /// <summary>Stands in for more weapons held than the test made.</summary>
+        public void HoldAsMany(int count)
+        {
+            while (CurrentWeapons.Count < count)
+                CurrentWeapons.Add(CurrentWeapons[0]);
+        }
 
         protected override void Update()
         {
-            foreach (var weapon in Held)
+            foreach (var weapon in CurrentWeapons.Distinct())
                 weapon.OnUpdate();
         }
 
         protected override void FixedUpdate()
         {
-            foreach (var weapon in Held)
+            foreach (var weapon in CurrentWeapons.Distinct())
                 weapon.OnFixedUpdate();
         }
     }

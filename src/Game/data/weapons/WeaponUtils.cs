@@ -196,11 +196,8 @@ public static class WeaponUtils
     /// </summary>
     public static Projectile? SpawnProjectile(float rotation, RangedWeaponStats stats, Vector2 position, Vector2 knockbackDirection, IReadOnlyList<Effect>? effects, PlayerController? owner)
     {
-        if (ProjectilesPool.Instance is not { } pool)
-        {
-            Log.Error(Tag, "no projectile pool in this arena; the shot is not fired");
+        if (ArenaPool("the shots are not fired") is not { } pool)
             return null;
-        }
         var projectile = pool.DequeueProjectile(stats.ProjectileScene);
         if (projectile is null)
             return null;
@@ -219,6 +216,24 @@ public static class WeaponUtils
         projectile.SetDamage(stats.damage, stats.accuracy, stats.critChance, stats.critDamage, stats.BurningData, stats.IsHealing);
         projectile.SetFrom(owner);
         return projectile;
+    }
+
+    static bool _reportedNoPool;
+
+    /// <summary>The arena's projectile pool; a missing one is reported once until a pool is found again.</summary>
+    static ProjectilesPool? ArenaPool(string consequence)
+    {
+        if (ProjectilesPool.Instance is { } pool)
+        {
+            _reportedNoPool = false;
+            return pool;
+        }
+        if (!_reportedNoPool)
+        {
+            _reportedNoPool = true;
+            Log.Error(Tag, "no projectile pool in this arena; " + consequence);
+        }
+        return null;
     }
 
     /// <summary>
@@ -267,11 +282,8 @@ public static class WeaponUtils
     /// </summary>
     public static void Explode(Unit? owner, ExplodingEffect effect, Vector2 position, int damage, float accuracy, float critChance, float critDamage, BurningData? burning, bool isHealing, IReadOnlyList<Unit>? ignore)
     {
-        if (ProjectilesPool.Instance is not { } pool)
-        {
-            Log.Error(Tag, "no projectile pool in this arena; nothing explodes");
+        if (ArenaPool("nothing explodes") is not { } pool)
             return;
-        }
         if (pool.DequeueExplosion() is not { } explosion)
             return;
         explosion.Transform.LocalPosition = new Vector3(position, 0f);
@@ -381,4 +393,31 @@ public static class WeaponUtils
     /// <summary>Cut toward zero; beyond the int32 range it saturates, not-a-number reads 0.</summary>
     internal static int Truncate(float value) =>
         float.IsNaN(value) ? 0 : value >= 2147483647f ? int.MaxValue : value <= -2147483648f ? int.MinValue : (int)value;
+    #region Weapon ring
+
+    /// <summary>
+    /// Places a player's weapons around it: one alone sits at (0, −30); n of them sit on a ring, weapon i at
+    /// the angle θ = (2 / n × (i + 0.5) − 1) × π, at (sin θ × r, cos θ × r − 20 + 3n) with r = n + 50 below
+    /// seven weapons and 5n + 30 from seven on. So the first is at the bottom just left of the centre line
+    /// and the others follow through the left, the top and the right. Every weapon rests at angle 0.
+    /// </summary>
+    public static void ArrangeWeapons(IReadOnlyList<IHeldWeapon> weapons)
+    {
+        int n = weapons.Count;
+        for (int i = 0; i < n; i++)
+            weapons[i]?.AttachWeapon(RingPosition(i, n), 0f);
+    }
+
+    /// <summary>Where weapon <paramref name="index"/> of <paramref name="count"/> sits on the ring.</summary>
+    public static Vector3 RingPosition(int index, int count)
+    {
+        if (count <= 1)
+            return new Vector3(0f, -30f, 0f);
+        // In double: the positions must not wobble with single-precision π.
+        double theta = (2.0 / count * (index + 0.5) - 1.0) * Math.PI;
+        double radius = count < 7 ? count + 50 : 5 * count + 30;
+        return new Vector3((float)(Math.Sin(theta) * radius), (float)(Math.Cos(theta) * radius - 20 + 3 * count), 0f);
+    }
+
+    #endregion
 }

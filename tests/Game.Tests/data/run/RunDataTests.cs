@@ -311,6 +311,14 @@ public sealed class RunDataTests : RunTest
         public readonly List<int> Shown = [];
 
         public void UpdateNoPickCoins(int value) => Shown.Add(value);
+
+        public void SetHealth(float fill, string text)
+        {
+        }
+
+        public void UpdateDamageVignette(int current, int maximum)
+        {
+        }
     }
 
     [Fact]

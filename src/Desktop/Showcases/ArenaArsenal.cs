@@ -5,11 +5,11 @@ using Wavebound.Game.Units;
 namespace Wavebound.Desktop.Showcases;
 
 /// <summary>
-/// The arena test's runner: the target every monster aims at. It runs a long loop across the arena with
-/// a fireball circling it that sets what it touches burning, and sprays piercing bolts that knock monsters
-/// back. It is not the player; it only carries the player's root so the monsters have something to chase.
+/// The arena test's stand-in weapons for the local player, until real weapons are held: a fireball that
+/// circles the player and sets what it touches burning, and a spray of piercing bolts that knock monsters
+/// back. Every hit and kill is credited to the player.
 /// </summary>
-public sealed class ArenaRunner : UpdatableBase
+public sealed class ArenaArsenal : UpdatableBase
 {
     const int BoltCount = 18;
     const float BoltSpeed = 760f;
@@ -17,67 +17,23 @@ public sealed class ArenaRunner : UpdatableBase
     const float FireInterval = 0.11f;
     const float OrbitRadius = 105f;
 
-    public Vector2 ArenaHalf;
-    Transform? _body;
+    Unit? _owner;
     Transform? _fireball;
     HitBox? _fireHit;
     readonly List<Bolt> _bolts = [];
-    float _time = 7f;
     float _fireTimer;
     float _sprayAngle;
     float _orbit;
-    Vector2 _last;
 
-    public static GameObject Build(Vector2 arenaHalf)
+    /// <summary>Hangs the arsenal on the player.</summary>
+    public static ArenaArsenal Build(Unit owner)
     {
-        var root = new GameObject("Runner");
-        root.AddComponent<PlayerReferences>();
-        var runner = root.AddComponent<ArenaRunner>();
-        runner.ArenaHalf = arenaHalf;
-        runner.Transform.Position = new Vector3(runner.PathAt(runner._time), 0f);
-        runner._last = runner.Transform.Position2D;
-        runner.BuildLooks();
-        runner.BuildFireball();
+        var arsenal = owner.GameObject.AddComponent<ArenaArsenal>();
+        arsenal._owner = owner;
+        arsenal.BuildFireball();
         for (int i = 0; i < BoltCount; i++)
-            runner._bolts.Add(Bolt.Make(i));
-        return root;
-    }
-
-    Vector2 PathAt(float t) => new(MathF.Sin(t * 0.21f) * ArenaHalf.X * 0.72f, MathF.Sin(t * 0.33f + 1.1f) * ArenaHalf.Y * 0.68f);
-
-    static SpriteRenderer Part(Transform parent, string name, SpriteShape shape, float w, float h, Engine.Color color, float x, float y, int order, float rotation = 0f)
-    {
-        var obj = new GameObject(name);
-        obj.Transform.SetParent(parent, worldPositionStays: false);
-        obj.Transform.LocalPosition = new Vector3(x, y, 0f);
-        obj.Transform.LocalRotation = rotation;
-        var renderer = obj.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Sprite.FromShape(shape, w, h, name);
-        renderer.Color = color;
-        renderer.SortingLayer = "Units";
-        renderer.SortingOrder = order;
-        return renderer;
-    }
-
-    void BuildLooks()
-    {
-        var ring = Part(Transform, "Aura", SpriteShape.Ring, 90f, 34f, new Engine.Color(0.5f, 0.9f, 1f, 0.55f), 0f, 0f, 30000);
-        ring.SortingLayer = "Shadows";
-        var body = new GameObject("Hero");
-        body.Transform.SetParent(Transform, worldPositionStays: false);
-        _body = body.Transform;
-        var ink = MonsterBody.Ink;
-        Part(_body, "Cape ink", SpriteShape.Triangle, 46f, 40f, ink, -10f, 26f, 30001, 250f);
-        Part(_body, "Cape", SpriteShape.Triangle, 38f, 32f, new Engine.Color(0.85f, 0.2f, 0.25f), -10f, 26f, 30010, 250f);
-        Part(_body, "Body ink", SpriteShape.Circle, 36f, 42f, ink, 0f, 24f, 30002);
-        Part(_body, "Body", SpriteShape.Circle, 28f, 34f, new Engine.Color(0.25f, 0.45f, 0.85f), 0f, 24f, 30011);
-        Part(_body, "Belt", SpriteShape.Rectangle, 26f, 5f, new Engine.Color(0.95f, 0.78f, 0.3f), 0f, 18f, 30012);
-        Part(_body, "Head ink", SpriteShape.Circle, 32f, 32f, ink, 2f, 50f, 30003);
-        Part(_body, "Head", SpriteShape.Circle, 24f, 24f, new Engine.Color(0.98f, 0.82f, 0.66f), 2f, 50f, 30013);
-        Part(_body, "Hair", SpriteShape.Circle, 24f, 12f, new Engine.Color(0.35f, 0.22f, 0.12f), 0f, 59f, 30014);
-        Part(_body, "Eye", SpriteShape.Circle, 4f, 5f, new Engine.Color(0.1f, 0.1f, 0.15f), 8f, 50f, 30015);
-        Part(_body, "Staff", SpriteShape.Rectangle, 5f, 54f, new Engine.Color(0.55f, 0.38f, 0.2f), 16f, 30f, 30016, -12f);
-        Part(_body, "Gem", SpriteShape.Diamond, 14f, 16f, new Engine.Color(0.55f, 1f, 0.95f), 22f, 58f, 30017);
+            arsenal._bolts.Add(Bolt.Make(i, owner));
+        return arsenal;
     }
 
     void BuildFireball()
@@ -87,6 +43,7 @@ public sealed class ArenaRunner : UpdatableBase
         _fireball = ball.Transform;
         ball.AddComponent<CircleCollider2D>().Radius = 30f;
         _fireHit = ball.AddComponent<HitBox>();
+        _fireHit.From = _owner;
         _fireHit.SetDamage(1, 1f, 0f, 0f, new BurningData(1f, 1f, 10, 1, BurningKind.ELEMENTAL), false);
         var glow = ball.AddComponent<SpriteRenderer>();
         glow.Sprite = Sprite.FromShape(SpriteShape.Circle, 34f, 34f, "Fireball");
@@ -114,16 +71,16 @@ public sealed class ArenaRunner : UpdatableBase
     public override void OnUpdate()
     {
         float dt = Time.DeltaTime;
-        _time += dt;
-        var here = PathAt(_time);
-        Transform.Position = new Vector3(here, 0f);
-        var step = here - _last;
-        _last = here;
-        if (_body is not null && MathF.Abs(step.X) > 0.01f)
-            _body.LocalScale = new Vector3(step.X > 0f ? 1f : -1f, 1f, 1f);
-        if (_body is not null)
-            _body.LocalPosition = new Vector3(0f, MathF.Abs(MathF.Sin(_time * 9f)) * 4f, 0f);
-
+        // The dead fight no more; a rebirth brings the fire back.
+        bool armed = _owner.IsAlive() && !_owner.IsDead;
+        if (_fireball is not null && _fireball.GameObject.ActiveSelf != armed)
+            _fireball.GameObject.SetActive(armed);
+        if (!armed)
+        {
+            for (int i = 0; i < _bolts.Count; i++)
+                _bolts[i].Step(dt);
+            return;
+        }
         _orbit += dt * 4.2f;
         if (_fireball is not null && _fireHit is not null)
         {
@@ -167,13 +124,14 @@ public sealed class ArenaRunner : UpdatableBase
 
         public bool Live => _life > 0f;
 
-        public static Bolt Make(int index)
+        public static Bolt Make(int index, Unit owner)
         {
             var bolt = new Bolt();
             var obj = new GameObject("Bolt " + index) { Layer = GameLayers.Get(GameLayers.PlayerHitBox) };
             obj.AddComponent<CircleCollider2D>().Radius = 14f;
             bolt._hit = obj.AddComponent<HitBox>();
             bolt._hit.SetDamage(2, 1f, 0.15f, 2f, null, false);
+            bolt._hit.From = owner;
             var look = obj.AddComponent<SpriteRenderer>();
             look.Sprite = Sprite.FromShape(SpriteShape.Diamond, 34f, 14f, "Bolt");
             look.Color = new Engine.Color(0.6f, 1f, 0.95f);
