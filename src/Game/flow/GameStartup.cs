@@ -15,6 +15,7 @@ public static class GameStartup
         UnitTemplates.RegisterAll();
         PlayerTemplates.RegisterAll();
         WeaponTemplates.RegisterAll();
+        EnemyTemplates.RegisterAll();
         RunServices.Weapons = WeaponOperations.Instance;
         RunServices.Items = ItemService.Instance;
         if (RunServices.Items is null)

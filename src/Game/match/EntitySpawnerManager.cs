@@ -33,6 +33,7 @@ public sealed class EntitySpawnerManager : UpdatableBase, IArenaEnemies
 
     int _stepCounter;
     Action<Entity>? _onEnemyDied;
+    Action<UnitStats, Vector2>? _onSpawnRequest;
 
     /// <summary>Enemies not dead.</summary>
     public int LivingEnemyCount
@@ -51,11 +52,17 @@ public sealed class EntitySpawnerManager : UpdatableBase, IArenaEnemies
     {
         base.OnCreate();
         _onEnemyDied = OnEnemyDied;
+        _onSpawnRequest = OnEnemySpawnRequest;
+        GameEvents.OnEnemySpawnRequest += _onSpawnRequest;
         RunServices.Enemies = this;
     }
 
+    /// <summary>An enemy asked for another: it joins the queue (birth markers come with the match).</summary>
+    public void OnEnemySpawnRequest(UnitStats stats, Vector2 position) => QueueSpawn(EntityKind.ENEMY, position, stats);
+
     public override void OnDispose()
     {
+        GameEvents.OnEnemySpawnRequest -= _onSpawnRequest;
         if (ReferenceEquals(RunServices.Enemies, this))
             RunServices.Enemies = null;
         base.OnDispose();
