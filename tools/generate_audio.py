@@ -243,6 +243,14 @@ def sound_effects(rng):
     mix_into(eyes, tone(320, 0.34, "square", attack=0.01, release=0.2, slide_to=200, vibrato=0.06), 0.0, 0.25)
     sfx["alien_eyes"] = eyes
 
+    # A boss entering a new stage: a low growl rising under a metallic swell.
+    phase = silence(0.9)
+    mix_into(phase, tone(70, 0.8, "saw", attack=0.03, release=0.4, slide_to=140, vibrato=0.05), 0.0, 0.55)
+    mix_into(phase, tone(note("D3"), 0.7, "square", attack=0.05, release=0.35, slide_to=note("A3")), 0.05, 0.3)
+    mix_into(phase, tone(note("D5"), 0.5, "triangle", attack=0.2, release=0.3, vibrato=0.03), 0.25, 0.25)
+    mix_into(phase, noise(0.6, rng, 4.0, lowpass=0.85), 0.0, 0.35)
+    sfx["boss_phase"] = phase
+
     return {name: finish(fade_edges(sound), 0.85) for name, sound in sfx.items()}
 
 

@@ -15,6 +15,7 @@ public static class EnemyTemplates
             var shot = design;
             Templates.Register(shot.TemplateName, () => BuildShot(shot));
         }
+        BossTemplates.RegisterAll();
     }
 
     static GameObject BuildShot(EnemyShotDesign design)
