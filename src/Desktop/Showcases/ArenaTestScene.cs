@@ -68,6 +68,7 @@ public static class ArenaTestScene
         dropper.Run = local.RunData;
         dropper.ArenaHalf = ArenaHalf;
 
+        ArenaBosses.Build(spawner, player.Transform, ArenaHalf);
         var director = new GameObject("Director").AddComponent<ArenaDirector>();
         director.Spawner = spawner;
         director.Player = player.Transform;

@@ -71,7 +71,22 @@ public sealed class MonsterBody
         }
     }
 
-    /// <summary>The three clips every monster body plays: a looping idle and walk, and a death that ends in "DeathAniamtionFinished".</summary>
+    /// <summary>
+    /// The attack clip every body has: a squash at "StartShoot" (a charger stops there) and a lunge at
+    /// "Shoot" (the shot, the rush, the hatching), back to rest by its end.
+    /// </summary>
+    public static AnimationClip ShootClip(float length = 0.6f)
+    {
+        var clip = new AnimationClip(MonsterController.ShootAnimation, length)
+            .AddEvent(length * 0.4f, "StartShoot")
+            .AddEvent(length * 0.6f, "Shoot");
+        clip.Track("Pivot")
+            .Scale(0f, Vector2.One).Scale(length * 0.4f, new Vector2(1.14f, 0.84f)).Scale(length * 0.6f, new Vector2(0.88f, 1.16f)).Scale(length, Vector2.One)
+            .Move(0f, Vector2.Zero).Move(length * 0.4f, new Vector2(-5f, -3f)).Move(length * 0.6f, new Vector2(8f, 5f)).Move(length, Vector2.Zero);
+        return clip;
+    }
+
+    /// <summary>The clips every monster body plays: a looping idle and walk, the attack clip, and a death that ends in "DeathAniamtionFinished".</summary>
     public void AddClips(AnimationClip idle, AnimationClip walk, float dieLength = 0.45f)
     {
         idle.Loop = true;
@@ -89,6 +104,7 @@ public sealed class MonsterBody
         Armature.AddAnimation(idle);
         Armature.AddAnimation(walk);
         Armature.AddAnimation(die);
+        Armature.AddAnimation(ShootClip());
         Armature.DefaultAnimation = MonsterController.IdleAnimation;
     }
 }

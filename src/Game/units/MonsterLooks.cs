@@ -4,17 +4,17 @@ namespace Wavebound.Game.Units;
 /// The enemy kinds' bodies, each with its own silhouette and colour, drawn from code shapes, and the
 /// movement each kind is given: slimes and brutes chase, bats hover round the player, spitters keep their
 /// distance, chargers dart about near the player, wisps drift across the arena, hives patrol its edge
-/// and larvae swarm straight in.
+/// and larvae swarm straight in. Spitters spit, chargers rush and hives hatch larvae.
 /// </summary>
 public static class MonsterLooks
 {
     public static readonly MonsterLook Slime = new("Slime", "Units/Monster_Slime", 26f, o => o.AddComponent<FollowPlayerMovementBehavior>(), DrawSlime);
     public static readonly MonsterLook Bat = new("Bat", "Units/Monster_Bat", 20f, o => o.AddComponent<FollowRandPosAroundPlayerMovementBehavior>().RangeAroundPlayer = 170, DrawBat);
     public static readonly MonsterLook Brute = new("Brute", "Units/Monster_Brute", 36f, o => o.AddComponent<FollowPlayerMovementBehavior>(), DrawBrute);
-    public static readonly MonsterLook Spitter = new("Spitter", "Units/Monster_Spitter", 26f, o => o.AddComponent<StayInRangeFromPlayerMovementBehavior>(), DrawSpitter);
-    public static readonly MonsterLook Charger = new("Charger", "Units/Monster_Charger", 28f, o => o.AddComponent<TargetRandPosAroundPlayerMovementBehavior>().RangeAroundPlayer = 220, DrawCharger);
+    public static readonly MonsterLook Spitter = new("Spitter", "Units/Monster_Spitter", 26f, o => o.AddComponent<StayInRangeFromPlayerMovementBehavior>(), DrawSpitter, EnemyAttackKits.Spit);
+    public static readonly MonsterLook Charger = new("Charger", "Units/Monster_Charger", 28f, o => o.AddComponent<TargetRandPosAroundPlayerMovementBehavior>().RangeAroundPlayer = 220, DrawCharger, EnemyAttackKits.Rush);
     public static readonly MonsterLook Wisp = new("Wisp", "Units/Monster_Wisp", 22f, o => o.AddComponent<TargetRandPosMovementBehavior>(), DrawWisp);
-    public static readonly MonsterLook Hive = new("Hive", "Units/Monster_Hive", 34f, o => o.AddComponent<PatrolEdgesOfMapMovementBehavior>(), DrawHive);
+    public static readonly MonsterLook Hive = new("Hive", "Units/Monster_Hive", 34f, o => o.AddComponent<PatrolEdgesOfMapMovementBehavior>(), DrawHive, EnemyAttackKits.Brood);
     public static readonly MonsterLook Larva = new("Larva", "Units/Monster_Larva", 16f, o => o.AddComponent<FollowPlayerMovementBehavior>(), DrawLarva);
 
     public static readonly IReadOnlyList<MonsterLook> All = [Slime, Bat, Brute, Spitter, Charger, Wisp, Hive, Larva];

@@ -81,7 +81,10 @@ public static class UnitTemplates
         contact.AddComponent<HitBox>();
 
         look.AddMovement(root);
-        root.AddComponent<AttackBehavior>();
+        if (look.AddAttack is { } addAttack)
+            addAttack(root);
+        else
+            root.AddComponent<AttackBehavior>();
         MonsterLooks.BuildBody(root, look);
         var monster = root.AddComponent<MonsterController>();
         monster.mirro_sprite_with_movement = true;

@@ -5,7 +5,7 @@ public sealed class ShootingAttackTests : EnemyAttackTest
     static void Shooter(ShootingAttackBehavior s)
     {
         s.ProjectileScene = Spit;
-        s.CoolDown = 10f;
+        s.CoolDown = 600f;
         s.MaxCDRandomization = 0;
         s.MaxRange = 500;
     }
@@ -14,33 +14,40 @@ public sealed class ShootingAttackTests : EnemyAttackTest
     public void Out_of_range_keeps_the_cooldown_at_zero_and_fires_on_the_first_step_in_range()
     {
         var (monster, attack) = Attacker<ShootingAttackBehavior>(new Vector2(800f, 0f), Shooter);
+        attack.CooldownTimer = 5f;
         for (int i = 0; i < 30; i++)
             attack.OnFixUpdate();
         Assert.Equal(0f, attack.CooldownTimer);
         Assert.Empty(Flying());
 
         monster.Transform.Position = new Vector3(400f, 0f, 0f);
+        monster.CanMove = false;
         attack.OnFixUpdate();
+        Assert.True(attack.IsShooting);
+        // The shot leaves at the attack clip's "Shoot" event.
+        Host.StepSeconds(0.7f);
 
         var shot = Assert.Single(Flying());
         Assert.IsType<EnemyProjectile>(shot);
-        Assert.Equal(new Vector2(400f, 0f), shot.Transform.Position2D);
+        Assert.True(shot.Transform.Position.X < 400f);
+        Assert.Equal(0f, shot.Transform.Position.Y, 2);
         // Aimed at the player's root at the origin, at the launch speed.
         Assert.Equal(-3000f, shot.Velocity.X, 2);
         Assert.Equal(0f, shot.Velocity.Y, 2);
         Assert.Equal(180f, MathF.Abs(shot.Transform.LocalRotation), 2);
         Assert.False(attack.IsShooting);
-        Assert.Equal(10f, attack.CooldownTimer);
+        Assert.InRange(attack.CooldownTimer, 590f, 600f);
     }
 
     [Fact]
     public void The_initial_delay_is_whole_frames_truncated_each_step()
     {
-        var (_, attack) = Attacker<ShootingAttackBehavior>(new Vector2(300f, 0f), s =>
+        var (monster, attack) = Attacker<ShootingAttackBehavior>(new Vector2(300f, 0f), s =>
         {
             Shooter(s);
             s.InitialCoolDown = 10;
         });
+        monster.CanMove = false;
         attack.CooldownTimer = 0f;
         var seen = new List<int> { attack.InitialDelay };
         for (int i = 0; i < 5; i++)
@@ -49,8 +56,10 @@ public sealed class ShootingAttackTests : EnemyAttackTest
             seen.Add(attack.InitialDelay);
         }
         Assert.Equal([10, 8, 6, 4, 2, 0], seen);
-        Assert.Empty(Flying());
+        Assert.False(attack.IsShooting);
         attack.OnFixUpdate();
+        Assert.True(attack.IsShooting);
+        Host.StepSeconds(0.7f);
         Assert.Single(Flying());
     }
 

@@ -12,7 +12,7 @@ public sealed class SpawningAttackTests : EnemyAttackTest
     static Action<SpawningAttackBehavior> Spawning(string name = "Larva", int count = 1, int radius = -1, bool random = false) => s =>
     {
         s.EnemyToSpawnName = name;
-        s.coolDown = 20f;
+        s.coolDown = 600f;
         s.maxCDRandomization = 0;
         s.nbToSpawn = count;
         s.spawnInRadiusAroundUnit = radius;
@@ -24,11 +24,14 @@ public sealed class SpawningAttackTests : EnemyAttackTest
     {
         var (monster, attack) = Attacker<SpawningAttackBehavior>(new Vector2(2000f, 0f), Spawning(count: 3));
         Host.Step();
+        monster.CanMove = false;
         var larva = GameData.Instance!.AllMonsters.First(m => m.Name == "Larva");
 
         attack.CooldownTimer = 0f;
         // No range test: the owner is far beyond any reach.
         attack.OnFixUpdate();
+        Assert.True(attack.IsShooting);
+        Host.StepSeconds(0.7f);
 
         Assert.Equal(3, _requests.Count);
         Assert.All(_requests, r =>
@@ -38,7 +41,7 @@ public sealed class SpawningAttackTests : EnemyAttackTest
         });
         Assert.Same(larva, attack.SpawnSettings);
         Assert.False(attack.IsShooting);
-        Assert.Equal(20f, attack.CooldownTimer);
+        Assert.InRange(attack.CooldownTimer, 590f, 600f);
     }
 
     [Fact]

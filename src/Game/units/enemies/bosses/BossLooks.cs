@@ -13,18 +13,6 @@ public static class BossLooks
     static readonly Color EyeWhite = C("#f4f1e6");
     static readonly Color Pupil = C("#15121c");
 
-    /// <summary>The wind-up and strike clip every boss body gets.</summary>
-    public static AnimationClip ShootClip(float length = 0.7f)
-    {
-        var clip = new AnimationClip(MonsterController.ShootAnimation, length)
-            .AddEvent(length * 0.4f, "StartShoot")
-            .AddEvent(length * 0.6f, "Shoot");
-        clip.Track("Pivot")
-            .Scale(0f, Vector2.One).Scale(length * 0.4f, new Vector2(1.12f, 0.86f)).Scale(length * 0.6f, new Vector2(0.9f, 1.14f)).Scale(length, Vector2.One)
-            .Move(0f, Vector2.Zero).Move(length * 0.4f, new Vector2(-6f, -4f)).Move(length * 0.6f, new Vector2(10f, 6f)).Move(length, Vector2.Zero);
-        return clip;
-    }
-
     public static void DrawJuggernaut(MonsterBody b)
     {
         var steel = C("#5f7ea3");
@@ -153,6 +141,7 @@ public static class BossLooks
     static void Finish(MonsterBody b, AnimationClip idle, AnimationClip walk)
     {
         b.AddClips(idle, walk, 0.8f);
-        b.Armature.AddAnimation(ShootClip());
+        // A heavier, slower wind-up than a common enemy's.
+        b.Armature.AddAnimation(MonsterBody.ShootClip(0.8f));
     }
 }

@@ -1,0 +1,96 @@
+using Wavebound.Game.Data.Waves;
+using Wavebound.Game.Flow;
+using Wavebound.Game.Match;
+using Wavebound.Game.Units;
+using Wavebound.Game.Units.Enemies;
+using Wavebound.Game.Weapons;
+
+namespace Wavebound.Desktop.Showcases;
+
+/// <summary>
+/// The arena test's bosses and enemy shots: the projectile pool the spitters and bosses shoot from, and one
+/// boss at a time near the player, each of the five in turn. They come lighter than in a run so that the
+/// player's weapons take them through their stages (the bar over the head shows from the first hit); a few
+/// seconds after one falls the next arrives.
+/// </summary>
+public sealed class ArenaBosses : UpdatableBase
+{
+    /// <summary>Seconds from one boss's death to the next one's arrival.</summary>
+    public const float Pause = 3f;
+
+    static readonly (string Monster, int Health)[] Lineup =
+    [
+        ("Boss_Overlord", 700),
+        ("Elite_Juggernaut", 600),
+        ("Elite_Stormcaller", 500),
+        ("Elite_Broodmother", 550),
+        ("Boss_Matriarch", 600),
+    ];
+
+    public EntitySpawnerManager? Spawner;
+    public Transform? Player;
+    public Vector2 ArenaHalf;
+
+    ProjectilesPool? _pool;
+    Boss? _current;
+    int _next;
+    float _wait;
+
+    /// <summary>Adds the pool (unless the arena has one) and the boss director; the first boss comes at once.</summary>
+    public static ArenaBosses Build(EntitySpawnerManager spawner, Transform player, Vector2 arenaHalf)
+    {
+        var bosses = new GameObject("Bosses").AddComponent<ArenaBosses>();
+        if (ProjectilesPool.Instance is null)
+            bosses._pool = WeaponTemplates.CreatePool();
+        bosses.Spawner = spawner;
+        bosses.Player = player;
+        bosses.ArenaHalf = arenaHalf;
+        bosses.SpawnNext();
+        return bosses;
+    }
+
+    /// <summary>The wave's cache scene, once the scene is built and its game manager can be found.</summary>
+    public override void OnStart()
+    {
+        base.OnStart();
+        _pool?.CreateCache();
+    }
+
+    public override void OnUpdate()
+    {
+        if (_current is { IsDead: false } && _current.IsAlive())
+            return;
+        _wait -= Time.DeltaTime;
+        if (_wait <= 0f)
+            SpawnNext();
+    }
+
+    void SpawnNext()
+    {
+        _wait = Pause;
+        if (Spawner is null)
+            return;
+        var (monster, health) = Lineup[_next++ % Lineup.Length];
+        var settings = Resources.Load<MonsterSettings>("Monsters/Monsters#" + monster)?.Settings;
+        if (settings is null)
+            return;
+        var stats = new UnitStats
+        {
+            Name = settings.Name,
+            TemplatePath = settings.TemplatePath,
+            Health = health,
+            HealthIncreaseEachWave = 0f,
+            Speed = settings.Speed,
+            Damage = settings.Damage,
+            DamageIncreaseEachWave = settings.DamageIncreaseEachWave,
+            knockback_resistance = settings.knockback_resistance,
+            Armor = 0,
+            CoinsDropped = settings.CoinsDropped,
+            always_drop_consumables = settings.always_drop_consumables,
+        };
+        // Up and to the right of the player, in view but not on top of it.
+        var near = (Player?.Position2D ?? Vector2.Zero) + new Vector2(330f, 120f);
+        near = new Vector2(GameMath.Clamp(near.X, -ArenaHalf.X + 150f, ArenaHalf.X - 150f), GameMath.Clamp(near.Y, -ArenaHalf.Y + 150f, ArenaHalf.Y - 150f));
+        _current = Spawner.SpawnEnemy(stats, near) as Boss;
+    }
+}
