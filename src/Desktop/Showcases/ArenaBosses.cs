@@ -91,6 +91,6 @@ public sealed class ArenaBosses : UpdatableBase
         // Up and to the right of the player, in view but not on top of it.
         var near = (Player?.Position2D ?? Vector2.Zero) + new Vector2(330f, 120f);
         near = new Vector2(GameMath.Clamp(near.X, -ArenaHalf.X + 150f, ArenaHalf.X - 150f), GameMath.Clamp(near.Y, -ArenaHalf.Y + 150f, ArenaHalf.Y - 150f));
-        _current = Spawner.SpawnEnemy(stats, near) as Boss;
+        _current = Spawner.SpawnBoss(stats, near) as Boss;
     }
 }

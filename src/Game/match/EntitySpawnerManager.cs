@@ -92,11 +92,16 @@ public sealed class EntitySpawnerManager : UpdatableBase, IArenaEnemies
     /// pooling dead action); listed, given its statistics, initialised, then placed. None when the
     /// statistics name no template that makes an entity.
     /// </summary>
-    public Entity? SpawnEnemy(UnitStats stats, Vector2 position)
+    public Entity? SpawnEnemy(UnitStats stats, Vector2 position) => Spawn(EnemyPools, stats, position);
+
+    /// <summary>A boss, as <see cref="SpawnEnemy"/> but pooled among the bosses; it is driven and counted with the enemies.</summary>
+    public Entity? SpawnBoss(UnitStats stats, Vector2 position) => Spawn(BossPools, stats, position);
+
+    Entity? Spawn(Dictionary<Template, Queue<Entity>> pools, UnitStats stats, Vector2 position)
     {
         if (stats.Template is not { } template)
             return null;
-        var pool = GetPool(EnemyPools, template);
+        var pool = GetPool(pools, template);
         Entity? entity = null;
         while (pool.Count > 0 && entity is null)
         {
@@ -129,7 +134,7 @@ public sealed class EntitySpawnerManager : UpdatableBase, IArenaEnemies
     {
         Enemies.Remove(entity);
         if (entity.Stats?.Template is { } template)
-            GetPool(EnemyPools, template).Enqueue(entity);
+            GetPool(entity is Boss ? BossPools : EnemyPools, template).Enqueue(entity);
     }
 
     public override void OnUpdate()
@@ -157,6 +162,9 @@ public sealed class EntitySpawnerManager : UpdatableBase, IArenaEnemies
         {
             case EntityKind.ENEMY when request.GetData<UnitStats>() is { } stats:
                 SpawnEnemy(stats, request.Position);
+                break;
+            case EntityKind.BOSS when request.GetData<UnitStats>() is { } stats:
+                SpawnBoss(stats, request.Position);
                 break;
             default:
                 Log.Error(Tag, "no spawning of " + request.Kind + " with " + (request.Data?.GetType().Name ?? "no record") + " in this arena yet");

@@ -11,7 +11,7 @@ public sealed class BossTests : EnemyAttackTest
     T Boss<T>(string template, int health = 1000, int speed = 200, Vector2 at = default) where T : Boss
     {
         var stats = Stats(health: health, speed: speed, template: template);
-        var spawned = Spawner.SpawnEnemy(stats, at == default ? new Vector2(500f, 0f) : at);
+        var spawned = Spawner.SpawnBoss(stats, at == default ? new Vector2(500f, 0f) : at);
         return Assert.IsType<T>(spawned);
     }
 
@@ -127,6 +127,7 @@ public sealed class BossTests : EnemyAttackTest
         var again = Boss<RhinoBoss>(BossTemplates.Juggernaut);
 
         Assert.Same(boss, again);
+        Assert.Equal(0, Spawner.EnemyPools.Values.Sum(q => q.Count));
         Assert.Equal(-1, again.CurrentState);
         Assert.Equal(0f, again.ElapsedSeconds);
         Assert.Same(first.Attack, again.Attack);
@@ -135,6 +136,21 @@ public sealed class BossTests : EnemyAttackTest
         Assert.False(again.LifeBar!.IsShown);
         Host.StepSeconds(1.05f);
         Assert.Equal(-1, again.CurrentState);
+    }
+
+    [Fact]
+    public void A_queued_boss_request_spawns_a_boss_that_goes_back_among_the_bosses()
+    {
+        Spawner.QueueSpawn(EntityKind.BOSS, new Vector2(-400f, 200f), Stats(health: 500, template: BossTemplates.Stormcaller));
+        Host.StepSeconds(0.1f);
+        var boss = Assert.IsType<MonkBoss>(Assert.Single(Spawner.Enemies));
+
+        boss.Die(null, Vector2.Zero, false);
+        boss.DeathAniamtionFinished();
+
+        Assert.Empty(Spawner.Enemies);
+        Assert.Same(boss, Assert.Single(Spawner.BossPools[Templates.Get(BossTemplates.Stormcaller)]));
+        Assert.Equal(0, Spawner.EnemyPools.Values.Sum(q => q.Count));
     }
 
     [Theory]
@@ -274,7 +290,7 @@ public sealed class BossTests : EnemyAttackTest
     public void Every_boss_fights_through_all_its_stages_to_its_death(string template, Type kind, int stages)
     {
         GameManager.State = MatchState.Playing;
-        var boss = Assert.IsAssignableFrom<Boss>(Spawner.SpawnEnemy(Stats(health: 1000, template: template), new Vector2(450f, 0f)));
+        var boss = Assert.IsAssignableFrom<Boss>(Spawner.SpawnBoss(Stats(health: 1000, template: template), new Vector2(450f, 0f)));
         Assert.IsType(kind, boss);
         Assert.Equal(stages, boss.States.Length);
         Assert.True(boss.Armature!.Animation.HasAnimation(MonsterController.ShootAnimation));
