@@ -3,15 +3,13 @@ using Wavebound.Game.Flow;
 using Wavebound.Game.Match;
 using Wavebound.Game.Units;
 using Wavebound.Game.Units.Enemies;
-using Wavebound.Game.Weapons;
 
 namespace Wavebound.Desktop.Showcases;
 
 /// <summary>
-/// The arena test's bosses and enemy shots: the projectile pool the spitters and bosses shoot from, and one
-/// boss at a time near the player, each of the five in turn. They come lighter than in a run so that the
-/// player's weapons take them through their stages (the bar over the head shows from the first hit); a few
-/// seconds after one falls the next arrives.
+/// The arena test's bosses: one at a time near the player, each of the five in turn. They come lighter than
+/// in a run so that the player's weapons take them through their stages (the bar over the head shows from
+/// the first hit); a few seconds after one falls the next arrives.
 /// </summary>
 public sealed class ArenaBosses : UpdatableBase
 {
@@ -31,29 +29,19 @@ public sealed class ArenaBosses : UpdatableBase
     public Transform? Player;
     public Vector2 ArenaHalf;
 
-    ProjectilesPool? _pool;
     Boss? _current;
     int _next;
     float _wait;
 
-    /// <summary>Adds the pool (unless the arena has one) and the boss director; the first boss comes at once.</summary>
+    /// <summary>Adds the boss director; the first boss comes at once.</summary>
     public static ArenaBosses Build(EntitySpawnerManager spawner, Transform player, Vector2 arenaHalf)
     {
         var bosses = new GameObject("Bosses").AddComponent<ArenaBosses>();
-        if (ProjectilesPool.Instance is null)
-            bosses._pool = WeaponTemplates.CreatePool();
         bosses.Spawner = spawner;
         bosses.Player = player;
         bosses.ArenaHalf = arenaHalf;
         bosses.SpawnNext();
         return bosses;
-    }
-
-    /// <summary>The wave's cache scene, once the scene is built and its game manager can be found.</summary>
-    public override void OnStart()
-    {
-        base.OnStart();
-        _pool?.CreateCache();
     }
 
     public override void OnUpdate()
