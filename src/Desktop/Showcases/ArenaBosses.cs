@@ -32,6 +32,7 @@ public sealed class ArenaBosses : UpdatableBase
     Boss? _current;
     int _next;
     float _wait;
+    bool _scratched;
 
     /// <summary>Adds the boss director; the first boss comes at once.</summary>
     public static ArenaBosses Build(EntitySpawnerManager spawner, Transform player, Vector2 arenaHalf)
@@ -47,7 +48,13 @@ public sealed class ArenaBosses : UpdatableBase
     public override void OnUpdate()
     {
         if (_current is { IsDead: false } && _current.IsAlive())
+        {
+            // A scratch once the boss stands in the arena, so its bar shows before the weapons reach it.
+            if (!_scratched && _current.LifeBar is { IsShown: false })
+                _current.TakeDamage(1, null, dodgeable: false, applyArmor: false, sound: null, effectScale: 1f, bypassInvulnerability: false);
+            _scratched = true;
             return;
+        }
         _wait -= Time.DeltaTime;
         if (_wait <= 0f)
             SpawnNext();
@@ -56,6 +63,7 @@ public sealed class ArenaBosses : UpdatableBase
     void SpawnNext()
     {
         _wait = Pause;
+        _scratched = false;
         if (Spawner is null)
             return;
         var (monster, health) = Lineup[_next++ % Lineup.Length];
