@@ -157,6 +157,8 @@ public sealed class BossTests : EnemyAttackTest
     [InlineData(20, 9, 10)] // 10.8 truncated
     [InlineData(0, 9, 9)]
     [InlineData(50, 7, 10)]
+    [InlineData(20, 10, 12)]
+    [InlineData(10, 30, 33)]
     public void Damage_against_bosses_raises_each_hit_by_its_percentage(int bonus, int hit, int dealt)
     {
         Run.SetInt("damage_against_bosses", bonus);

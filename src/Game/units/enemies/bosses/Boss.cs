@@ -148,8 +148,9 @@ public class Boss : MonsterController
     public override DamageResult TakeDamage(int damage, HitBox? hitBox, bool dodgeable, bool applyArmor, AudioClip? sound, float effectScale, bool bypassInvulnerability)
     {
         int bonus = LocalRun.Int("damage_against_bosses");
+        // In whole numbers: 9 × 1.2 must give 10 and 10 × 1.2 must give 12, whatever binary fractions make of 1.2.
         if (bonus > 0)
-            damage = (int)(damage * (1f + bonus * 0.01f));
+            damage = (int)Math.Clamp((long)damage * (100 + bonus) / 100, int.MinValue, int.MaxValue);
         return base.TakeDamage(damage, hitBox, dodgeable, applyArmor, sound, effectScale, bypassInvulnerability);
     }
 
