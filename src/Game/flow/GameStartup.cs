@@ -3,7 +3,7 @@ namespace Wavebound.Game.Flow;
 /// <summary>
 /// What the game sets up once per process, before its first scene: the run state's collaborators that
 /// come from tables rather than from a scene (the items, the weapons' shots and explosions), and the object
-/// templates of units, of the player side, of weapons and of enemies (their shots and the bosses). The desktop calls it as soon as its host exists, the tests'
+/// templates of units, of the player side and of weapons. The desktop calls it as soon as its host exists, the tests'
 /// game fixture likewise; other such collaborators belong here as well.
 /// </summary>
 public static class GameStartup
