@@ -16,5 +16,6 @@ global using Wavebound.Game.Menus;
 global using Wavebound.Game.Services;
 global using Wavebound.Game.Units;
 global using Wavebound.Game.Units.Behaviors;
+global using Wavebound.Game.Units.Enemies;
 global using Wavebound.Game.Units.Players;
 global using Wavebound.Game.Weapons;
