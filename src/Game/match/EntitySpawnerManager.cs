@@ -33,6 +33,7 @@ public sealed class EntitySpawnerManager : UpdatableBase, IArenaEnemies
 
     int _stepCounter;
     Action<Entity>? _onEnemyDied;
+    Action<UnitStats, Vector2>? _onSpawnRequested;
 
     /// <summary>Enemies not dead.</summary>
     public int LivingEnemyCount
@@ -54,8 +55,20 @@ public sealed class EntitySpawnerManager : UpdatableBase, IArenaEnemies
         RunServices.Enemies = this;
     }
 
+    public override void OnStart()
+    {
+        base.OnStart();
+        _onSpawnRequested = OnEnemySpawnRequested;
+        GameEvents.OnEnemySpawnRequest += _onSpawnRequested;
+    }
+
+    /// <summary>An enemy asked for another (a split, a hatch, a spawning attack): it joins the queue like any spawn.</summary>
+    public void OnEnemySpawnRequested(UnitStats stats, Vector2 position) => QueueSpawn(EntityKind.ENEMY, position, stats);
+
     public override void OnDispose()
     {
+        if (_onSpawnRequested is not null)
+            GameEvents.OnEnemySpawnRequest -= _onSpawnRequested;
         if (ReferenceEquals(RunServices.Enemies, this))
             RunServices.Enemies = null;
         base.OnDispose();

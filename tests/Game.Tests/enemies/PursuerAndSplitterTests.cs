@@ -59,6 +59,20 @@ public sealed class PursuerAndSplitterTests : EnemyKindTest
     }
 
     [Fact]
+    public void The_spawner_brings_a_killed_splitters_three_larvae_into_the_arena()
+    {
+        var splitter = Kind<SpawnerEnemy>(EnemyKindLooks.Splitter, new Vector2(100f, 50f));
+        Host.Step();
+
+        splitter.Die(null, Vector2.Zero, cull: false);
+        Host.Step(20);
+
+        var larvae = Spawner.Enemies.Where(e => e.Stats?.TemplatePath == "Units/Monster_Larva" && !e.IsDead).ToList();
+        Assert.Equal(3, larvae.Count);
+        Assert.Empty(Spawner.PendingSpawns);
+    }
+
+    [Fact]
     public void A_splitter_in_the_open_splits_within_a_hundred_of_itself()
     {
         var asked = new List<Vector2>();

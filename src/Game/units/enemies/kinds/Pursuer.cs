@@ -18,14 +18,36 @@ public class Pursuer : MonsterController
     /// <summary>Made once and reused by every boost.</summary>
     public readonly WaitForSeconds BoostWait = new(1f);
 
+    bool _started, _boostWanted;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        _started = true;
+        if (_boostWanted)
+            StartBoosting();
+    }
+
     public override void Init()
     {
         base.Init();
         BoostCount = 0f;
         BonusSpeed = 0;
-        // One boost routine per life, also if a spawn came without a death before it.
+        // A pursuer made while its scene is still being built cannot run routines yet; its start step
+        // comes before its first frame, so the first second is not shortened.
+        if (_started)
+            StartBoosting();
+        else
+            _boostWanted = true;
+    }
+
+    /// <summary>One boost routine per life, also if a spawn came without a death before it.</summary>
+    void StartBoosting()
+    {
+        _boostWanted = false;
         StopAllRoutines();
-        StartRoutine(BoostRoutine());
+        if (!IsDead)
+            StartRoutine(BoostRoutine());
     }
 
     System.Collections.IEnumerator BoostRoutine()
@@ -55,6 +77,7 @@ public class Pursuer : MonsterController
     public override void Die(Unit? killer, Vector2 knockback, bool cull)
     {
         base.Die(killer, knockback, cull);
+        _boostWanted = false;
         StopAllRoutines();
     }
 }
