@@ -16,6 +16,7 @@ public static class GameStartup
         EnemyKindTemplates.RegisterAll();
         PlayerTemplates.RegisterAll();
         WeaponTemplates.RegisterAll();
+        EnemyTemplates.RegisterAll();
         RunServices.Weapons = WeaponOperations.Instance;
         RunServices.Items = ItemService.Instance;
         if (RunServices.Items is null)

@@ -33,7 +33,7 @@ public sealed class EntitySpawnerManager : UpdatableBase, IArenaEnemies
 
     int _stepCounter;
     Action<Entity>? _onEnemyDied;
-    Action<UnitStats, Vector2>? _onSpawnRequested;
+    Action<UnitStats, Vector2>? _onSpawnRequest;
 
     /// <summary>Enemies not dead.</summary>
     public int LivingEnemyCount
@@ -52,23 +52,17 @@ public sealed class EntitySpawnerManager : UpdatableBase, IArenaEnemies
     {
         base.OnCreate();
         _onEnemyDied = OnEnemyDied;
+        _onSpawnRequest = OnEnemySpawnRequest;
+        GameEvents.OnEnemySpawnRequest += _onSpawnRequest;
         RunServices.Enemies = this;
     }
 
-    public override void OnStart()
-    {
-        base.OnStart();
-        _onSpawnRequested = OnEnemySpawnRequested;
-        GameEvents.OnEnemySpawnRequest += _onSpawnRequested;
-    }
-
-    /// <summary>An enemy asked for another (a split, a hatch, a spawning attack): it joins the queue like any spawn.</summary>
-    public void OnEnemySpawnRequested(UnitStats stats, Vector2 position) => QueueSpawn(EntityKind.ENEMY, position, stats);
+    /// <summary>An enemy asked for another: it joins the queue (birth markers come with the match).</summary>
+    public void OnEnemySpawnRequest(UnitStats stats, Vector2 position) => QueueSpawn(EntityKind.ENEMY, position, stats);
 
     public override void OnDispose()
     {
-        if (_onSpawnRequested is not null)
-            GameEvents.OnEnemySpawnRequest -= _onSpawnRequested;
+        GameEvents.OnEnemySpawnRequest -= _onSpawnRequest;
         if (ReferenceEquals(RunServices.Enemies, this))
             RunServices.Enemies = null;
         base.OnDispose();

@@ -193,6 +193,9 @@ public class Projectile : Behaviour
     /// <summary>Shaped as an entity's dead action: an enemy's shots vanish when its death animation ends.</summary>
     public void OnEntityDied(Entity entity) => SetTobeDisabled();
 
+    /// <summary>The projectile's one <see cref="OnEntityDied"/> delegate, made at creation, for subscribing without a new one per shot.</summary>
+    public Action<Entity> EntityDiedHandler => _onEntityDied ??= OnEntityDied;
+
     /// <summary>The hit box hit <paramref name="unit"/>; the base does nothing, the kinds subscribe their own.</summary>
     public virtual void HandleHit(Unit unit)
     {
