@@ -3,13 +3,16 @@ using Wavebound.Game.Flow;
 using Wavebound.Game.Match;
 using Wavebound.Game.Units;
 using Wavebound.Game.Units.Enemies;
+using Wavebound.Game.Weapons;
 
 namespace Wavebound.Desktop.Showcases;
 
 /// <summary>
 /// The arena test's enemy kinds: round the player stand a buffer among slimes it boosts, a healer among
-/// hurt brutes it heals, pursuers gathering speed, splitters that break into larvae, and tentacle
-/// creatures; more of each are sent in from the edges whenever fewer are alive than at the start.
+/// hurt brutes it heals, pursuers gathering speed, splitters that break into larvae, tentacle creatures,
+/// eggs about to hatch chargers, lampreys that spray acid while they rush, corrupted trees with turning
+/// thorns and flies that spit sparks; more of each are sent in from the edges whenever fewer are alive
+/// than the arena keeps.
 /// </summary>
 public sealed class ArenaEnemyKinds : UpdatableBase
 {
@@ -17,6 +20,7 @@ public sealed class ArenaEnemyKinds : UpdatableBase
     static readonly (string Name, int Count)[] Kinds =
     [
         ("Buffer", 2), ("Healer", 2), ("Pursuer", 3), ("Splitter", 2), ("Tentacle", 3),
+        ("SlasherEgg", 3), ("Lamprey", 2), ("CorruptedTree", 2), ("Fly", 4),
     ];
 
     public EntitySpawnerManager? Spawner;
@@ -36,6 +40,14 @@ public sealed class ArenaEnemyKinds : UpdatableBase
         kinds.ArenaHalf = arenaHalf;
         kinds.PlaceFirst();
         return kinds;
+    }
+
+    /// <summary>The enemies' shots come from the wave's projectile pool; the arena makes one if nothing else has.</summary>
+    public override void OnStart()
+    {
+        base.OnStart();
+        if (ProjectilesPool.Instance is null)
+            WeaponTemplates.CreatePool().CreateCache();
     }
 
     UnitStats? Stats(string name)
@@ -84,6 +96,16 @@ public sealed class ArenaEnemyKinds : UpdatableBase
         Spawn("Tentacle", centre + new Vector2(260f, 300f));
         Spawn("Tentacle", centre + new Vector2(-260f, 320f));
         Spawn("Tentacle", centre + new Vector2(480f, 0f));
+        // Eggs hatch two to four seconds in.
+        Spawn("SlasherEgg", centre + new Vector2(-200f, 230f));
+        Spawn("SlasherEgg", centre + new Vector2(230f, -240f));
+        Spawn("SlasherEgg", centre + new Vector2(-380f, -40f));
+        Spawn("Lamprey", centre + new Vector2(380f, 120f));
+        Spawn("Lamprey", centre + new Vector2(-330f, -300f));
+        Spawn("CorruptedTree", centre + new Vector2(120f, -260f));
+        Spawn("CorruptedTree", centre + new Vector2(-520f, 200f));
+        for (int i = 0; i < 4; i++)
+            Spawn("Fly", centre + GameRandom.OnUnitCircle * 300f);
     }
 
     public override void OnUpdate()

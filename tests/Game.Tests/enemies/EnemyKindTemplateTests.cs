@@ -9,6 +9,10 @@ public sealed class EnemyKindTemplateTests : EnemyKindTest
         { EnemyKindLooks.Pursuer.TemplateName, nameof(Pursuer) },
         { EnemyKindLooks.Splitter.TemplateName, nameof(SpawnerEnemy) },
         { EnemyKindLooks.Tentacle.TemplateName, nameof(TentacleEnemy) },
+        { EnemyKindLooks.SlasherEgg.TemplateName, nameof(SlasherEgg) },
+        { EnemyKindLooks.Lamprey.TemplateName, nameof(LampreyEnemy) },
+        { EnemyKindLooks.CorruptedTree.TemplateName, nameof(CorruptedTree) },
+        { EnemyKindLooks.Fly.TemplateName, nameof(Fly) },
     };
 
     [Theory]
@@ -25,6 +29,22 @@ public sealed class EnemyKindTemplateTests : EnemyKindTest
         Assert.NotNull(monster.MoveBehavior);
         Assert.NotNull(monster.Attack);
         Assert.Same(monster, monster.ContactHitBox!.From);
+        // An attacking kind winds up through its own clip rather than firing at once.
+        if (monster.Attack!.GetType() != typeof(AttackBehavior))
+            Assert.True(monster.Animation!.HasAnimation(MonsterController.ShootAnimation));
+    }
+
+    [Fact]
+    public void Every_kind_is_a_monster_of_the_content_that_some_wave_sends()
+    {
+        var data = GameData.Instance!;
+        var sent = data.AllWaveData.SelectMany(w => w.GroupsData).SelectMany(g => g.wave_units_data).Select(u => u.UnitData?.Settings?.TemplatePath).ToHashSet();
+        foreach (var row in Kinds)
+        {
+            var template = (string)row[0];
+            Assert.Contains(data.AllMonsters, m => m.Settings?.TemplatePath == template);
+            Assert.Contains(template, sent);
+        }
     }
 
     [Fact]

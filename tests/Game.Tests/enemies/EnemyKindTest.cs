@@ -1,9 +1,7 @@
-using Wavebound.Game.Tests.Units;
-
 namespace Wavebound.Game.Tests.Enemies;
 
-/// <summary>The arena fixture with the enemy kinds' templates, and builders for a kind and for standing monsters.</summary>
-public abstract class EnemyKindTest : ArenaTest
+/// <summary>The enemies' arena (shots, pool, a player body at the origin) with the enemy kinds' templates, and builders for a kind and for standing monsters.</summary>
+public abstract class EnemyKindTest : EnemyAttackTest
 {
     protected EnemyKindTest()
     {

@@ -26,6 +26,45 @@ public static class EnemyKindLooks
     static readonly Color EyeWhite = C("#f4f1e6");
     static readonly Color Pupil = C("#15121c");
 
+    /// <summary>
+    /// Gives a body its attack clip "Shoot" with the frame events "StartShoot" (the wind-up's end) and
+    /// "Shoot"; the clip's own tracks show the effort and end in the rest pose.
+    /// </summary>
+    public static void AddShootClip(GameObject root, Func<AnimationClip> make)
+    {
+        if (root.GetComponentInChildren<Armature>(includeInactive: true) is not { } armature)
+            return;
+        armature.AddAnimation(make());
+    }
+
+    /// <summary>The egg shakes harder and harder, then cracks open.</summary>
+    public static AnimationClip EggHatch()
+    {
+        var clip = new AnimationClip(MonsterController.ShootAnimation, 0.8f).AddEvent(0.3f, "StartShoot").AddEvent(0.7f, "Shoot");
+        clip.Track("Pivot/Shell").Turn(0f, 0f).Turn(0.1f, -8f).Turn(0.2f, 8f).Turn(0.3f, -12f).Turn(0.4f, 12f).Turn(0.5f, -16f).Turn(0.6f, 16f).Turn(0.7f, 0f).Turn(0.8f, 0f)
+            .Scale(0f, Vector2.One).Scale(0.65f, new Vector2(1.1f, 1.15f)).Scale(0.8f, Vector2.One);
+        return clip;
+    }
+
+    /// <summary>The lamprey draws back, mouth wide, then lunges.</summary>
+    public static AnimationClip LampreyWindUp()
+    {
+        var clip = new AnimationClip(MonsterController.ShootAnimation, 0.6f).AddEvent(0.1f, "StartShoot").AddEvent(0.45f, "Shoot");
+        clip.Track("Pivot/Head").Move(0f, new Vector2(10f, 28f)).Move(0.4f, new Vector2(-2f, 28f)).Move(0.5f, new Vector2(18f, 28f)).Move(0.6f, new Vector2(10f, 28f))
+            .Scale(0f, Vector2.One).Scale(0.4f, new Vector2(1.25f, 1.25f)).Scale(0.6f, Vector2.One);
+        return clip;
+    }
+
+    /// <summary>The fly rears up and spits.</summary>
+    public static AnimationClip FlySpit()
+    {
+        var clip = new AnimationClip(MonsterController.ShootAnimation, 0.35f).AddEvent(0.1f, "StartShoot").AddEvent(0.22f, "Shoot");
+        clip.Track("Pivot/Thorax").Turn(0f, 0f).Turn(0.18f, 18f).Turn(0.26f, -10f).Turn(0.35f, 0f);
+        clip.Track("Pivot/Thorax/WingL").Turn(0f, 100f).Turn(0.09f, 160f).Turn(0.18f, 100f).Turn(0.27f, 160f).Turn(0.35f, 100f);
+        clip.Track("Pivot/Thorax/WingR").Turn(0f, 80f).Turn(0.09f, 20f).Turn(0.18f, 80f).Turn(0.27f, 20f).Turn(0.35f, 80f);
+        return clip;
+    }
+
     /// <summary>The faint ring on the ground that shows how far a boosting or healing enemy reaches.</summary>
     public static void AddAreaRing(GameObject area, float radius, Color color)
     {

@@ -28,6 +28,10 @@ public static class EnemyKindTemplates
         Templates.Register(EnemyKindLooks.Pursuer.TemplateName, BuildPursuer);
         Templates.Register(EnemyKindLooks.Splitter.TemplateName, BuildSplitter);
         Templates.Register(EnemyKindLooks.Tentacle.TemplateName, BuildTentacle);
+        Templates.Register(EnemyKindLooks.SlasherEgg.TemplateName, BuildEgg);
+        Templates.Register(EnemyKindLooks.Lamprey.TemplateName, BuildLamprey);
+        Templates.Register(EnemyKindLooks.CorruptedTree.TemplateName, BuildTree);
+        Templates.Register(EnemyKindLooks.Fly.TemplateName, BuildFly);
     }
 
     static AudioClip? Clip(string path, string what)
@@ -78,6 +82,91 @@ public static class EnemyKindTemplates
     {
         var root = BuildEnemy(EnemyKindLooks.Tentacle);
         root.AddComponent<TentacleEnemy>();
+        return root;
+    }
+
+    /// <summary>An egg that hatches a charger after about three seconds, shaking before it cracks.</summary>
+    static GameObject BuildEgg()
+    {
+        var root = BuildEnemy(EnemyKindLooks.SlasherEgg, plainAttack: false);
+        var hatch = root.AddComponent<SpawningAttackBehavior>();
+        hatch.EnemyToSpawnName = "Charger";
+        hatch.coolDown = 180f;
+        hatch.maxCDRandomization = 40;
+        hatch.nbToSpawn = 1;
+        EnemyKindLooks.AddShootClip(root, EnemyKindLooks.EggHatch);
+        root.AddComponent<SlasherEgg>();
+        return root;
+    }
+
+    /// <summary>A lamprey that winds up, rushes at the player and sprays acid to both sides while it rushes.</summary>
+    static GameObject BuildLamprey()
+    {
+        var root = BuildEnemy(EnemyKindLooks.Lamprey, plainAttack: false);
+        // The rush is the lamprey's attack; being on the root, the monster takes it as its own.
+        var charge = root.AddComponent<ChargingAttackBehavior>();
+        charge.CoolDown = 150f;
+        charge.MaxCdRandomization = 30;
+        charge.MaxRange = 520;
+        charge.ChargeDuration = 0.9f;
+        charge.ChargeSpeed = 520f;
+        var mouth = Child(root, "ChargeShot", GameLayers.Enemy);
+        mouth.Transform.LocalPosition = new Vector3(0f, 26f, 0f);
+        var spray = mouth.AddComponent<ShootingAttackBehavior>();
+        spray.ProjectileScene = Templates.Get(EnemyShotLooks.Spit);
+        spray.ProjectileSpeed = 380;
+        spray.CoolDown = 9f;
+        spray.Damage = 1;
+        spray.DamageInCreaseEachWave = 0.6f;
+        spray.NumberProjectiles = 2;
+        spray.ConstantSpread = true;
+        spray.ProjectileSpread = MathF.PI / 2f;
+        spray.DeleteProjectileOnDeath = false;
+        EnemyKindLooks.AddShootClip(root, EnemyKindLooks.LampreyWindUp);
+        root.AddComponent<LampreyEnemy>().CharginShootProjectilesBehavior = spray;
+        return root;
+    }
+
+    /// <summary>A tree with three thorns sliding out to orbit it.</summary>
+    static GameObject BuildTree()
+    {
+        var root = BuildEnemy(EnemyKindLooks.CorruptedTree);
+        var pivotObject = new GameObject("Pivot");
+        pivotObject.Transform.SetParent(root.Transform, worldPositionStays: false);
+        pivotObject.Transform.LocalPosition = new Vector3(0f, 40f, 0f);
+        var pivot = pivotObject.AddComponent<Pivot>();
+        pivot.RotationSpeed = 2.2f;
+        var thorns = new Projectile[3];
+        for (int i = 0; i < thorns.Length; i++)
+        {
+            var thorn = EnemyTemplates.BuildOrbitingShot(pivotObject.Transform, i * 120f, EnemyShotLooks.ThornShot);
+            thorn.MinTargetDistance = 90;
+            thorn.MaxTargetDistance = 120;
+            thorn.Speed = 110;
+            thorn.Damage = 1f;
+            thorn.DamageIncreaseEachWave = 0.6f;
+            thorns[i] = thorn;
+        }
+        pivot.Projectiles = thorns;
+        root.AddComponent<CorruptedTree>().Pivot = pivot;
+        return root;
+    }
+
+    /// <summary>A fly that hovers near the player, spits a spark now and then and may spit back when hit.</summary>
+    static GameObject BuildFly()
+    {
+        var root = BuildEnemy(EnemyKindLooks.Fly, plainAttack: false);
+        var spit = root.AddComponent<ShootingAttackBehavior>();
+        spit.ProjectileScene = Templates.Get(EnemyShotLooks.Spark);
+        spit.ProjectileSpeed = 520;
+        spit.CoolDown = 150f;
+        spit.MaxCDRandomization = 40;
+        spit.MaxRange = 650;
+        spit.Damage = 1;
+        spit.DamageInCreaseEachWave = 0.5f;
+        spit.InitialCoolDown = 30;
+        EnemyKindLooks.AddShootClip(root, EnemyKindLooks.FlySpit);
+        root.AddComponent<Fly>();
         return root;
     }
 
