@@ -251,6 +251,23 @@ def sound_effects(rng):
     mix_into(phase, noise(0.6, rng, 4.0, lowpass=0.85), 0.0, 0.35)
     sfx["boss_phase"] = phase
 
+    # Enemy kinds: tones only, so the noise drawn above stays the same.
+    boost = silence(0.5)
+    for k, name in enumerate(["C4", "G4", "C5", "G5"]):
+        mix_into(boost, tone(note(name), 0.18, "saw", attack=0.005, release=0.12, vibrato=0.02), k * 0.06, 0.35)
+    mix_into(boost, tone(110, 0.45, "square", attack=0.02, release=0.3, slide_to=220), 0.0, 0.3)
+    sfx["enemy_boost"] = boost
+
+    enemy_heal = silence(0.45)
+    for k, name in enumerate(["A4", "D5", "F#5"]):
+        mix_into(enemy_heal, tone(note(name), 0.26, "triangle", attack=0.02, release=0.18, vibrato=0.03), k * 0.08, 0.45)
+    sfx["enemy_heal"] = enemy_heal
+
+    rev = silence(0.28)
+    mix_into(rev, tone(180, 0.24, "saw", attack=0.005, release=0.12, slide_to=520), 0.0, 0.45)
+    mix_into(rev, tone(90, 0.24, "square", attack=0.005, release=0.12, slide_to=260), 0.0, 0.3)
+    sfx["pursuer_boost"] = rev
+
     return {name: finish(fade_edges(sound), 0.85) for name, sound in sfx.items()}
 
 

@@ -81,6 +81,7 @@ public static class ArenaTestScene
         director.LocalPlayer = player;
         director.ArenaHalf = ArenaHalf;
         director.FillArena();
+        ArenaEnemyKinds.Build(spawner, player.Transform, ArenaHalf);
     }
 
     /// <summary>

@@ -13,6 +13,7 @@ public static class GameStartup
     public static void Run()
     {
         UnitTemplates.RegisterAll();
+        EnemyKindTemplates.RegisterAll();
         PlayerTemplates.RegisterAll();
         WeaponTemplates.RegisterAll();
         EnemyTemplates.RegisterAll();

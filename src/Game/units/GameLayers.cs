@@ -2,8 +2,8 @@ namespace Wavebound.Game.Units;
 
 /// <summary>
 /// The physics layers of the fight and which of them meet: enemy contact hit boxes hurt player hurt
-/// boxes, player hit boxes hurt enemy hurt boxes, a burning unit's spread area feels enemy bodies, and a
-/// player's pickup areas feel pickups.
+/// boxes, player hit boxes hurt enemy hurt boxes, a burning unit's spread area and the areas of enemies
+/// that boost or heal others feel enemy bodies, and a player's pickup areas feel pickups.
 /// Bodies do not meet bodies, so a crowd costs no contacts.
 /// </summary>
 public static class GameLayers
@@ -22,7 +22,10 @@ public static class GameLayers
     /// <summary>A player's attraction and collection areas, which feel pickups only.</summary>
     public const string PlayerPickup = "PlayerPickup";
 
-    static readonly string[] All = [Enemy, EnemyHurtBox, EnemyHitBox, Player, PlayerHurtBox, PlayerHitBox, BurningSpread, Pickup, PlayerPickup];
+    /// <summary>The areas of enemies that act on the monsters around them (boosting, healing).</summary>
+    public const string EnemyArea = "EnemyArea";
+
+    static readonly string[] All = [Enemy, EnemyHurtBox, EnemyHitBox, Player, PlayerHurtBox, PlayerHitBox, BurningSpread, Pickup, PlayerPickup, EnemyArea];
 
     /// <summary>The layer's number, setting the fight's layers up first in a world that has not got them.</summary>
     public static int Get(string name)
@@ -45,6 +48,7 @@ public static class GameLayers
         Physics2D.SetLayerCollision(EnemyHitBox, PlayerHurtBox, true);
         Physics2D.SetLayerCollision(PlayerHitBox, EnemyHurtBox, true);
         Physics2D.SetLayerCollision(BurningSpread, Enemy, true);
+        Physics2D.SetLayerCollision(EnemyArea, Enemy, true);
         Physics2D.SetLayerCollision(PlayerPickup, Pickup, true);
     }
 }
