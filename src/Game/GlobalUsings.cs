@@ -17,4 +17,5 @@ global using Wavebound.Game.Services;
 global using Wavebound.Game.Units;
 global using Wavebound.Game.Units.Behaviors;
 global using Wavebound.Game.Units.Players;
+global using Wavebound.Game.Units.Structures;
 global using Wavebound.Game.Weapons;

@@ -15,6 +15,7 @@ public static class GameStartup
         UnitTemplates.RegisterAll();
         PlayerTemplates.RegisterAll();
         WeaponTemplates.RegisterAll();
+        StructureTemplates.RegisterAll();
         RunServices.Weapons = WeaponOperations.Instance;
         RunServices.Items = ItemService.Instance;
         if (RunServices.Items is null)
