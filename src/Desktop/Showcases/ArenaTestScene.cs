@@ -59,6 +59,7 @@ public static class ArenaTestScene
         manager.MainRenderCamera = camera;
         var spawner = new GameObject("EntitySpawnerManager").AddComponent<EntitySpawnerManager>();
         manager.EntitySpawnerManager = spawner;
+        ArenaStructures.Build(spawner, ArenaHalf);
         var player = MakePlayer(local, service, manager);
         follow.Target = player.Transform;
         follow.SnapToTarget();

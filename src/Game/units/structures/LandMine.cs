@@ -23,6 +23,8 @@ public class LandMine : Structure
 
     public OnTriggerEvent? TriggerRelay;
 
+    static bool _reportedNoPool;
+
     public override void OnCreate()
     {
         base.OnCreate();
@@ -57,21 +59,26 @@ public class LandMine : Structure
         MineRenderer.Sprite = PressedSprite;
     }
 
-    /// <summary>Something stepped off: the explosion at the mine, owned by the local player, and the mine dies.</summary>
+    /// <summary>
+    /// Something stepped off: the explosion at the mine, owned by the local player, and the mine dies. A
+    /// collider that is going away with its scene steps off nothing.
+    /// </summary>
     public void OnReleased(Collider2D other)
     {
-        if (IsDead)
+        if (IsDead || IsDestroyed || !other.IsAlive())
             return;
         if (ProjectilesPool.Instance?.DequeueExplosion() is { } explosion)
         {
+            _reportedNoPool = false;
             explosion.Transform.LocalPosition = new Vector3(Transform.Position2D, 0f);
             explosion.SetDamage(MainService.Instance?.LocalPlayer, WeaponsStats.damage, 1f, 0f, 0f, null, false, null);
             if (RunData.Local() is { } local)
                 explosion.SetArea(local, ExplosionScale);
         }
-        else
+        else if (!_reportedNoPool)
         {
-            Log.Error("LandMine", "no explosion to set off in this arena; the mine only dies");
+            _reportedNoPool = true;
+            Log.Error("LandMine", "no explosion to set off in this arena; mines only die");
         }
         Die(null, Vector2.Zero, false);
     }
