@@ -220,7 +220,7 @@ public sealed class EffectPoolManager : Behaviour, IUnitDamageListener
     public void PlayHitEffect(Vector2 position, Vector2 direction, float scale)
     {
         PlayEffect(HitPartycle, position, direction, scale, true);
-        if (!(GameRandom.Value < scale))
+        if (!Chance.Below(scale))
             return;
         int i = NextHitAnimator;
         if (i >= HitAnimators.Length)
