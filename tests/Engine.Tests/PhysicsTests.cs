@@ -100,6 +100,30 @@ public sealed class PhysicsTests : EngineTest
     }
 
     [Fact]
+    public void A_pooled_collider_gets_its_own_slot_back_and_a_destroyed_one_gives_it_up()
+    {
+        var (a, _) = Circle("A", Vector2.Zero);
+        var (_, logB) = Circle("B", new Vector2(5f, 0f));
+        var colliderA = a.GetComponent<CircleCollider2D>()!;
+        Host.Step();
+        int slot = colliderA.Slot;
+
+        colliderA.Enabled = false;
+        var (c, _) = Circle("C", new Vector2(500f, 0f));
+        Assert.NotEqual(slot, c.GetComponent<CircleCollider2D>()!.Slot);
+        colliderA.Enabled = true;
+        Assert.Equal(slot, colliderA.Slot);
+        Host.Step();
+        Assert.Equal(["enter A", "exit A", "enter A"], logB.Events);
+
+        EngineObject.Destroy(a);
+        Host.Step();
+        var (d, _) = Circle("D", new Vector2(900f, 0f));
+        Assert.Equal(slot, d.GetComponent<CircleCollider2D>()!.Slot);
+        Assert.Equal(3, PhysicsWorld.Current.ColliderCount);
+    }
+
+    [Fact]
     public void A_disabled_listener_hears_nothing_but_its_collider_still_counts()
     {
         var (_, logA) = Circle("A", Vector2.Zero);

@@ -33,18 +33,15 @@ public sealed class ArenaStructures : UpdatableBase, IFruitSpawner
     float _mineTimer = 0.5f;
     Vector2 _centre;
     EffectPoolManager? _effects;
-    ProjectilesPool? _projectiles;
 
     /// <summary>The pools first, so every unit made after hears the effect pool; the placing waits for the scene to start.</summary>
     public static void Build(EntitySpawnerManager spawner, Vector2 arenaHalf)
     {
         var effects = EffectTemplates.CreatePool();
-        var projectiles = ProjectilesPool.Instance ?? WeaponTemplates.CreatePool();
         var holder = new GameObject("ArenaStructures").AddComponent<ArenaStructures>();
         holder.Spawner = spawner;
         holder.ArenaHalf = arenaHalf;
         holder._effects = effects;
-        holder._projectiles = projectiles;
         UnitServices.Fruit = holder;
     }
 
@@ -59,8 +56,8 @@ public sealed class ArenaStructures : UpdatableBase, IFruitSpawner
         base.OnStart();
         // The wave's entry: the cache scenes are made once the scene stands.
         _effects?.SetCleanUpState(false);
-        if (_projectiles is { CacheScene: null })
-            _projectiles.CreateCache();
+        if (ProjectilesPool.Instance is null)
+            WeaponTemplates.CreatePool().CreateCache();
         _dropper = SceneManager.FindFirst<ArenaDropper>();
         _centre = GameManager.Instance?.LocalPlayerReferences is { } root ? root.Transform.Position2D : Vector2.Zero;
         Place("turretkit", new Vector2(-260f, 170f));

@@ -1,3 +1,4 @@
+using Wavebound.Game.Data.Cards;
 using Wavebound.Game.Data.Config;
 using Wavebound.Game.Data.Run;
 using Wavebound.Game.Data.Waves;
@@ -6,14 +7,16 @@ using Wavebound.Game.Flow;
 using Wavebound.Game.Match;
 using Wavebound.Game.Units;
 using Wavebound.Game.Units.Players;
+using Wavebound.Game.Weapons;
 
 namespace Wavebound.Desktop.Showcases;
 
 /// <summary>
 /// A hundred monsters of eight kinds, each moving its own way, chase the local player across the arena.
 /// The player steers with the keys, a gamepad or the on-screen stick; left alone for a few seconds an
-/// automatic pilot walks it round the arena. Its orbiting fireball sets monsters burning (the fire spreads
-/// between neighbours, some flames blue) and its bolts knock them back and kill them; where one dies a
+/// automatic pilot walks it round the arena. It holds the pyromancer's weapons on a ring: torches that set
+/// monsters burning (the fire spreads between neighbours, some flames blue) and wands whose bolts knock
+/// them back and kill them; where one dies a
 /// pickup drops, which the player attracts and collects. The dead go back to their pools and the
 /// spawner's request queue brings new ones in at the edges. Now and then a monster is boosted and wears
 /// the outline look. A fallen player rises again at the centre after two seconds.
@@ -56,9 +59,12 @@ public static class ArenaTestScene
         GameManager.State = MatchState.Playing;
         var service = new GameObject("MainService").AddComponent<MainService>();
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
+        GameManager.Instance = manager;
         manager.MainRenderCamera = camera;
         var spawner = new GameObject("EntitySpawnerManager").AddComponent<EntitySpawnerManager>();
         manager.EntitySpawnerManager = spawner;
+        // The wave's shots live in a cache scene of their own, as in a run.
+        WeaponTemplates.CreatePool().CreateCache();
         ArenaStructures.Build(spawner, ArenaHalf);
         var player = MakePlayer(local, service, manager);
         follow.Target = player.Transform;
@@ -78,9 +84,8 @@ public static class ArenaTestScene
     }
 
     /// <summary>
-    /// The local player from its template, bound to the local participant: sturdy enough to hold out in
-    /// a crowd for a while, with the pilot steering when nobody does and the stand-in weapons until real
-    /// ones are held. Real weapon templates, once registered, give it the run's first weapons as well.
+    /// The local player from its template, bound to the local participant: sturdy enough to hold out in a
+    /// crowd for a while, with the pilot steering when nobody does, holding the chosen character's weapons.
     /// </summary>
     static FirstPlayerController MakePlayer(MatchPlayer local, MainService service, GameManager manager)
     {
@@ -90,14 +95,8 @@ public static class ArenaTestScene
         run.SetInt("stat_hp_regeneration", 10);
         run.SetInt("stat_speed", 10);
         RunData.RebirthsLeft = 0;
-        if (Templates.IsRegistered(FirstPlayerController.RangedWeaponName) && GameData.Instance is { AllWeapon.Length: > 0 } data)
-        {
-            foreach (var card in data.AllWeapon)
-            {
-                if (card.WeaponLevel <= 1 && run.Weapons.Count < 4)
-                    run.AddWeapon(card, isStartingWeapon: run.Weapons.Count == 0);
-            }
-        }
+        foreach (var card in CharacterWeapons())
+            run.AddWeapon(card, isStartingWeapon: run.Weapons.Count == 0);
         var made = Templates.Instantiate(Templates.Get(PlayerTemplates.LocalPlayerName), Vector3.Zero);
         var player = made?.GetComponent<FirstPlayerController>();
         if (made is null || player is null)
@@ -114,6 +113,36 @@ public static class ArenaTestScene
         return player;
     }
 
+    /// <summary>The character the player plays here.</summary>
+    public const string Character = "Txt_Character_Name_Pyromancer";
+
+    /// <summary>
+    /// The chosen character's first weapons, each in its three tiers, so the ring is full and every outline
+    /// colour shows: a torch that sets monsters burning (the fire spreads) and a wand's bolts.
+    /// </summary>
+    static List<WeaponCard> CharacterWeapons()
+    {
+        var weapons = new List<WeaponCard>();
+        var character = GameData.Instance?.AllCharacter.FirstOrDefault(c => c.ItemName == Character);
+        if (character is null)
+        {
+            Log.Error("ArenaTest", "no character " + Character + " in the game data: the player holds no weapons");
+            return weapons;
+        }
+        for (var tier = 0; tier < 3; tier++)
+        {
+            foreach (var first in character.FirstWeapons)
+            {
+                var card = first;
+                for (int step = 0; step < tier && card?.HigherLevelCard is not null; step++)
+                    card = card.HigherLevelCard;
+                if (card is not null)
+                    weapons.Add(card);
+            }
+        }
+        return weapons;
+    }
+
     /// <summary>The wave's start for the player, once its creation has run: the pilot steers, the weapons are held.</summary>
     static void StartPlayer(FirstPlayerController player)
     {
@@ -123,7 +152,6 @@ public static class ArenaTestScene
             player.MoveBehavior = pilot;
         }
         player.Init();
-        ArenaArsenal.Build(player);
         player.AddUnitDead((unit, killer) => RebirthLater(player));
     }
 

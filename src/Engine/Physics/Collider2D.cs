@@ -15,6 +15,10 @@ public abstract class Collider2D : Behaviour
     internal int Slot = -1;
     internal int ActiveIndex = -1;
 
+    // The slot kept for this collider while it is switched off, and the world that keeps it.
+    internal int HomeSlot = -1;
+    internal PhysicsWorld? HomeWorld;
+
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector2 Offset
     {
@@ -86,5 +90,11 @@ public abstract class Collider2D : Behaviour
         _world?.Unregister(this);
         _world = null;
         base.OnDeactivate();
+    }
+
+    public override void OnDispose()
+    {
+        HomeWorld?.Release(this);
+        base.OnDispose();
     }
 }

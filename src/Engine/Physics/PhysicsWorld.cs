@@ -13,8 +13,11 @@ public sealed partial class PhysicsWorld : IEngineSystem
     readonly string?[] _layerNames = new string?[Physics2D.MaxLayers];
     readonly uint[] _layerMasks = new uint[Physics2D.MaxLayers];
 
-    // Per collider slot.
+    // Per collider slot. A collider keeps its slot while switched off and gets it back when switched on
+    // again, until it is destroyed: the step walks the slots in order, which for pooled objects is the order
+    // they were made in, so it reads memory front to back instead of jumping about.
     Collider2D?[] _colliders = new Collider2D?[64];
+    Collider2D?[] _homes = new Collider2D?[64];
     ColliderShape[] _shapes = new ColliderShape[64];
     Rigidbody2D?[] _owners = new Rigidbody2D?[64];
     int[] _slotLayers = new int[64];
@@ -143,7 +146,13 @@ public sealed partial class PhysicsWorld : IEngineSystem
     {
         if (collider.Slot >= 0)
             return;
-        int slot = _freeCount > 0 ? _freeSlots[--_freeCount] : NewSlot();
+        int home = collider.HomeSlot;
+        int slot = home >= 0 && ReferenceEquals(collider.HomeWorld, this) && ReferenceEquals(_homes[home], collider)
+            ? home
+            : _freeCount > 0 ? _freeSlots[--_freeCount] : NewSlot();
+        _homes[slot] = collider;
+        collider.HomeSlot = slot;
+        collider.HomeWorld = this;
         _colliders[slot] = collider;
         collider.Slot = slot;
         if (_activeCount == _active.Length)
@@ -164,6 +173,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         {
             int size = _colliders.Length * 2;
             Array.Resize(ref _colliders, size);
+            Array.Resize(ref _homes, size);
             Array.Resize(ref _shapes, size);
             Array.Resize(ref _owners, size);
             Array.Resize(ref _slotLayers, size);
@@ -223,7 +233,6 @@ public sealed partial class PhysicsWorld : IEngineSystem
             _contactCounts[slot] = 0;
             _colliders[slot] = null;
             _owners[slot] = null;
-            _freeSlots[_freeCount++] = slot;
             for (int i = 0; i < exits.Count; i++)
                 Deliver(exits[i]);
         }
@@ -231,6 +240,20 @@ public sealed partial class PhysicsWorld : IEngineSystem
         {
             ReturnExitBuffer(exits);
         }
+    }
+
+    /// <summary>A destroyed collider gives its slot up for good.</summary>
+    internal void Release(Collider2D collider)
+    {
+        if (collider.Slot >= 0)
+            Unregister(collider);
+        int home = collider.HomeSlot;
+        collider.HomeSlot = -1;
+        collider.HomeWorld = null;
+        if (home < 0 || !ReferenceEquals(_homes[home], collider))
+            return;
+        _homes[home] = null;
+        _freeSlots[_freeCount++] = home;
     }
 
     List<PendingExit> RentExitBuffer()
@@ -303,10 +326,12 @@ public sealed partial class PhysicsWorld : IEngineSystem
 
     void FindPairs()
     {
-        for (int k = 0; k < _activeCount; k++)
+        var colliders = _colliders;
+        for (int s = 0; s < _slotCount; s++)
         {
-            int s = _active[k];
-            var collider = _colliders[s]!;
+            var collider = colliders[s];
+            if (collider is null)
+                continue;
             collider.ComputeShape(out _shapes[s]);
             _slotLayers[s] = collider.GameObject.Layer;
             _owners[s] = collider.AttachedRigidbody;
@@ -314,9 +339,10 @@ public sealed partial class PhysicsWorld : IEngineSystem
 
         // The grid built here also serves the queries until the next step.
         ResetGrid();
-        for (int k = 0; k < _activeCount; k++)
+        for (int s = 0; s < _slotCount; s++)
         {
-            int s = _active[k];
+            if (colliders[s] is null)
+                continue;
             if (!FitsGrid(_shapes[s], out var box))
             {
                 _largeRank[s] = _largeCount;

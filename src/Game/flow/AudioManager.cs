@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Wavebound.Game.Flow;
 
 /// <summary>
@@ -43,6 +41,10 @@ public sealed class AudioManager : UpdatableBase
 
     /// <summary>Ready from construction, so sounds can be asked for before the manager starts.</summary>
     public readonly Queue<SoundRequest> PendingSounds = new(MaxPendingSounds);
+
+    // Sources playing, each with the seconds of game time until it is free again. A countdown rather than a
+    // routine per sound, so a fight full of hits allocates nothing.
+    readonly List<(AudioSource Source, float Remaining)> _busySources = new(PooledSourceCount);
 
     /// <summary>The remembered manager, else the first one in the loaded scenes; the game manager clears it when it goes.</summary>
     public static AudioManager? Instance
@@ -136,10 +138,16 @@ public sealed class AudioManager : UpdatableBase
         PendingSounds.Enqueue(new SoundRequest(clip, volumeOffset, pitchRange, position, is2D));
     }
 
-    /// <summary>Starts the oldest waiting sound on a free source, one per frame.</summary>
+    /// <summary>Starts the oldest waiting sound on a free source, one per frame; then counts the playing ones down.</summary>
     public override void OnUpdate()
     {
         base.OnUpdate();
+        StartNextSound();
+        ReturnFinishedSources(Time.DeltaTime);
+    }
+
+    void StartNextSound()
+    {
         if (PendingSounds.Count == 0 || !TryTakeFreeSource(out var source))
             return;
         var request = PendingSounds.Dequeue();
@@ -157,8 +165,26 @@ public sealed class AudioManager : UpdatableBase
         // The source keeps its pitch within its own bounds, so a wide range never holds a source for ever.
         source.Pitch = 1f + GameRandom.Range(-request.PitchRange, request.PitchRange);
         source.Play();
-        // A higher pitch plays faster, so the clip ends after its length divided by the pitch.
-        StartRoutine(ReturnSourceAfter(source, request.Clip.Length / source.Pitch));
+        // A higher pitch plays faster, so the clip ends after its length divided by the pitch; the count
+        // starts with the next frame, as a wait begun now would.
+        _busySources.Add((source, request.Clip.Length / source.Pitch + Time.DeltaTime));
+    }
+
+    /// <summary>Puts every source whose clip has run its time back in the pool.</summary>
+    void ReturnFinishedSources(float dt)
+    {
+        for (int i = _busySources.Count - 1; i >= 0; i--)
+        {
+            var (source, remaining) = _busySources[i];
+            remaining -= dt;
+            if (remaining > 0f)
+            {
+                _busySources[i] = (source, remaining);
+                continue;
+            }
+            _busySources.RemoveAt(i);
+            FreeSources.Enqueue(source);
+        }
     }
 
     bool TryTakeFreeSource(out AudioSource source)
@@ -170,13 +196,6 @@ public sealed class AudioManager : UpdatableBase
                 return true;
         }
         return false;
-    }
-
-    /// <summary>Puts the source back in the pool after the given seconds of game time.</summary>
-    IEnumerator ReturnSourceAfter(AudioSource source, float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-        FreeSources.Enqueue(source);
     }
 
     /// <summary>Forgets the remembered manager, as at process start.</summary>

@@ -39,26 +39,11 @@ public sealed class MonsterBody
     /// <summary>Adds a part; <paramref name="parent"/> defaults to the pivot.</summary>
     public Transform Part(string name, SpriteShape shape, float width, float height, Color color, float x, float y, float rotation = 0f, bool ink = true, Transform? parent = null)
     {
-        var part = new GameObject(name);
-        part.Transform.SetParent(parent ?? Pivot, worldPositionStays: false);
-        part.Transform.LocalPosition = new Vector3(x, y, 0f);
-        part.Transform.LocalRotation = rotation;
-        var fill = part.AddComponent<SpriteRenderer>();
-        fill.Sprite = Sprite.FromShape(shape, width, height, name);
-        fill.Color = color;
-        fill.SortingLayer = SortingLayer;
-        fill.SortingOrder = Math.Min(_fillOrder++, _base + OrderBand - 1);
+        int fillOrder = Math.Min(_fillOrder++, _base + OrderBand - 1);
+        int inkOrder = Math.Min(_inkOrder, _base + OrderBand / 2 - 1);
         if (ink)
-        {
-            var outline = new GameObject(name + " ink");
-            outline.Transform.SetParent(part.Transform, worldPositionStays: false);
-            var back = outline.AddComponent<SpriteRenderer>();
-            back.Sprite = Sprite.FromShape(shape, width + InkWidth * 2f, height + InkWidth * 2f, name + " ink");
-            back.Color = Ink;
-            back.SortingLayer = SortingLayer;
-            back.SortingOrder = Math.Min(_inkOrder++, _base + OrderBand / 2 - 1);
-        }
-        return part.Transform;
+            _inkOrder++;
+        return InkedPart.Add(parent ?? Pivot, name, shape, width, height, color, x, y, rotation, SortingLayer, fillOrder, ink ? InkWidth : 0f, Ink, inkOrder).Part;
     }
 
     /// <summary>Two eyes facing right: whites and pupils looking forward.</summary>

@@ -43,28 +43,14 @@ public sealed class WeaponLook : Behaviour
     /// <summary>Adds a part at (x, y) in weapon units from the grip, turned by <paramref name="rotation"/> degrees.</summary>
     public Transform Part(string name, SpriteShape shape, float width, float height, Color color, float x, float y, float rotation = 0f, bool ink = true)
     {
-        var part = new GameObject(name);
-        part.Transform.SetParent(Transform, worldPositionStays: false);
-        part.Transform.LocalPosition = new Vector3(x, y, 0f);
-        part.Transform.LocalRotation = rotation;
-        var fill = part.AddComponent<SpriteRenderer>();
-        fill.Sprite = Sprite.FromShape(shape, width, height, name);
-        fill.Color = color;
-        fill.SortingLayer = SortingLayer;
-        fill.SortingOrder = _fillOrder++;
-        if (ink)
+        var (part, back) = InkedPart.Add(Transform, name, shape, width, height, color, x, y, rotation, SortingLayer, _fillOrder++, ink ? InkWidth : 0f, Color.Black, _inkOrder);
+        if (back is not null)
         {
-            var outline = new GameObject(name + " ink");
-            outline.Transform.SetParent(part.Transform, worldPositionStays: false);
-            var back = outline.AddComponent<SpriteRenderer>();
-            back.Sprite = Sprite.FromShape(shape, width + InkWidth * 2f, height + InkWidth * 2f, name + " ink");
-            back.Color = Color.Black;
-            back.SortingLayer = SortingLayer;
-            back.SortingOrder = _inkOrder++;
+            _inkOrder++;
             _inks.Add(back);
         }
-        _parts.Add(part);
-        return part.Transform;
+        _parts.Add(part.GameObject);
+        return part;
     }
 
     /// <summary>The outline of every part.</summary>

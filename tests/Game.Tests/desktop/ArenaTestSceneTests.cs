@@ -12,7 +12,7 @@ public sealed class ArenaTestSceneTests : GameTest
     }
 
     [Fact]
-    public void Left_alone_the_player_walks_fights_and_collects_the_drops_of_the_monsters_it_kills()
+    public void Left_alone_the_player_walks_fights_with_the_characters_weapons_and_collects_the_drops_of_its_kills()
     {
         using var log = Log.Capture();
         SceneManager.LoadScene(ArenaTestScene.Name);
@@ -28,6 +28,11 @@ public sealed class ArenaTestSceneTests : GameTest
         Assert.True(Vector2.Distance(start, player.Transform.Position2D) > 200f, "the pilot did not walk: " + player.Transform.Position2D);
         Assert.True(run.Gold > goldBefore, "no gold was collected");
         Assert.IsType<ArenaPilot>(player.MoveBehavior);
+        // The pyromancer's torches and wands, three tiers of each, all fight. A wand's card has no effects,
+        // so its shots' kills are not counted for it: that it fires is what shows.
+        Assert.Equal(6, player.CurrentWeapons.Count);
+        Assert.All(player.CurrentWeapons, w => Assert.True(((WeaponBase)w).ShotCount > 0, w + " never attacked"));
+        Assert.Contains(player.CurrentWeapons, w => w is MeleeWeapon { NumberEnmiesKilledThisWave: > 0 });
         Assert.Same(player.Transform, GameManager.Instance!.LocalPlayerReferences!.Transform);
         Assert.Empty(log.Errors);
     }

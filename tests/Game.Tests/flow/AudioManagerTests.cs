@@ -176,4 +176,24 @@ public sealed class AudioManagerTests : GameTest
         Assert.Equal(["menu_theme"], GameSounds.Instance!.MenuMusic.Select(c => c.Name));
         Assert.Equal(["arena_pulse"], GameSounds.Instance.ArenaMusic.Select(c => c.Name));
     }
+
+    [Fact]
+    public void A_steady_stream_of_hit_sounds_allocates_nothing_once_every_source_has_played()
+    {
+        var shortClip = AudioClip.CreateSilent("hit", 0.05f);
+        for (int frame = 0; frame < 120; frame++)
+        {
+            _audio.Play(shortClip, Vector2.Zero, 0f, 0.2f, false);
+            Host.Step();
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 120; frame++)
+        {
+            _audio.Play(shortClip, Vector2.Zero, 0f, 0.2f, false);
+            Host.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // The sources still come back: the short clips never hold the whole pool.
+        Assert.True(_audio.FreeSources.Count > 0);
+    }
 }

@@ -42,27 +42,11 @@ public static class StructureLooks
 
         public Transform Part(string name, SpriteShape shape, float width, float height, Color color, float x, float y, float rotation = 0f, bool ink = true, Transform? parent = null)
         {
-            var part = new GameObject(name);
-            part.Transform.SetParent(parent ?? Pivot, worldPositionStays: false);
-            part.Transform.LocalPosition = new Vector3(x, y, 0f);
-            part.Transform.LocalRotation = rotation;
-            var fill = part.AddComponent<SpriteRenderer>();
-            fill.Sprite = Sprite.FromShape(shape, width, height, name);
-            fill.Color = color;
-            fill.SortingLayer = SortingLayer;
-            fill.SortingOrder = Math.Min(_fill++, _base + Band - 1);
-            Last = fill;
-            if (ink)
-            {
-                var outline = new GameObject(name + " ink");
-                outline.Transform.SetParent(part.Transform, worldPositionStays: false);
-                var back = outline.AddComponent<SpriteRenderer>();
-                back.Sprite = Sprite.FromShape(shape, width + MonsterBody.InkWidth * 2f, height + MonsterBody.InkWidth * 2f, name + " ink");
-                back.Color = Ink;
-                back.SortingLayer = SortingLayer;
-                back.SortingOrder = Math.Min(_ink++, _base + Band / 2 - 1);
-            }
-            return part.Transform;
+            int fill = Math.Min(_fill++, _base + Band - 1);
+            int inkOrder = ink ? Math.Min(_ink++, _base + Band / 2 - 1) : 0;
+            var (part, _) = InkedPart.Add(parent ?? Pivot, name, shape, width, height, color, x, y, rotation, SortingLayer, fill, ink ? MonsterBody.InkWidth : 0f, Ink, inkOrder);
+            Last = part.GetComponent<SpriteRenderer>()!;
+            return part;
         }
     }
 
