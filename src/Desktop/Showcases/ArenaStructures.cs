@@ -15,7 +15,7 @@ namespace Wavebound.Desktop.Showcases;
 /// effects), and around the player's start every structure the items build, placed by the spawner from
 /// the items' own structure effects: a turret, a flame turret, a heavy turret, a garden whose fruit drops
 /// as food, two wandering bots circling the player, and land mines, a fresh one laid every few seconds in
-/// the monsters' way. Trees stand about; where one falls it drops gold, and a new one grows elsewhere.
+/// the monsters' way; a few seconds in, a second turret, flame turret and garden go up where the player is. Trees stand about; where one falls it drops gold, and a new one grows elsewhere.
 /// </summary>
 public sealed class ArenaStructures : UpdatableBase, IFruitSpawner
 {
@@ -31,6 +31,7 @@ public sealed class ArenaStructures : UpdatableBase, IFruitSpawner
     UnitStats? _tree;
     ArenaDropper? _dropper;
     float _mineTimer = 0.5f;
+    float _secondBuild = 4.2f;
     Vector2 _centre;
     EffectPoolManager? _effects;
 
@@ -115,6 +116,14 @@ public sealed class ArenaStructures : UpdatableBase, IFruitSpawner
     {
         if (Spawner is null)
             return;
+        // A second set where the player has got to, as structures with a spawn cooldown come again.
+        if (_secondBuild > 0f && (_secondBuild -= Time.DeltaTime) <= 0f && GameManager.Instance?.LocalPlayerReferences is { } root)
+        {
+            _centre = root.Transform.Position2D;
+            Place("turretkit", new Vector2(-200f, -150f));
+            Place("flameturretkit", new Vector2(220f, -130f));
+            Place("gardenseeds", new Vector2(-60f, 190f));
+        }
         _mineTimer -= Time.DeltaTime;
         if (_mineTimer <= 0f)
         {

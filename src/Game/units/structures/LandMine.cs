@@ -75,7 +75,8 @@ public class LandMine : Structure
             if (RunData.Local() is { } local)
                 explosion.SetArea(local, ExplosionScale);
         }
-        else if (!_reportedNoPool)
+        // Without a game manager the arena itself is going (the scene is torn down): nothing to report.
+        else if (!_reportedNoPool && GameManager.Instance is not null)
         {
             _reportedNoPool = true;
             Log.Error("LandMine", "no explosion to set off in this arena; mines only die");
