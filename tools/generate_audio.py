@@ -271,6 +271,37 @@ def sound_effects(rng):
     return {name: finish(fade_edges(sound), 0.85) for name, sound in sfx.items()}
 
 
+def structure_sounds():
+    """The structures' sounds, from a generator of their own so the others' noise never shifts."""
+    rng = random.Random(20261230)
+    sfx = {}
+    click = silence(0.12)
+    mix_into(click, tone(1900, 0.03, "square", attack=0.001, release=0.02), 0.0, 0.45)
+    mix_into(click, tone(240, 0.08, "triangle", attack=0.001, release=0.06, slide_to=160), 0.01, 0.6)
+    mix_into(click, noise(0.03, rng, 90.0, lowpass=0.3), 0.0, 0.35)
+    sfx["mine_click"] = click
+
+    zap = silence(0.32)
+    mix_into(zap, tone(1400, 0.28, "saw", attack=0.004, release=0.2, slide_to=380, vibrato=0.12), 0.0, 0.3)
+    mix_into(zap, tone(700, 0.25, "sine", attack=0.004, release=0.18, slide_to=240), 0.0, 0.4)
+    mix_into(zap, noise(0.2, rng, 18.0, lowpass=0.2), 0.0, 0.2)
+    sfx["bot_slow"] = zap
+
+    bolt = silence(0.16)
+    mix_into(bolt, tone(1250, 0.1, "pulse", attack=0.001, release=0.07, slide_to=520), 0.0, 0.45)
+    mix_into(bolt, noise(0.05, rng, 60.0, lowpass=0.2), 0.0, 0.3)
+    sfx["turret_shot"] = bolt
+
+    flame = noise(0.3, rng, 7.0, lowpass=0.7)
+    sfx["flame_whoosh"] = [s * math.sin(math.pi * i / len(flame)) for i, s in enumerate(flame)]
+
+    pop = silence(0.2)
+    mix_into(pop, tone(320, 0.08, "sine", attack=0.002, release=0.06, slide_to=720), 0.0, 0.6)
+    mix_into(pop, noise(0.04, rng, 70.0, lowpass=0.6), 0.0, 0.3)
+    sfx["garden_pop"] = pop
+    return {name: finish(fade_edges(sound), 0.85) for name, sound in sfx.items()}
+
+
 # --- music -----------------------------------------------------------------------------------
 
 def kick(rng):
@@ -380,6 +411,8 @@ def arena_pulse():
 def main():
     rng = random.Random(20260101)
     for name, sound in sound_effects(rng).items():
+        write(os.path.join(ROOT, "sfx", name + ".wav"), sound)
+    for name, sound in structure_sounds().items():
         write(os.path.join(ROOT, "sfx", name + ".wav"), sound)
     write(os.path.join(ROOT, "music", "menu_theme.wav"), menu_theme())
     write(os.path.join(ROOT, "music", "arena_pulse.wav"), arena_pulse())

@@ -65,6 +65,7 @@ public static class ArenaTestScene
         manager.EntitySpawnerManager = spawner;
         // The wave's shots live in a cache scene of their own, as in a run.
         WeaponTemplates.CreatePool().CreateCache();
+        ArenaStructures.Build(spawner, ArenaHalf);
         var player = MakePlayer(local, service, manager);
         follow.Target = player.Transform;
         follow.SnapToTarget();

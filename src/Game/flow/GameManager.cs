@@ -43,13 +43,14 @@ public sealed class GameManager : UpdatableBase
     }
 
     /// <summary>
-    /// The end of a wave's caches: the projectile pool forgets its objects, then every recorded cache scene is
+    /// The end of a wave's caches: the projectile and effect pools forget their objects, then every recorded cache scene is
     /// unloaded, one at a time, which destroys what is in them; last the table is emptied. Entering the next
     /// wave comes with the wave flow.
     /// </summary>
     public IEnumerator UnloadAllCacheScene()
     {
         ProjectilesPool.Instance?.ClearCache();
+        EffectPoolManager.Instance?.ClearCache();
         foreach (var scene in CacheScenes.Values.ToArray())
         {
             if (scene.IsLoaded)

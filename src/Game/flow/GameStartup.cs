@@ -17,6 +17,7 @@ public static class GameStartup
         PlayerTemplates.RegisterAll();
         WeaponTemplates.RegisterAll();
         EnemyTemplates.RegisterAll();
+        StructureTemplates.RegisterAll();
         RunServices.Weapons = WeaponOperations.Instance;
         RunServices.Items = ItemService.Instance;
         if (RunServices.Items is null)

@@ -31,9 +31,22 @@ public sealed class EntitySpawnerManager : UpdatableBase, IArenaEnemies
     /// <summary>Where new entities go; the current scene when none is set.</summary>
     public Transform? EntitiesRoot;
 
+    /// <summary>Structures listed above this many make room by culling random ones.</summary>
+    public const int MaxStructures = 50;
+
+    /// <summary>The placed structures, dying ones included until their death animation ends.</summary>
+    public readonly List<Entity> Structures = [];
+
+    /// <summary>The neutral units standing in the arena; they get no frame or physics step.</summary>
+    public readonly List<Entity> Neutrals = [];
+
+    public readonly Dictionary<Template, Queue<Entity>> NeutralPools = [];
+
     int _stepCounter;
     Action<Entity>? _onEnemyDied;
     Action<UnitStats, Vector2>? _onSpawnRequest;
+    Action<Entity>? _onStructureDied;
+    Action<Entity>? _onNeutralDied;
 
     /// <summary>Enemies not dead.</summary>
     public int LivingEnemyCount
@@ -54,6 +67,8 @@ public sealed class EntitySpawnerManager : UpdatableBase, IArenaEnemies
         _onEnemyDied = OnEnemyDied;
         _onSpawnRequest = OnEnemySpawnRequest;
         GameEvents.OnEnemySpawnRequest += _onSpawnRequest;
+        _onStructureDied = OnStructureDied;
+        _onNeutralDied = OnNeutralDied;
         RunServices.Enemies = this;
     }
 
@@ -141,6 +156,8 @@ public sealed class EntitySpawnerManager : UpdatableBase, IArenaEnemies
     {
         for (int i = 0; i < Enemies.Count; i++)
             Enemies[i].OnUpdate();
+        for (int i = 0; i < Structures.Count; i++)
+            Structures[i].OnUpdate();
     }
 
     /// <summary>Every third step the oldest request starts; then every enemy's physics step.</summary>
@@ -154,6 +171,107 @@ public sealed class EntitySpawnerManager : UpdatableBase, IArenaEnemies
         }
         for (int i = 0; i < Enemies.Count; i++)
             Enemies[i].OnFixUpdate();
+        for (int i = 0; i < Structures.Count; i++)
+            Structures[i].OnFixUpdate();
+    }
+
+    /// <summary>
+    /// A structure of the effect at the position: room made first (more than <see cref="MaxStructures"/>
+    /// standing: random standing ones die culled, as many as the excess), then from the template's pool or
+    /// made, listed, <see cref="Entity.Init"/>, <see cref="Structure.SetData"/>, placed. None when the
+    /// effect names no template that makes a structure.
+    /// </summary>
+    public Structure? SpawnStructure(StructureEffect effect, Vector2 position)
+    {
+        if (effect.Template is not { } template)
+        {
+            Log.Error(Tag, "a structure effect names no template; nothing is placed");
+            return null;
+        }
+        CullStructures();
+        var structure = TakeOrMake(StructurePools, template, _onStructureDied!) as Structure;
+        if (structure is null)
+            return null;
+        Structures.Add(structure);
+        structure.Init();
+        structure.SetData(effect);
+        structure.Transform.Position = new Vector3(position, 0f);
+        return structure;
+    }
+
+    /// <summary>Random standing structures die culled until no more than <see cref="MaxStructures"/> stand.</summary>
+    void CullStructures()
+    {
+        int standing = 0;
+        for (int i = 0; i < Structures.Count; i++)
+            if (!Structures[i].IsDead)
+                standing++;
+        for (int excess = standing - MaxStructures; excess > 0; excess--)
+        {
+            int pick = GameRandom.Range(0, standing);
+            for (int i = 0; i < Structures.Count; i++)
+            {
+                if (Structures[i].IsDead || pick-- > 0)
+                    continue;
+                Structures[i].Die(null, Vector2.Zero, true);
+                break;
+            }
+            standing--;
+        }
+    }
+
+    /// <summary>A neutral unit of these statistics at the position, pooled by template like enemies.</summary>
+    public Entity? SpawnNeutral(UnitStats stats, Vector2 position)
+    {
+        if (stats.Template is not { } template)
+            return null;
+        var entity = TakeOrMake(NeutralPools, template, _onNeutralDied!);
+        if (entity is null)
+            return null;
+        Neutrals.Add(entity);
+        entity.Stats = stats;
+        entity.Init();
+        entity.Transform.Position = new Vector3(position, 0f);
+        return entity;
+    }
+
+    /// <summary>The oldest live entity of the template's pool, or a new one given the pool's dead action.</summary>
+    Entity? TakeOrMake(Dictionary<Template, Queue<Entity>> pools, Template template, Action<Entity> deadAction)
+    {
+        var pool = GetPool(pools, template);
+        while (pool.Count > 0)
+        {
+            var pooled = pool.Dequeue();
+            if (pooled.IsAlive())
+                return pooled;
+        }
+        var made = template.Instantiate(EntitiesRoot);
+        var entity = made?.GetComponent<Entity>();
+        if (entity is null)
+        {
+            Log.Error(Tag, "the template " + template.Name + " makes no entity");
+            if (made is not null)
+                Destroy(made);
+            return null;
+        }
+        entity.AddDeadAction(deadAction);
+        return entity;
+    }
+
+    /// <summary>The dead action of structures: off the list, back into the pool of its template.</summary>
+    public void OnStructureDied(Entity entity)
+    {
+        Structures.Remove(entity);
+        if (entity is Structure { Owner: { } template })
+            GetPool(StructurePools, template).Enqueue(entity);
+    }
+
+    /// <summary>The dead action of neutral units: off the list, back into the neutral pool of its template.</summary>
+    public void OnNeutralDied(Entity entity)
+    {
+        Neutrals.Remove(entity);
+        if (entity.Stats?.Template is { } template)
+            GetPool(NeutralPools, template).Enqueue(entity);
     }
 
     void StartRequest(SpawnRequest request)
@@ -166,6 +284,12 @@ public sealed class EntitySpawnerManager : UpdatableBase, IArenaEnemies
             case EntityKind.BOSS when request.GetData<UnitStats>() is { } stats:
                 SpawnBoss(stats, request.Position);
                 break;
+            case EntityKind.NEUTRAL when request.GetData<UnitStats>() is { } neutral:
+                SpawnNeutral(neutral, request.Position);
+                break;
+            case EntityKind.STRUCTURE when request.GetData<StructureEffect>() is { } structure:
+                SpawnStructure(structure, request.Position);
+                break;
             default:
                 Log.Error(Tag, "no spawning of " + request.Kind + " with " + (request.Data?.GetType().Name ?? "no record") + " in this arena yet");
                 break;
@@ -173,6 +297,7 @@ public sealed class EntitySpawnerManager : UpdatableBase, IArenaEnemies
         request.Set(EntityKind.PLAYER, Vector2.Zero, null);
         FreeSpawnRequests.Enqueue(request);
     }
+
     readonly List<Unit> _allEnemies = [];
 
     /// <summary>Every live enemy, in list order; one shared list, rebuilt on each call. Bosses come with the match.</summary>

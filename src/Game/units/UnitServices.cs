@@ -16,11 +16,15 @@ public static class UnitServices
     /// <summary>The floating heal numbers of the local player.</summary>
     public static IHealTips? HealTips;
 
+    /// <summary>The run's loot, asked for a fruit by every garden volley; without it gardens grow nothing.</summary>
+    public static IFruitSpawner? Fruit;
+
     /// <summary>None installed, as at process start.</summary>
     internal static void Reset()
     {
         HitEffects = null;
         DamageNumbers = null;
         HealTips = null;
+        Fruit = null;
     }
 }

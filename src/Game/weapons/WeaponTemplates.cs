@@ -167,7 +167,8 @@ public static class WeaponTemplates
         return system;
     }
 
-    static GameObject BuildProjectile(ProjectileDesign design)
+    /// <summary>A projectile object of the design: its hit box, its drawn picture and the projectile class of its kind.</summary>
+    public static GameObject BuildProjectile(ProjectileDesign design)
     {
         var root = new GameObject(design.Name) { Layer = GameLayers.Get(GameLayers.PlayerHitBox) };
         root.AddComponent<CircleCollider2D>().Radius = design.HitRadius;
