@@ -61,8 +61,20 @@ public static class UnitTemplates
 
     static GameObject BuildMonster(MonsterLook look)
     {
+        var root = BuildEnemy(look);
+        var monster = root.AddComponent<MonsterController>();
+        monster.mirro_sprite_with_movement = true;
+        return root;
+    }
+
+    /// <summary>
+    /// An enemy's root without its controller: the body collider first (the unit's main collider), the
+    /// rigid body, hurt box, contact hit box, movement, the look's attack (or the plain one, unless the kind
+    /// brings its own), and the drawn body.
+    /// </summary>
+    public static GameObject BuildEnemy(MonsterLook look, bool plainAttack = true)
+    {
         var root = new GameObject(look.Name) { Layer = GameLayers.Get(GameLayers.Enemy) };
-        // The body collider comes first: it is the unit's main collider.
         var body = root.AddComponent<CircleCollider2D>();
         body.Radius = look.Radius;
         body.Offset = new Vector2(0f, look.Radius);
@@ -83,11 +95,9 @@ public static class UnitTemplates
         look.AddMovement(root);
         if (look.AddAttack is { } addAttack)
             addAttack(root);
-        else
+        else if (plainAttack)
             root.AddComponent<AttackBehavior>();
         MonsterLooks.BuildBody(root, look);
-        var monster = root.AddComponent<MonsterController>();
-        monster.mirro_sprite_with_movement = true;
         return root;
     }
 

@@ -44,7 +44,7 @@ public static class EnemyKindTemplates
 
     static GameObject BuildBuffer()
     {
-        var root = BuildEnemy(EnemyKindLooks.Buffer);
+        var root = UnitTemplates.BuildEnemy(EnemyKindLooks.Buffer);
         var area = Area(root, BuffArea, EnemyKindLooks.BuffAreaColor);
         var buffer = root.AddComponent<Buffer>();
         buffer.OnTriggerEvent = area;
@@ -56,7 +56,7 @@ public static class EnemyKindTemplates
 
     static GameObject BuildHealer()
     {
-        var root = BuildEnemy(EnemyKindLooks.Healer);
+        var root = UnitTemplates.BuildEnemy(EnemyKindLooks.Healer);
         var area = Area(root, HealArea, EnemyKindLooks.HealAreaColor);
         var healer = root.AddComponent<HealerEnemy>();
         healer.OnTriggerEvent = area;
@@ -66,21 +66,21 @@ public static class EnemyKindTemplates
 
     static GameObject BuildPursuer()
     {
-        var root = BuildEnemy(EnemyKindLooks.Pursuer);
+        var root = UnitTemplates.BuildEnemy(EnemyKindLooks.Pursuer);
         root.AddComponent<Pursuer>().SpeedBoostSound = _speedBoost;
         return root;
     }
 
     static GameObject BuildSplitter()
     {
-        var root = BuildEnemy(EnemyKindLooks.Splitter);
+        var root = UnitTemplates.BuildEnemy(EnemyKindLooks.Splitter);
         root.AddComponent<SpawnerEnemy>().EnemyToSpawnName = "Larva";
         return root;
     }
 
     static GameObject BuildTentacle()
     {
-        var root = BuildEnemy(EnemyKindLooks.Tentacle);
+        var root = UnitTemplates.BuildEnemy(EnemyKindLooks.Tentacle);
         root.AddComponent<TentacleEnemy>();
         return root;
     }
@@ -88,7 +88,7 @@ public static class EnemyKindTemplates
     /// <summary>An egg that hatches a charger after about three seconds, shaking before it cracks.</summary>
     static GameObject BuildEgg()
     {
-        var root = BuildEnemy(EnemyKindLooks.SlasherEgg, plainAttack: false);
+        var root = UnitTemplates.BuildEnemy(EnemyKindLooks.SlasherEgg, plainAttack: false);
         var hatch = root.AddComponent<SpawningAttackBehavior>();
         hatch.EnemyToSpawnName = "Charger";
         hatch.coolDown = 180f;
@@ -102,7 +102,7 @@ public static class EnemyKindTemplates
     /// <summary>A lamprey that winds up, rushes at the player and sprays acid to both sides while it rushes.</summary>
     static GameObject BuildLamprey()
     {
-        var root = BuildEnemy(EnemyKindLooks.Lamprey, plainAttack: false);
+        var root = UnitTemplates.BuildEnemy(EnemyKindLooks.Lamprey, plainAttack: false);
         // The rush is the lamprey's attack; being on the root, the monster takes it as its own.
         var charge = root.AddComponent<ChargingAttackBehavior>();
         charge.CoolDown = 150f;
@@ -130,7 +130,7 @@ public static class EnemyKindTemplates
     /// <summary>A tree with three thorns sliding out to orbit it.</summary>
     static GameObject BuildTree()
     {
-        var root = BuildEnemy(EnemyKindLooks.CorruptedTree);
+        var root = UnitTemplates.BuildEnemy(EnemyKindLooks.CorruptedTree);
         var pivotObject = new GameObject("Pivot");
         pivotObject.Transform.SetParent(root.Transform, worldPositionStays: false);
         pivotObject.Transform.LocalPosition = new Vector3(0f, 40f, 0f);
@@ -155,7 +155,7 @@ public static class EnemyKindTemplates
     /// <summary>A fly that hovers near the player, spits a spark now and then and may spit back when hit.</summary>
     static GameObject BuildFly()
     {
-        var root = BuildEnemy(EnemyKindLooks.Fly, plainAttack: false);
+        var root = UnitTemplates.BuildEnemy(EnemyKindLooks.Fly, plainAttack: false);
         var spit = root.AddComponent<ShootingAttackBehavior>();
         spit.ProjectileScene = Templates.Get(EnemyShotLooks.Spark);
         spit.ProjectileSpeed = 520;
@@ -167,38 +167,6 @@ public static class EnemyKindTemplates
         spit.InitialCoolDown = 30;
         EnemyKindLooks.AddShootClip(root, EnemyKindLooks.FlySpit);
         root.AddComponent<Fly>();
-        return root;
-    }
-
-    /// <summary>
-    /// An enemy's root without its controller: the body collider first (the unit's main collider), the
-    /// rigid body, hurt box, contact hit box, movement, the plain attack unless the kind brings its own,
-    /// and the drawn body.
-    /// </summary>
-    public static GameObject BuildEnemy(MonsterLook look, bool plainAttack = true)
-    {
-        var root = new GameObject(look.Name) { Layer = GameLayers.Get(GameLayers.Enemy) };
-        var body = root.AddComponent<CircleCollider2D>();
-        body.Radius = look.Radius;
-        body.Offset = new Vector2(0f, look.Radius);
-        root.AddComponent<Rigidbody2D>();
-
-        var hurt = Child(root, "HurtBox", GameLayers.EnemyHurtBox);
-        var hurtCollider = hurt.AddComponent<CircleCollider2D>();
-        hurtCollider.Radius = look.Radius;
-        hurtCollider.Offset = new Vector2(0f, look.Radius);
-        hurt.AddComponent<HurtBox>();
-
-        var contact = Child(root, "ContactHitBox", GameLayers.EnemyHitBox);
-        var contactCollider = contact.AddComponent<CircleCollider2D>();
-        contactCollider.Radius = look.Radius * 0.85f;
-        contactCollider.Offset = new Vector2(0f, look.Radius);
-        contact.AddComponent<HitBox>();
-
-        look.AddMovement(root);
-        if (plainAttack)
-            root.AddComponent<AttackBehavior>();
-        MonsterLooks.BuildBody(root, look);
         return root;
     }
 
