@@ -160,18 +160,7 @@ public class MonsterController : Unit
     }
 
     /// <summary>The hit flash: a fresh hit lights the body, and it goes dark once the timer runs out.</summary>
-    public override void UpdateHitFlash(float dt)
-    {
-        float t = HitFlashTimer;
-        if (t < 0f)
-            return;
-        if (t == HIT_FLASH_DURATION)
-            _bodyMaterial?.SetFloat("_hint_range", 1f);
-        t -= dt;
-        HitFlashTimer = t;
-        if (t < 0f)
-            _bodyMaterial?.SetFloat("_hint_range", 0f);
-    }
+    public override void UpdateHitFlash(float dt) => StepBodyFlash(dt, _bodyMaterial);
 
     /// <summary>A boost changes the statistics and, with them, the contact damage.</summary>
     public override void UpdateStats(float healthBonus, float damageBonus, float speedBonus)

@@ -256,6 +256,23 @@ public abstract class Unit : Entity
     {
     }
 
+    /// <summary>
+    /// The body flash of monsters and neutral units: a hit that has just landed lights the body's material,
+    /// and it goes dark once the timer has run below 0.
+    /// </summary>
+    protected void StepBodyFlash(float dt, Material? body)
+    {
+        float t = HitFlashTimer;
+        if (t < 0f)
+            return;
+        if (t == HIT_FLASH_DURATION)
+            body?.SetFloat("_hint_range", 1f);
+        t -= dt;
+        HitFlashTimer = t;
+        if (t < 0f)
+            body?.SetFloat("_hint_range", 0f);
+    }
+
     /// <summary>The frame step: flash, burning, spread, movement with knock-back, then the slow recovers.</summary>
     public override void OnUpdate()
     {

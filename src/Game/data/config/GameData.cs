@@ -53,6 +53,15 @@ public sealed class GameData : SignletonsDataBase<GameData>
 
     public MonsterSettings[] AllMonsters = [];
 
+    /// <summary>The first of <see cref="AllMonsters"/> named <paramref name="name"/> (ordinal), or none.</summary>
+    public MonsterSettings? FindMonster(string? name)
+    {
+        for (int i = 0; i < AllMonsters.Length; i++)
+            if (AllMonsters[i] is { } settings && string.Equals(settings.Name, name, StringComparison.Ordinal))
+                return settings;
+        return null;
+    }
+
     /// <summary>The waves of a run by 0-based wave; endless waves reuse them from index 10 on.</summary>
     public WaveData[] AllWaveData = [];
 

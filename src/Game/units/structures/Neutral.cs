@@ -75,18 +75,7 @@ public class Neutral : Unit
     }
 
     /// <summary>The hit flash, as a monster's: a fresh hit lights the body, and it goes dark once the timer runs out.</summary>
-    public override void UpdateHitFlash(float dt)
-    {
-        float t = HitFlashTimer;
-        if (t < 0f)
-            return;
-        if (t == HIT_FLASH_DURATION)
-            _bodyMaterial?.SetFloat("_hint_range", 1f);
-        t -= dt;
-        HitFlashTimer = t;
-        if (t < 0f)
-            _bodyMaterial?.SetFloat("_hint_range", 0f);
-    }
+    public override void UpdateHitFlash(float dt) => StepBodyFlash(dt, _bodyMaterial);
 
     public void AnimationListener(string type, ArmatureEvent e)
     {

@@ -115,12 +115,8 @@ public class SpawningAttackBehavior : AttackBehavior
     {
         if (SpawnSettings is not null)
             return SpawnSettings;
-        var all = GameData.Instance?.AllMonsters ?? [];
-        for (int i = 0; i < all.Length; i++)
-        {
-            if (all[i] is { } settings && string.Equals(settings.Name, EnemyToSpawnName, StringComparison.Ordinal))
-                return SpawnSettings = settings;
-        }
+        if (GameData.Instance?.FindMonster(EnemyToSpawnName) is { } found)
+            return SpawnSettings = found;
         if (!_reportedMissing)
             Log.Error(Tag, (Owner?.Name ?? Name) + " asks for \"" + EnemyToSpawnName + "\", which no monster is named; nothing is spawned");
         _reportedMissing = true;

@@ -37,12 +37,8 @@ public class SpawnerEnemy : MonsterController
     {
         if (SpawnSettings is not null)
             return SpawnSettings;
-        var all = GameData.Instance?.AllMonsters ?? [];
-        for (int i = 0; i < all.Length; i++)
-        {
-            if (all[i] is { } settings && string.Equals(settings.Name, EnemyToSpawnName, StringComparison.Ordinal))
-                return SpawnSettings = settings;
-        }
+        if (GameData.Instance?.FindMonster(EnemyToSpawnName) is { } found)
+            return SpawnSettings = found;
         if (!_missingReported)
         {
             _missingReported = true;
