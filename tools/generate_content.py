@@ -192,6 +192,9 @@ text("Txt_Effect_Landmine", "Lays a landmine somewhere in the arena every 12 sec
      "每12秒在竞技场某处布下一枚地雷")
 text("Txt_Effect_Garden", "Plants a garden at the start of every wave that grows fruit",
      "每波开始时种下一座会结果实的花园")
+text("Txt_Effect_WanderingBot",
+     "Builds a bot that circles you, slows the enemies it touches and shoots for {0} ({1}) damage",
+     "建造一台环绕你的机器人，减速碰到的敌人，射击造成{0}（{1}）点伤害")
 
 
 # --- weapon statistics and weapons -----------------------------------------------------------
@@ -335,7 +338,8 @@ ITEM_NUMBER = {}
 STRUCTURE_ITEMS = []
 
 
-def add_item(name, en, zh, tier, price, tags, effects, unique=False, limit=0, unlocked=True):
+def add_item(name, en, zh, tier, price, tags, effects, unique=False, limit=0, unlocked=True, shape=None):
+    """An item card and its effects; the icon's shape follows the tier unless one is given."""
     number = 3001 + len(ITEM_CARDS)
     refs = []
     for i, e in enumerate(effects):
@@ -351,7 +355,7 @@ def add_item(name, en, zh, tier, price, tags, effects, unique=False, limit=0, un
     card["CardTypes"] = types
     card["ItemName"] = text("Txt_Item_Name_" + name, en, zh)
     card["ItemType"] = ",".join(type_key(t) for t in types)
-    card["Icon"] = sprite(name, ["Circle", "Ring", "Diamond", "Rectangle"][tier - 1])
+    card["Icon"] = sprite(name, shape or ["Circle", "Ring", "Diamond", "Rectangle"][tier - 1])
     card["Effects"] = refs
     card["PropLevel"] = tier
     card["BasePropPrice"] = price
@@ -379,6 +383,9 @@ def ranged_stats(stats_id, damage, cooldown, scale_pairs, projectile, **extra):
     WEAPON_STATS[stats_id] = s
     return ref("Weapons/Stats#" + stats_id)
 
+
+# Shooting structures name their shot sounds (clips under content/audio, made by tools/generate_audio.py).
+TURRET_SHOT = ["audio/sfx/turret_shot"]
 
 # Tier 1: single statistics, cheap; the first limited and unique items.
 add_item("Bandage", "Bandage", "绷带", 1, 15, ["stat_max_hp"], [stat("stat_max_hp", 3)])
@@ -423,7 +430,8 @@ add_item("TurretKit", "Turret Kit", "炮塔套件", 2, 45, ["stat_engineering", 
          [effect("TurretEffect", "structure", 1, "Txt_Effect_Turret", SpawnCooldown=-1,
                  Template=template("Structures/Turret", "the turret built by the Turret Kit"),
                  Stats=ranged_stats("turret", 4, 60, [("stat_engineering", 0.8)],
-                                    template("Projectiles/TurretBolt", "the turret's bolt"), Bounce=0),
+                                    template("Projectiles/TurretBolt", "the turret's bolt"), Bounce=0,
+                                    ShootingSounds=TURRET_SHOT),
                  Effects=[], SpawnAroundPlayer=-1, CanBeGrouped=True, IsBurning=False, IsSpawning=False)])
 add_item("LandmineBag", "Landmine Bag", "地雷包", 2, 50, ["stat_engineering", "structure", "explosion"],
          [effect("StructureEffect", "structure", 1, "Txt_Effect_Landmine", SpawnCooldown=12,
@@ -434,7 +442,8 @@ add_item("LandmineBag", "Landmine Bag", "地雷包", 2, 50, ["stat_engineering",
 add_item("GardenSeeds", "Garden Seeds", "花园种子", 2, 40, ["stat_harvesting", "structure"],
          [effect("StructureEffect", "structure", 1, "Txt_Effect_Garden", SpawnCooldown=-1,
                  Template=template("Structures/Garden", "the garden that grows fruit"),
-                 Stats=ranged_stats("garden", 1, 600, [], template("Projectiles/Fruit", "a fruit thrown by the garden")),
+                 Stats=ranged_stats("garden", 1, 600, [], template("Projectiles/Fruit", "a fruit thrown by the garden"),
+                                    ShootingSounds=["audio/sfx/garden_pop"]),
                  Effects=[], SpawnAroundPlayer=300, CanBeGrouped=True)], unique=True)
 add_item("GlassCannon", "Glass Cannon", "玻璃大炮", 2, 45, ["stat_percent_damage"],
          [stat("stat_percent_damage", 12), stat("stat_armor", -2)])
@@ -458,7 +467,8 @@ add_item("FlameTurretKit", "Flame Turret Kit", "火焰炮塔套件", 3, 90, ["st
          [effect("TurretEffect", "structure", 1, "Txt_Effect_FlameTurret", SpawnCooldown=-1,
                  Template=template("Structures/FlameTurret", "the flame turret"),
                  Stats=ranged_stats("flame_turret", 1, 45, [("stat_engineering", 0.5), ("stat_elemental_damage", 0.5)],
-                                    template("Projectiles/Flame", "the flame turret's flame"), maxRange=300),
+                                    template("Projectiles/Flame", "the flame turret's flame"), maxRange=300,
+                                    ShootingSounds=["audio/sfx/flame_whoosh"]),
                  Effects=[ref("Effects/Items#flame_turret_burning")], SpawnAroundPlayer=-1, CanBeGrouped=True,
                  IsBurning=True, IsSpawning=False)])
 add_item("GiantBelt", "Giant Belt", "巨人腰带", 3, 75, ["stat_max_hp"], [stat("stat_max_hp", 15), stat("stat_dodge", -5)])
@@ -496,7 +506,8 @@ add_item("MechaFactory", "Mecha Factory", "机甲工厂", 4, 150, ["stat_enginee
          [effect("TurretEffect", "structure", 2, "Txt_Effect_HeavyTurret", SpawnCooldown=-1,
                  Template=template("Structures/HeavyTurret", "the heavy turrets of the Mecha Factory"),
                  Stats=ranged_stats("heavy_turret", 12, 50, [("stat_engineering", 1.5)],
-                                    template("Projectiles/HeavyTurretShell", "the heavy turret's shell"), Bounce=1),
+                                    template("Projectiles/HeavyTurretShell", "the heavy turret's shell"), Bounce=1,
+                                    ShootingSounds=TURRET_SHOT),
                  Effects=[], SpawnAroundPlayer=-1, CanBeGrouped=True, IsBurning=False, IsSpawning=False)], unique=True)
 add_item("SupplyCrate", "Supply Crate", "补给箱", 4, 120, ["explosion", "stat_max_hp"],
          [effect("ItemExplodingEffect", "explode_on_consumable", 0, "Txt_Effect_ExplodeOnConsumable", Chance=0.5,
@@ -510,6 +521,17 @@ ITEM_EFFECTS["flame_turret_burning"] = OrderedDict([
     ("BurningData", OrderedDict([("Chance", 1.0), ("Damage", 4), ("Duration", 3), ("Spread", 1),
                                  ("BurningType", "ENGINEERING")])),
 ])
+
+# Added after the starter set, so its card number follows the last tier-4 item.
+add_item("WanderingBot", "Bot Kit", "巡游机器人套件", 3, 70, ["stat_engineering", "structure"],
+         [effect("TurretEffect", "structure", 1, "Txt_Effect_WanderingBot", SpawnCooldown=-1,
+                 Template=template("Structures/WanderingBot", "the wandering bot of the Bot Kit"),
+                 Stats=ranged_stats("wandering_bot", 3, 70, [("stat_engineering", 0.5)], "Projectiles/TurretBolt",
+                                    maxRange=260, ShootingSounds=TURRET_SHOT),
+                 Effects=[], SpawnAroundPlayer=-1, CanBeGrouped=False, IsBurning=False, IsSpawning=False)],
+         shape="Circle")
+# The Bot Kit is on offer in Live mode as the tables ship: it stays off the Live-mode exclusion list.
+STRUCTURE_ITEMS.remove(ITEM_NUMBER["WanderingBot"])
 
 
 # --- characters ------------------------------------------------------------------------------
@@ -736,15 +758,37 @@ monster("Boss_Overlord", 201, unit_stats("Units/Boss_Overlord", "the Overlord, a
                                          coins=100, box=1.0, knockback_resistance=1.0, always_drop=True, armor=3, armor_wave=0.2))
 monster("Boss_Matriarch", 202, unit_stats("Units/Boss_Matriarch", "the Matriarch, a final boss that spawns larvae",
                                           2200, 140, 170, 13, 1.4, coins=100, box=1.0, knockback_resistance=1.0, always_drop=True))
+# The later enemy kinds, each joining one of the early waves.
+monster("Buffer", 201, unit_stats("Units/Enemy_Buffer", "the buffer, which boosts a monster near it", 16, 6, 150, 1, 0.6,
+                                  coins=2, drop=0.05, knockback_resistance=0.2))
+monster("Healer", 202, unit_stats("Units/Enemy_Healer", "the healer, which heals monsters entering its area", 14, 5, 160,
+                                  1, 0.6, coins=2, drop=0.05, knockback_resistance=0.2))
+monster("Pursuer", 203, unit_stats("Units/Enemy_Pursuer", "the pursuer, which speeds up until it touches something",
+                                   6, 3, 160, 2, 0.8, speed_random=20, drop=0.03))
+monster("Splitter", 204, unit_stats("Units/Enemy_Splitter", "the splitter, which splits into three larvae", 22, 8, 130,
+                                    2, 0.8, coins=2, speed_random=10, drop=0.05, knockback_resistance=0.3))
+monster("Tentacle", 205, unit_stats("Units/Enemy_Tentacle", "the tentacle creature", 12, 5, 240, 2, 0.7, speed_random=30,
+                                    drop=0.03, knockback_resistance=0.1))
+monster("SlasherEgg", 206, unit_stats("Units/Enemy_SlasherEgg", "an egg that hatches a charger", 10, 4, 0, 1, 0.5,
+                                      drop=0.04, knockback_resistance=1.0))
+monster("Lamprey", 207, unit_stats("Units/Enemy_Lamprey", "the lamprey, which shoots while it charges", 14, 5, 200, 2, 0.8,
+                                   coins=2, speed_random=20, drop=0.05, knockback_resistance=0.2))
+monster("CorruptedTree", 208, unit_stats("Units/Enemy_CorruptedTree", "the corrupted tree with orbiting thorns", 30, 9, 90,
+                                         2, 0.8, coins=3, drop=0.08, knockback_resistance=0.7))
+monster("Fly", 209, unit_stats("Units/Enemy_Fly", "the fly, which strikes back when hurt", 4, 2, 330, 1, 0.5,
+                               speed_random=40))
 
-ENEMY_KINDS = ["Slime", "Bat", "Brute", "Spitter", "Charger", "Hive", "Larva", "Wisp"]
+ENEMY_KINDS = ["Slime", "Bat", "Brute", "Spitter", "Charger", "Hive", "Larva", "Wisp",
+               "Buffer", "Healer", "Pursuer", "Splitter", "Tentacle", "SlasherEgg", "Lamprey", "CorruptedTree", "Fly"]
 ELITES = ["Elite_Juggernaut", "Elite_Broodmother", "Elite_Stormcaller"]
 BOSSES = ["Boss_Overlord", "Boss_Matriarch"]
 
 
-def unit(name, count, kind="ENEMY"):
-    return OrderedDict([("Number", name + " x" + str(count)), ("UnitType", kind), ("min_number", count),
-                        ("max_number", count), ("spawn_chance", 1.0), ("UnitData", ref("Monsters/Monsters#" + name))])
+def unit(name, count, kind="ENEMY", least=None):
+    """Up to count units of a monster per spawn, at least least of them (count when not given)."""
+    return OrderedDict([("Number", name + " x" + str(count)), ("UnitType", kind),
+                        ("min_number", count if least is None else least), ("max_number", count),
+                        ("spawn_chance", 1.0), ("UnitData", ref("Monsters/Monsters#" + name))])
 
 
 def group(units, timing=1, interval=3, repeating=999, area=-1, edge=False, min_difficulty=0, reduce=0,
@@ -763,18 +807,24 @@ def group(units, timing=1, interval=3, repeating=999, area=-1, edge=False, min_d
     return g
 
 
-# Per wave (0-based): (monster, per spawn, interval s, first spawn s, min difficulty[, area]).
-# The base slime stream grows a unit every four waves; the other kinds join as the run goes on.
+# Per wave (0-based): (monster, per spawn, interval s, first spawn s, min difficulty); per spawn is a number
+# or (fewest, most) for a count drawn at each spawn.
+# The base slime stream grows a unit every four waves; the other kinds join as the run goes on, the later
+# kinds one or two to a wave from wave 2 to wave 8.
 WAVE_PLAN = [
     [("Slime", 2, 2, 1, 0), ("Slime", 1, 3, 2, 1)],
-    [("Slime", 3, 2, 1, 0), ("Bat", 1, 4, 8, 0), ("Bat", 1, 5, 4, 1)],
-    [("Slime", 3, 2, 1, 0), ("Bat", 2, 4, 4, 0), ("Slime", 2, 4, 6, 1)],
-    [("Slime", 3, 2, 1, 0), ("Spitter", 1, 6, 5, 0), ("Bat", 2, 5, 3, 0), ("Spitter", 1, 8, 9, 3)],
-    [("Slime", 4, 2, 1, 0), ("Brute", 1, 10, 10, 0), ("Bat", 2, 4, 3, 0), ("Brute", 1, 12, 16, 3)],
-    [("Slime", 4, 2, 1, 0), ("Charger", 1, 6, 4, 0), ("Spitter", 1, 6, 8, 0), ("Charger", 1, 8, 10, 1)],
-    [("Slime", 4, 2, 1, 0), ("Hive", 1, 15, 6, 0), ("Bat", 3, 5, 3, 0), ("Spitter", 1, 7, 12, 3)],
+    [("Slime", 3, 2, 1, 0), ("Bat", 1, 4, 8, 0), ("Bat", 1, 5, 4, 1), ("Fly", (1, 2), 5, 6, 0)],
+    [("Slime", 3, 2, 1, 0), ("Bat", 2, 4, 4, 0), ("Slime", 2, 4, 6, 1), ("Pursuer", (1, 2), 5, 4, 0)],
+    [("Slime", 3, 2, 1, 0), ("Spitter", 1, 6, 5, 0), ("Bat", 2, 5, 3, 0), ("Spitter", 1, 8, 9, 3),
+     ("Healer", 1, 8, 5, 0)],
+    [("Slime", 4, 2, 1, 0), ("Brute", 1, 10, 10, 0), ("Bat", 2, 4, 3, 0), ("Brute", 1, 12, 16, 3),
+     ("Buffer", 1, 9, 6, 0), ("SlasherEgg", (1, 2), 6, 3, 0)],
+    [("Slime", 4, 2, 1, 0), ("Charger", 1, 6, 4, 0), ("Spitter", 1, 6, 8, 0), ("Charger", 1, 8, 10, 1),
+     ("Splitter", (1, 2), 7, 4, 0), ("Lamprey", 1, 7, 6, 0)],
+    [("Slime", 4, 2, 1, 0), ("Hive", 1, 15, 6, 0), ("Bat", 3, 5, 3, 0), ("Spitter", 1, 7, 12, 3),
+     ("Tentacle", (2, 3), 5, 3, 0)],
     [("Slime", 5, 2, 1, 0), ("Brute", 1, 8, 6, 0), ("Charger", 2, 8, 4, 0), ("Spitter", 1, 6, 10, 0),
-     ("Brute", 1, 10, 20, 5)],
+     ("Brute", 1, 10, 20, 5), ("CorruptedTree", 1, 10, 5, 0)],
     [("Slime", 5, 2, 1, 0), ("Wisp", 2, 5, 4, 0), ("Hive", 1, 12, 8, 0), ("Bat", 3, 5, 2, 1)],
     [("Slime", 5, 2, 1, 0), ("Brute", 2, 8, 5, 0), ("Spitter", 2, 6, 8, 0), ("Bat", 3, 4, 3, 0),
      ("Charger", 2, 8, 12, 3)],
@@ -798,10 +848,11 @@ WAVES = OrderedDict()
 for index, plan in enumerate(WAVE_PLAN):
     groups = []
     for entry in plan:
-        name, count, interval, timing, min_difficulty = entry[:5]
+        name, count, interval, timing, min_difficulty = entry
+        least, most = count if isinstance(count, tuple) else (count, count)
         # Packs of the heavier kinds arrive from one point so they read as a group; the stream is spread out.
         area = 250 if name in ("Brute", "Charger", "Wisp") else -1
-        groups.append(group([unit(name, count)], timing=timing, interval=interval, area=area,
+        groups.append(group([unit(name, most, least=least)], timing=timing, interval=interval, area=area,
                             edge=name in ("Bat",), min_difficulty=min_difficulty))
     if index == MAX_WAVES - 1:
         # The last wave's boss group: at wave 20 only one of its entries spawns (both with "double_boss").
@@ -982,10 +1033,12 @@ def balance_table():
             more = 1 + DIFFICULTIES[difficulty][7] / 100.0
             total_hp = 0.0
             count = 0
-            for name, per, interval, timing, min_d, *_ in plan:
+            for name, per, interval, timing, min_d in plan:
                 if difficulty < min_d:
                     continue
                 spawns = max(0, (length - timing) // interval + 1)
+                if isinstance(per, tuple):
+                    per = (per[0] + per[1]) / 2.0    # a drawn count: its mean
                 n = int(per * more) if per * more >= 1 else per
                 s = MONSTERS[name]["Settings"]
                 hp = round((s["Health"] + s["HealthIncreaseEachWave"] * w) * (1 + hp_bonus))
