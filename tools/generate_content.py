@@ -530,8 +530,6 @@ add_item("WanderingBot", "Bot Kit", "巡游机器人套件", 3, 70, ["stat_engin
                                     maxRange=260, ShootingSounds=TURRET_SHOT),
                  Effects=[], SpawnAroundPlayer=-1, CanBeGrouped=False, IsBurning=False, IsSpawning=False)],
          shape="Circle")
-# The Bot Kit is on offer in Live mode as the tables ship: it stays off the Live-mode exclusion list.
-STRUCTURE_ITEMS.remove(ITEM_NUMBER["WanderingBot"])
 
 
 # --- characters ------------------------------------------------------------------------------
@@ -759,23 +757,23 @@ monster("Boss_Overlord", 201, unit_stats("Units/Boss_Overlord", "the Overlord, a
 monster("Boss_Matriarch", 202, unit_stats("Units/Boss_Matriarch", "the Matriarch, a final boss that spawns larvae",
                                           2200, 140, 170, 13, 1.4, coins=100, box=1.0, knockback_resistance=1.0, always_drop=True))
 # The later enemy kinds, each joining one of the early waves.
-monster("Buffer", 201, unit_stats("Units/Enemy_Buffer", "the buffer, which boosts a monster near it", 16, 6, 150, 1, 0.6,
+monster("Buffer", 10, unit_stats("Units/Enemy_Buffer", "the buffer, which boosts a monster near it", 16, 6, 150, 1, 0.6,
                                   coins=2, drop=0.05, knockback_resistance=0.2))
-monster("Healer", 202, unit_stats("Units/Enemy_Healer", "the healer, which heals monsters entering its area", 14, 5, 160,
+monster("Healer", 11, unit_stats("Units/Enemy_Healer", "the healer, which heals monsters entering its area", 14, 5, 160,
                                   1, 0.6, coins=2, drop=0.05, knockback_resistance=0.2))
-monster("Pursuer", 203, unit_stats("Units/Enemy_Pursuer", "the pursuer, which speeds up until it touches something",
+monster("Pursuer", 12, unit_stats("Units/Enemy_Pursuer", "the pursuer, which speeds up until it touches something",
                                    6, 3, 160, 2, 0.8, speed_random=20, drop=0.03))
-monster("Splitter", 204, unit_stats("Units/Enemy_Splitter", "the splitter, which splits into three larvae", 22, 8, 130,
+monster("Splitter", 13, unit_stats("Units/Enemy_Splitter", "the splitter, which splits into three larvae", 22, 8, 130,
                                     2, 0.8, coins=2, speed_random=10, drop=0.05, knockback_resistance=0.3))
-monster("Tentacle", 205, unit_stats("Units/Enemy_Tentacle", "the tentacle creature", 12, 5, 240, 2, 0.7, speed_random=30,
+monster("Tentacle", 14, unit_stats("Units/Enemy_Tentacle", "the tentacle creature", 12, 5, 240, 2, 0.7, speed_random=30,
                                     drop=0.03, knockback_resistance=0.1))
-monster("SlasherEgg", 206, unit_stats("Units/Enemy_SlasherEgg", "an egg that hatches a charger", 10, 4, 0, 1, 0.5,
+monster("SlasherEgg", 15, unit_stats("Units/Enemy_SlasherEgg", "an egg that hatches a charger", 10, 4, 0, 1, 0.5,
                                       drop=0.04, knockback_resistance=1.0))
-monster("Lamprey", 207, unit_stats("Units/Enemy_Lamprey", "the lamprey, which shoots while it charges", 14, 5, 200, 2, 0.8,
+monster("Lamprey", 16, unit_stats("Units/Enemy_Lamprey", "the lamprey, which shoots while it charges", 14, 5, 200, 2, 0.8,
                                    coins=2, speed_random=20, drop=0.05, knockback_resistance=0.2))
-monster("CorruptedTree", 208, unit_stats("Units/Enemy_CorruptedTree", "the corrupted tree with orbiting thorns", 30, 9, 90,
+monster("CorruptedTree", 17, unit_stats("Units/Enemy_CorruptedTree", "the corrupted tree with orbiting thorns", 30, 9, 90,
                                          2, 0.8, coins=3, drop=0.08, knockback_resistance=0.7))
-monster("Fly", 209, unit_stats("Units/Enemy_Fly", "the fly, which strikes back when hurt", 4, 2, 330, 1, 0.5,
+monster("Fly", 18, unit_stats("Units/Enemy_Fly", "the fly, which strikes back when hurt", 4, 2, 330, 1, 0.5,
                                speed_random=40))
 
 ENEMY_KINDS = ["Slime", "Bat", "Brute", "Spitter", "Charger", "Hive", "Larva", "Wisp",
@@ -813,18 +811,18 @@ def group(units, timing=1, interval=3, repeating=999, area=-1, edge=False, min_d
 # kinds one or two to a wave from wave 2 to wave 8.
 WAVE_PLAN = [
     [("Slime", 2, 2, 1, 0), ("Slime", 1, 3, 2, 1)],
-    [("Slime", 3, 2, 1, 0), ("Bat", 1, 4, 8, 0), ("Bat", 1, 5, 4, 1), ("Fly", (1, 2), 5, 6, 0)],
-    [("Slime", 3, 2, 1, 0), ("Bat", 2, 4, 4, 0), ("Slime", 2, 4, 6, 1), ("Pursuer", (1, 2), 5, 4, 0)],
+    [("Slime", 3, 2, 1, 0), ("Bat", 1, 4, 8, 0), ("Bat", 1, 5, 4, 1), ("Fly", 1, 8, 6, 0)],
+    [("Slime", 3, 2, 1, 0), ("Bat", 2, 4, 4, 0), ("Slime", 2, 4, 6, 1), ("Pursuer", 1, 14, 4, 0)],
     [("Slime", 3, 2, 1, 0), ("Spitter", 1, 6, 5, 0), ("Bat", 2, 5, 3, 0), ("Spitter", 1, 8, 9, 3),
-     ("Healer", 1, 8, 5, 0)],
+     ("Healer", 1, 20, 5, 0)],
     [("Slime", 4, 2, 1, 0), ("Brute", 1, 10, 10, 0), ("Bat", 2, 4, 3, 0), ("Brute", 1, 12, 16, 3),
-     ("Buffer", 1, 9, 6, 0), ("SlasherEgg", (1, 2), 6, 3, 0)],
+     ("Buffer", 1, 20, 6, 0), ("SlasherEgg", 1, 16, 3, 0)],
     [("Slime", 4, 2, 1, 0), ("Charger", 1, 6, 4, 0), ("Spitter", 1, 6, 8, 0), ("Charger", 1, 8, 10, 1),
-     ("Splitter", (1, 2), 7, 4, 0), ("Lamprey", 1, 7, 6, 0)],
+     ("Splitter", 1, 12, 4, 0), ("Lamprey", 1, 12, 6, 0)],
     [("Slime", 4, 2, 1, 0), ("Hive", 1, 15, 6, 0), ("Bat", 3, 5, 3, 0), ("Spitter", 1, 7, 12, 3),
-     ("Tentacle", (2, 3), 5, 3, 0)],
+     ("Tentacle", 1, 8, 3, 0)],
     [("Slime", 5, 2, 1, 0), ("Brute", 1, 8, 6, 0), ("Charger", 2, 8, 4, 0), ("Spitter", 1, 6, 10, 0),
-     ("Brute", 1, 10, 20, 5), ("CorruptedTree", 1, 10, 5, 0)],
+     ("Brute", 1, 10, 20, 5), ("CorruptedTree", 1, 25, 5, 0)],
     [("Slime", 5, 2, 1, 0), ("Wisp", 2, 5, 4, 0), ("Hive", 1, 12, 8, 0), ("Bat", 3, 5, 2, 1)],
     [("Slime", 5, 2, 1, 0), ("Brute", 2, 8, 5, 0), ("Spitter", 2, 6, 8, 0), ("Bat", 3, 4, 3, 0),
      ("Charger", 2, 8, 12, 3)],
