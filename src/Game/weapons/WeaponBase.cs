@@ -67,8 +67,12 @@ public abstract class WeaponBase : Behaviour, IHeldWeapon
     /// <summary>The card's picture, shown again after the on-cooldown picture.</summary>
     public Sprite? NormalSprite;
 
+    readonly RangeList _range;
+
+    protected WeaponBase() => _range = new RangeList(DropTarget);
+
     /// <summary>Units inside the range trigger, in order of entry.</summary>
-    public readonly List<Unit> UnitsInRange = [];
+    public List<Unit> UnitsInRange => _range.Units;
 
     public Unit? CurrentTarget;
 
@@ -89,7 +93,6 @@ public abstract class WeaponBase : Behaviour, IHeldWeapon
     public RunData? OwnerRunData;
 
     Action<Collider2D>? _onRangeEnter, _onRangeExit;
-    Action<Unit, Unit?>? _onUnitInRangeDied;
     protected Action<Unit>? KilledHandler;
     readonly List<Unit> _explosionIgnore = new(1);
 
@@ -109,7 +112,6 @@ public abstract class WeaponBase : Behaviour, IHeldWeapon
         ShootingBehavior?.Init(this);
         _onRangeEnter = OnRangeEnter;
         _onRangeExit = OnRangeExit;
-        _onUnitInRangeDied = OnUnitInRangeDied;
         KilledHandler = OnKilledSomething;
         if (OnRangeTrigger is not null)
         {
@@ -355,7 +357,7 @@ public abstract class WeaponBase : Behaviour, IHeldWeapon
         return best;
     }
 
-    static bool IsTargetable(Unit? unit) => unit.IsAlive() && !unit.IsDead;
+    static bool IsTargetable(Unit? unit) => RangeList.IsTargetable(unit);
 
     /// <summary>The aim while no attack runs: at the nearest unit while playing, else the held or resting angle.</summary>
     public float GetDirectionAndCalculateTarget()
@@ -377,44 +379,17 @@ public abstract class WeaponBase : Behaviour, IHeldWeapon
         return IsShooting ? Transform.Rotation : GetDirectionAndCalculateTarget();
     }
 
-    void OnRangeEnter(Collider2D other)
-    {
-        if (!other.IsAlive())
-            return;
-        var unit = other.GetComponentInParent<Unit>();
-        // Dead, destroyed or unit-less colliders are never targets, and a body never aims at itself.
-        if (!IsTargetable(unit) || ReferenceEquals(unit, m_Player))
-            return;
-        bool first = !UnitsInRange.Contains(unit!);
-        UnitsInRange.Add(unit!);
-        if (first)
-            unit!.AddUnitDead(_onUnitInRangeDied!);
-    }
+    // Dead, destroyed or unit-less colliders are never targets, and a body never aims at itself.
+    void OnRangeEnter(Collider2D other) => _range.Enter(other, m_Player);
 
-    void OnRangeExit(Collider2D other)
+    void OnRangeExit(Collider2D other) => _range.Leave(other);
+
+    void ForgetUnit(Unit unit) => _range.Forget(unit);
+
+    void DropTarget(Unit unit)
     {
-        if (!other.IsAlive() || other.GetComponentInParent<Unit>() is not { } unit)
-            return;
-        if (!UnitsInRange.Remove(unit))
-            return;
         if (ReferenceEquals(CurrentTarget, unit))
             CurrentTarget = null;
-        if (!UnitsInRange.Contains(unit))
-            unit.RemoveUnitDead(_onUnitInRangeDied!);
-    }
-
-    void OnUnitInRangeDied(Unit dead, Unit? killer) => ForgetUnit(dead);
-
-    /// <summary>Every entry of the unit leaves the list, and its death no longer reaches this weapon.</summary>
-    void ForgetUnit(Unit unit)
-    {
-        for (int i = UnitsInRange.Count - 1; i >= 0; i--)
-            if (ReferenceEquals(UnitsInRange[i], unit))
-                UnitsInRange.RemoveAt(i);
-        if (ReferenceEquals(CurrentTarget, unit))
-            CurrentTarget = null;
-        if (unit.IsAlive())
-            unit.RemoveUnitDead(_onUnitInRangeDied!);
     }
 
     // ---- attacking ----

@@ -17,8 +17,12 @@ public class Turret : Structure
     /// <summary>Template setting: where projectiles start.</summary>
     public Transform? Muzzle;
 
+    readonly RangeList _range;
+
+    public Turret() => _range = new RangeList(DropTarget);
+
     /// <summary>Units whose colliders are inside the range trigger, in order of entry; one entry per collider.</summary>
-    public readonly List<Unit> UnitsInRange = [];
+    public List<Unit> UnitsInRange => _range.Units;
 
     public Unit? CurrentTarget;
 
@@ -44,14 +48,11 @@ public class Turret : Structure
 
     public OnTriggerEvent? TriggerRelay;
 
-    Action<Unit, Unit?>? _onUnitInRangeDied;
-
     public override void OnCreate()
     {
         base.OnCreate();
         TriggerRelay ??= GetComponentInChildren<OnTriggerEvent>(includeInactive: true);
         RangeTrigger ??= TriggerRelay?.GetComponent<CircleCollider2D>();
-        _onUnitInRangeDied = OnUnitInRangeDied;
         if (TriggerRelay is null)
         {
             Log.Error("Turret", Name + " has no range trigger; it never finds a target");
@@ -79,45 +80,23 @@ public class Turret : Structure
     // ---- range ----
 
     /// <summary>A collider came into range: its unit joins the list; a collider of no unit, or of a dead one, is ignored.</summary>
-    public void OnUnitEnteredRange(Collider2D other)
-    {
-        if (!other.IsAlive() || other.GetComponentInParent<Unit>() is not { } unit || !IsTargetable(unit))
-            return;
-        bool first = !UnitsInRange.Contains(unit);
-        UnitsInRange.Add(unit);
-        // One death handler per unit, however many of its colliders are inside.
-        if (first)
-            unit.AddUnitDead(_onUnitInRangeDied!);
-    }
+    public void OnUnitEnteredRange(Collider2D other) => _range.Enter(other);
 
     /// <summary>A collider left: one entry of its unit goes; with the last one its death no longer reaches the turret.</summary>
-    public void OnUnitLeftRange(Collider2D other)
-    {
-        if (!other.IsAlive() || other.GetComponentInParent<Unit>() is not { } unit)
-            return;
-        if (!UnitsInRange.Remove(unit))
-            return;
-        if (ReferenceEquals(CurrentTarget, unit))
-            CurrentTarget = null;
-        if (!UnitsInRange.Contains(unit))
-            unit.RemoveUnitDead(_onUnitInRangeDied!);
-    }
+    public void OnUnitLeftRange(Collider2D other) => _range.Leave(other);
 
     /// <summary>A unit in range died: every entry of it goes and its handler is unregistered.</summary>
-    public void OnUnitInRangeDied(Unit unit, Unit? killer) => ForgetUnit(unit);
+    public void OnUnitInRangeDied(Unit unit, Unit? killer) => _range.Forget(unit);
 
-    void ForgetUnit(Unit unit)
+    void ForgetUnit(Unit unit) => _range.Forget(unit);
+
+    void DropTarget(Unit unit)
     {
-        for (int i = UnitsInRange.Count - 1; i >= 0; i--)
-            if (ReferenceEquals(UnitsInRange[i], unit))
-                UnitsInRange.RemoveAt(i);
         if (ReferenceEquals(CurrentTarget, unit))
             CurrentTarget = null;
-        if (unit.IsAlive())
-            unit.RemoveUnitDead(_onUnitInRangeDied!);
     }
 
-    static bool IsTargetable(Unit? unit) => unit.IsAlive() && !unit.IsDead;
+    static bool IsTargetable(Unit? unit) => RangeList.IsTargetable(unit);
 
     /// <summary>
     /// The nearest unit in range, walking the list in order of entry: a later unit wins only when strictly
