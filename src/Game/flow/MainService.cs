@@ -4,7 +4,7 @@ namespace Wavebound.Game.Flow;
 /// The in-run service of the arena scene. So far it only carries what other code reads of it: the local
 /// player, the movement stick it steers by and the aiming stick that live games show.
 /// </summary>
-public sealed class MainService : UpdatableBase
+public sealed partial class MainService : UpdatableBase
 {
     static MainService? _instance;
 

@@ -7,7 +7,7 @@ namespace Wavebound.Game.Match;
 /// and counts the living ones for the run state. Waves, birth markers, bosses and structures come with
 /// the match.
 /// </summary>
-public sealed class EntitySpawnerManager : UpdatableBase, IArenaEnemies
+public sealed class EntitySpawnerManager : UpdatableBase, IArenaEnemies, IGroupSpawner
 {
     const string Tag = "EntitySpawnerManager";
 
@@ -41,6 +41,23 @@ public sealed class EntitySpawnerManager : UpdatableBase, IArenaEnemies
     public readonly List<Entity> Neutrals = [];
 
     public readonly Dictionary<Template, Queue<Entity>> NeutralPools = [];
+
+    /// <summary>Half extents of the arena for edge and free spawn positions; the in-run service sets it at each wave.</summary>
+    public Vector2 MapSize { get; set; }
+
+    /// <summary>Enemies culled by the enemy cap since the last clean-up.</summary>
+    public int EnemiesRemovedForPerf { get; set; }
+
+    /// <summary>Raised once for every new entity instance, never for one taken back from a pool.</summary>
+    public event Action<Entity, EntityKind>? OnEntitySpawn;
+
+    /// <summary>One occurrence of a wave group is due. Groups come with the wave spawning.</summary>
+    public void OnGroupSpawnTimingReached(WaveGroupData group, bool repeat)
+    {
+        _ = group;
+        _ = repeat;
+        _ = OnEntitySpawn;
+    }
 
     int _stepCounter;
     Action<Entity>? _onEnemyDied;
