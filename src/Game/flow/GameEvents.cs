@@ -94,6 +94,11 @@ public static class GameEvents
 
     public static void PlayerDying(Action finishDeath) => OnPlayerDying?.Invoke(finishDeath);
 
+    /// <summary>The wave clock's banner closed at a wave's or the run's end.</summary>
+    public static event Action? OnWaveBannerClosed;
+
+    public static void RaiseWaveBannerClosed() => OnWaveBannerClosed?.Invoke();
+
     /// <summary>Whether anything (the rebirth page) decides a held-back death; without it a death cannot wait.</summary>
     public static bool HasPlayerDyingListener => OnPlayerDying is not null;
 
@@ -130,6 +135,7 @@ public static class GameEvents
         OnEnemySpeedRemoved = null;
         OnStatsPanelRefresh = null;
         OnPlayerDying = null;
+        OnWaveBannerClosed = null;
         OnRewardAdWatched = null;
         OnGoldFromStat = null;
     }

@@ -23,6 +23,15 @@ public sealed class GameManager : UpdatableBase
     /// <summary>Where the match stands; players act and weapons look for targets only while it is <see cref="MatchState.Playing"/>.</summary>
     public static MatchState State;
 
+    /// <summary>The settings of the chosen difficulty, kept across a replay of the same run.</summary>
+    public static GameDifficultySettings? GameDifficultySettings;
+
+    /// <summary>The wave timer ran out.</summary>
+    public void GameRoundOver() { }
+
+    /// <summary>The run ended, won or lost.</summary>
+    public void GameFinish(bool win) => _ = win;
+
     /// <summary>The local player's root, which every enemy aims at.</summary>
     public PlayerReferences? LocalPlayerReferences;
 

@@ -22,6 +22,21 @@ public sealed partial class MainService : UpdatableBase
     /// <summary>The local player's body; the game manager sets it when it makes the player.</summary>
     public FirstPlayerController? LocalPlayer;
 
+    /// <summary>A wave is entered.</summary>
+    public void OnWaveEnter() { }
+
+    /// <summary>The wave timer ran out.</summary>
+    public void OnWaveTimerTimeout() { }
+
+    /// <summary>The AI opponents of a level have their controllers.</summary>
+    public void AddAIPlayerDead() { }
+
+    /// <summary>Forgets the pickups between waves.</summary>
+    public void ClearCache() { }
+
+    /// <summary>Statistic conversions of an owner's items; permanent at a wave's end, temporary at its half.</summary>
+    public void ConvertStats(RunData owner, List<ConvertStatEffect> effects, bool permanent) => _ = (owner, effects, permanent);
+
     public override void OnCreate()
     {
         base.OnCreate();

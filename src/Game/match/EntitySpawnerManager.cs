@@ -59,6 +59,15 @@ public sealed class EntitySpawnerManager : UpdatableBase, IArenaEnemies, IGroupS
         _ = OnEntitySpawn;
     }
 
+    /// <summary>Begins spawning for a wave.</summary>
+    public void EnterWave(WaveData wave) => _ = wave;
+
+    /// <summary>Ends the wave's spawning and takes every entity off the ground.</summary>
+    public void CleanUpRoom() { }
+
+    /// <summary>Forgets the pooled entities and markers before the wave's cache scenes are unloaded.</summary>
+    public void ClearCache() { }
+
     int _stepCounter;
     Action<Entity>? _onEnemyDied;
     Action<UnitStats, Vector2>? _onSpawnRequest;

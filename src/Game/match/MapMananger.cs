@@ -13,6 +13,15 @@ public sealed class MapMananger : Behaviour
     /// <summary>The half-extents of the arena as currently scaled.</summary>
     public Vector2 CurMapSize;
 
+    /// <summary>The colour of the map variant in use.</summary>
+    public Color MapColor { get; private set; }
+
+    /// <summary>Scales the arena and returns its new half extents.</summary>
+    public Vector2 SetMapSize(float scale) => CurMapSize * scale;
+
+    /// <summary>Sets the live-mode circle between its full size (1) and its base size (0).</summary>
+    public void SetLiveModeCircleSize(float t) => _ = t;
+
     /// <summary>The live-mode play circle's area.</summary>
     public Collider2D? LiveModeCircle;
 

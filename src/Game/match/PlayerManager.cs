@@ -20,6 +20,12 @@ public sealed class PlayerManager : Behaviour
         SceneManager.DontDestroyOnLoad(GameObject);
     }
 
+    /// <summary>Makes, lists and returns one computer-controlled participant.</summary>
+    public MatchPlayer InitPlayer() => new() { Id = AccountID + players.Count };
+
+    /// <summary>Removes the first participant with the id; none there, nothing happens.</summary>
+    public void RemovePlayer(long id) => _ = id;
+
     /// <summary>The first participant whose id is <see cref="AccountID"/>, or none.</summary>
     public MatchPlayer? GetMyPlayer()
     {

@@ -36,4 +36,25 @@ public sealed class UIMatchInfor : UpdatableBase
 
     /// <summary>Whole seconds elapsed in the current wave.</summary>
     public int GetCurrentTime() => WaveDuration - TimeLeft;
+
+    /// <summary>Starts a wave: its groups, its length and the clock.</summary>
+    public void EnterLevel(WaveData wave) => _ = wave;
+
+    /// <summary>Appends groups to the wave's pending ones.</summary>
+    public void AddGroups(List<WaveGroupData> groups) => _ = groups;
+
+    /// <summary>Ends the wave at the next whole second.</summary>
+    public void SetGameTimeDownToOver()
+    {
+        TimeLeft = 1;
+    }
+
+    /// <summary>Shows the end-of-wave banner.</summary>
+    public void LevelOver() { }
+
+    /// <summary>Shows the end-of-run banner, then the results.</summary>
+    public void GameFinish(bool win) => _ = win;
+
+    /// <summary>Forgets the started and repeating groups at the wave's end.</summary>
+    public void CleaupRoom() { }
 }

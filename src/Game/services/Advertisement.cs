@@ -1,6 +1,8 @@
+using System.Collections;
+
 namespace Wavebound.Game.Services;
 
-/// <summary>The advertisement gate. So far only its switch; the showing of advertisements comes with the ad services.</summary>
+/// <summary>The advertisement gate at the game's fixed moments (wave start and end, leaving a run).</summary>
 public static class Advertisement
 {
     /// <summary>
@@ -8,4 +10,12 @@ public static class Advertisement
     /// schedules at fixed moments are then skipped.
     /// </summary>
     public static bool NOAD;
+
+    /// <summary>Waits for the end of the frame, then shows what the callback asks for unless advertisements are switched off.</summary>
+    public static IEnumerator PlayAD(Action? show)
+    {
+        yield return WaitForEndOfFrame.Instance;
+        if (!NOAD)
+            show?.Invoke();
+    }
 }

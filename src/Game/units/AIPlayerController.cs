@@ -8,4 +8,13 @@ public abstract class AIPlayerController : PlayerController
 
     /// <summary>A life-steal roll of the participant succeeded.</summary>
     public abstract void OnLifeStealEffect(int amount);
+
+    /// <summary>Gives a new participant its statistic bonuses.</summary>
+    public abstract void InitAIData();
+
+    /// <summary>Raises the participant's statistics for a wave; −1 is the current one.</summary>
+    public abstract void AddAIDataEffects(int wave);
+
+    /// <summary>The wave is over: stop moving and firing.</summary>
+    public abstract void CleanUp();
 }

@@ -53,6 +53,12 @@ public abstract class RunTest : GameTest
         public override void OnHealingEffect(int amount, bool flag) => Heals.Add((amount, flag));
 
         public override void OnLifeStealEffect(int amount) => LifeSteals.Add(amount);
+
+        public override void InitAIData() { }
+
+        public override void AddAIDataEffects(int wave) { }
+
+        public override void CleanUp() { }
     }
 
     public sealed class FakeItemService : IItemService
