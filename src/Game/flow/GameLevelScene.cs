@@ -96,12 +96,12 @@ public static class GameLevelScene
             }
             local.RunData ??= new RunData(local);
             if (local.RunData.Character is null)
-                PrepareRun(local.RunData);
+                PrepareRun(local, local.RunData);
             if (SaveManager.Instance is null)
                 new GameObject("SaveManager").AddComponent<SaveManager>();
         }
 
-        static void PrepareRun(RunData run)
+        static void PrepareRun(MatchPlayer local, RunData run)
         {
             var data = GameData.Instance;
             if (data is null || data.AllCharacter.Length == 0 || data.AllCharacter[0] is not { } character)
@@ -110,6 +110,7 @@ public static class GameLevelScene
                 return;
             }
             run.Reset(false);
+            local.Character = character;
             run.SetCharacter(character);
             if (character.FirstWeapons.Length > 0)
                 run.AddWeapon(character.FirstWeapons[0], true);
