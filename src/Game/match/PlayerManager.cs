@@ -34,4 +34,13 @@ public sealed class PlayerManager : Behaviour
                 return player;
         return null;
     }
+
+    /// <summary>Empties the list and lists the local participant alone, with the stored player name and a new run state.</summary>
+    public void InitMyPlayer()
+    {
+        players.Clear();
+        var player = new MatchPlayer { Id = AccountID, NickName = PlayerNameStore.Instance.GetPlayerName() };
+        players.Add(player);
+        player.RunData = new RunData(player);
+    }
 }
