@@ -42,6 +42,9 @@ public sealed class GameSettings
         set => _current = value;
     }
 
+    /// <summary>Forgets the settings in use, so the next read takes the file again (as at process start).</summary>
+    internal static void ResetCurrent() => _current = null;
+
     /// <summary>The settings the file gives; the defaults (logged) when it is missing or not a JSON object.</summary>
     public static GameSettings Load()
     {
