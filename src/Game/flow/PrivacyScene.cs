@@ -132,15 +132,15 @@ public sealed class PrivacyScene : Behaviour
 
         PageLook.Box(body, "Rule", PageLook.PanelEdge, centre, new Vector2(0f, 170f), new Vector2(700f, 1f));
         var notice = PageLook.Text(body, "Notice", "Txt_Privacy_Notice", 17, PageLook.TextColor, TextAnchor.UpperLeft);
-        Place(notice, new Vector2(0f, 38f), new Vector2(700f, 246f));
+        Place(notice, new Vector2(0f, 40f), new Vector2(700f, 240f));
 
-        PageLook.Button(body, "Privacy Link", "Txt_Privacy_PolicyLink", PageLook.Link, link: true, new Vector2(-175f, -120f), new Vector2(330f, 40f), controller.PrivacyURL);
-        PageLook.Button(body, "Agreement Link", "Txt_Privacy_AgreementLink", PageLook.Link, link: true, new Vector2(175f, -120f), new Vector2(330f, 40f), controller.AgreementURL);
-        PageLook.Button(body, "Disagree", "Txt_Privacy_Disagree", PageLook.Disagree, link: false, new Vector2(-175f, -196f), new Vector2(330f, 54f), controller.DisagreePrivacy);
-        PageLook.Button(body, "Agree", "Txt_Privacy_Agree", PageLook.Agree, link: false, new Vector2(175f, -196f), new Vector2(330f, 54f), controller.AgreePrivacy);
+        PageLook.Button(body, "Privacy Link", "Txt_Privacy_PolicyLink", PageLook.Link, link: true, new Vector2(-175f, -108f), new Vector2(330f, 40f), controller.PrivacyURL);
+        PageLook.Button(body, "Agreement Link", "Txt_Privacy_AgreementLink", PageLook.Link, link: true, new Vector2(175f, -108f), new Vector2(330f, 40f), controller.AgreementURL);
+        PageLook.Button(body, "Disagree", "Txt_Privacy_Disagree", PageLook.Disagree, link: false, new Vector2(-175f, -178f), new Vector2(330f, 54f), controller.DisagreePrivacy);
+        PageLook.Button(body, "Agree", "Txt_Privacy_Agree", PageLook.Agree, link: false, new Vector2(175f, -178f), new Vector2(330f, 54f), controller.AgreePrivacy);
 
         var footer = PageLook.Text(body, "Footer", "Txt_Privacy_Footer", 14, PageLook.MutedText, TextAnchor.MiddleCenter);
-        Place(footer, new Vector2(0f, -253f), new Vector2(700f, 22f));
+        Place(footer, new Vector2(0f, -244f), new Vector2(700f, 40f));
         return root;
     }
 
