@@ -83,7 +83,10 @@ public sealed class FirstScene : Behaviour
             yield break;
         }
         HandedOver = true;
-        (SceneMgr.ins ?? GetComponent<SceneMgr>())?.LoadLevel(NextScene);
+        if (SceneMgr.ins is { } scenes)
+            scenes.LoadLevel(NextScene);
+        else
+            SceneManager.LoadScene(NextScene);
     }
 
     /// <summary>The downloaded document becomes the configuration when the download succeeded and the text reads.</summary>
@@ -213,7 +216,7 @@ public sealed class FirstScene : Behaviour
         spinner.GameObject.AddComponent<Turning>();
 
         var status = PageLook.Text(root, "Status", "Txt_Startup_Config", 20, PageLook.MutedText, TextAnchor.MiddleCenter);
-        status.RectTransform!.SetPlacement(centre, centre, centre, new Vector2(0f, -124f), new Vector2(900f, 64f));
+        status.RectTransform!.SetPlacement(centre, centre, centre, new Vector2(0f, -116f), new Vector2(1040f, 64f));
 
         controller.Status = status.GetComponent<LocalizedLabel>();
         controller.Spinner = spinner.GameObject;
