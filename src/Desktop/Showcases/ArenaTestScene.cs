@@ -45,8 +45,7 @@ public static class ArenaTestScene
         local.RunData.SetInt("burning_spread", 1);
         RunData.CurrentWave = 3;
 
-        var map = new GameObject("MapMananger").AddComponent<MapMananger>();
-        map.CurMapSize = ArenaHalf;
+        ArenaMap.Build(null);
 
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = 430f;
