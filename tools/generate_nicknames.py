@@ -168,7 +168,7 @@ def chinese(rng, length):
 
 
 def with_piece(rng, length, pieces, min_chinese=1):
-    """A Chinese handle with one or two foreign pieces, at the front, the back or in the middle."""
+    """A Chinese handle with one or two foreign pieces at the front or the back."""
     for _ in range(30):
         foreign = rng.choice(pieces)
         if rng.random() < 0.25:
@@ -179,13 +179,8 @@ def with_piece(rng, length, pieces, min_chinese=1):
         core = chinese(rng, room) if room >= 2 else rng.choice(SINGLE)
         if core is None or len(core) != room:
             continue
-        place = rng.random()
-        if place < 0.45:
-            return core + foreign
-        if place < 0.8:
-            return foreign + core
-        cut = rng.randint(1, len(core))
-        return core[:cut] + foreign + core[cut:]
+        # At either end, so no Chinese word is cut in two.
+        return core + foreign if rng.random() < 0.55 else foreign + core
     return None
 
 
