@@ -32,7 +32,8 @@ public sealed class PlayerManager : Behaviour
         {
             // The first manager keeps the match's list; a second one (a scene made twice) must not replace it.
             Log.Warning(Tag, "a second player manager was made; it removes itself and the first one stays");
-            if (GameObject.GetComponents<Component>().Length <= 2)
+            // Its own object goes with it, unless that object carries other things.
+            if (GameObject.GetComponents<Component>().Length <= 2 && Transform.ChildCount == 0)
                 DestroyImmediate(GameObject);
             else
                 DestroyImmediate(this);

@@ -229,7 +229,15 @@ public sealed class PlayerManagerTests : GameTest
         var second = new GameObject("PlayerManager").AddComponent<PlayerManager>();
 
         Assert.False(second.IsAlive());
+        Assert.False(second.GameObject.IsAlive());
         Assert.Same(_players, PlayerManager.ins);
         Assert.Same(me, PlayerManager.ins!.GetMyPlayer());
+
+        // On an object that holds more, only the manager goes.
+        var shared = new GameObject("Managers");
+        var updates = shared.AddComponent<UpdateManager>();
+        Assert.False(shared.AddComponent<PlayerManager>().IsAlive());
+        Assert.True(shared.IsAlive());
+        Assert.True(updates.IsAlive());
     }
 }
