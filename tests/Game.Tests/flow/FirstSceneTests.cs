@@ -96,7 +96,7 @@ public sealed class FirstSceneTests : SceneFlowTest
     public void Without_a_host_nothing_is_requested_the_shipped_configuration_is_used_and_the_run_is_prepared()
     {
         Time.TargetFrameRate = 30;
-        Preferences.SetString(PlayerNameStore.PlayerNameKey, "Ada");
+        Preferences.SetString(PlayerNameStore.Key, "Ada");
         ClientStaticConfig.Instance = new ClientStaticConfig { RebirthCount = 7 };
         GameManager.GameDifficulty = 4;
 
@@ -124,7 +124,7 @@ public sealed class FirstSceneTests : SceneFlowTest
     {
         RunToTheArena(StartUp());
 
-        var stored = Preferences.GetString(PlayerNameStore.PlayerNameKey);
+        var stored = Preferences.GetString(PlayerNameStore.Key);
         Assert.NotEqual("", stored);
         Assert.Equal(stored, PlayerManager.ins!.GetMyPlayer()!.NickName);
     }
