@@ -72,6 +72,36 @@ public sealed class PrivacySceneTests : SceneFlowTest
     }
 
     [Fact]
+    public void Agreeing_reaches_the_disk_before_any_later_frame_and_the_next_start_goes_straight_on()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "wavebound-consent-" + Guid.NewGuid());
+        var path = Path.Combine(folder, FilePreferenceStore.FileName);
+        try
+        {
+            Preferences.Store = new FilePreferenceStore(path);
+            Open();
+
+            ButtonNamed("Agree").OnClick.Invoke();
+
+            // What a crash right now would leave behind.
+            Assert.True(new FilePreferenceStore(path).TryGetInt(PrivacyScene.ConsentKey, out var stored));
+            Assert.Equal(1, stored);
+
+            // The next start, on what the disk holds, once this one has reached the arena.
+            Assert.True(StepUntil(() => Loaded.SequenceEqual([FirstScene.NextScene])));
+            Preferences.Store = new FilePreferenceStore(path);
+            var next = Open();
+            Assert.True(next.IsLeaving);
+            Assert.False(next.Page!.ActiveInHierarchy);
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Disagreeing_quits_and_stores_nothing()
     {
         var store = new RecordingStore();
