@@ -110,9 +110,10 @@ public sealed class FirstScene : Behaviour
     }
 
     /// <summary>
-    /// Prepares the run the way the choice page does before a single-player start: the local participant with
-    /// its stored name, the first character with its first weapon, the first difficulty, the starting items and
-    /// the planned special waves. False, logged, when the game data cannot give a character.
+    /// Prepares the run the way the choice page does before a single-player start: the run state's collaborators
+    /// (installed again, so the first reset has them whoever started the scene), the local participant with its
+    /// stored name, the first character with its first weapon, the first difficulty, the starting items and the
+    /// planned special waves. False, logged, when the game data cannot give a character.
     /// </summary>
     static bool PrepareRun()
     {
