@@ -69,7 +69,7 @@ public sealed partial class EntitySpawnerManager
                 if (structure.InitSuccess)
                     InitStructure(structure, effect, request.Position);
                 else
-                    StartRoutine(InitAtEndOfFrame(structure, null, effect, request.Position));
+                    DeferInit(structure, null, effect, request.Position);
                 return structure;
             }
             case EntityKind.ENEMY:
@@ -92,7 +92,7 @@ public sealed partial class EntitySpawnerManager
                 if (entity.InitSuccess)
                     InitUnit(entity, stats, request.Position);
                 else
-                    StartRoutine(InitAtEndOfFrame(entity, stats, null, request.Position));
+                    DeferInit(entity, stats, null, request.Position);
                 return entity;
             }
             default:
@@ -115,16 +115,42 @@ public sealed partial class EntitySpawnerManager
         structure.Transform.Position = new Vector3(position, 0f);
     }
 
-    /// <summary>The set-up of an instance made this frame, once its creation step has run; skipped if the wave was cleared meanwhile.</summary>
-    IEnumerator InitAtEndOfFrame(Entity entity, UnitStats? stats, StructureEffect? effect, Vector2 position)
+    readonly record struct PendingInit(Entity Entity, UnitStats? Stats, StructureEffect? Effect, Vector2 Position);
+
+    readonly List<PendingInit> _pendingInits = [];
+    Routine? _initFlush;
+
+    /// <summary>
+    /// An instance that has not been through its creation step is set up at the end of the frame; made
+    /// while the scene is still being built, at the spawner's start, which comes after every creation step.
+    /// </summary>
+    void DeferInit(Entity entity, UnitStats? stats, StructureEffect? effect, Vector2 position)
+    {
+        _pendingInits.Add(new PendingInit(entity, stats, effect, position));
+        if (_started && _initFlush is not { IsRunning: true })
+            _initFlush = StartRoutine(InitAtEndOfFrame());
+    }
+
+    IEnumerator InitAtEndOfFrame()
     {
         yield return WaitForEndOfFrame.Instance;
-        if (Stopped || !entity.IsAlive() || entity.IsDead)
-            yield break;
-        if (entity is Structure structure && effect is not null)
-            InitStructure(structure, effect, position);
-        else if (stats is not null)
-            InitUnit(entity, stats, position);
+        RunPendingInits();
+    }
+
+    /// <summary>The deferred set-ups, each skipped if its entity was cleared or destroyed meanwhile.</summary>
+    void RunPendingInits()
+    {
+        for (int i = 0; i < _pendingInits.Count; i++)
+        {
+            var (entity, stats, effect, position) = _pendingInits[i];
+            if (Stopped || !entity.IsAlive() || entity.IsDead)
+                continue;
+            if (entity is Structure structure && effect is not null)
+                InitStructure(structure, effect, position);
+            else if (stats is not null)
+                InitUnit(entity, stats, position);
+        }
+        _pendingInits.Clear();
     }
 
     /// <summary>

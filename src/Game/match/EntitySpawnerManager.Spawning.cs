@@ -76,6 +76,15 @@ public sealed partial class EntitySpawnerManager
         StructuresPlaced = false;
         _structureNextTimes.Clear();
         _waveStartTime = Time.GameTime;
+        if (_started)
+            StartStructureRoutine();
+        else
+            _structuresWanted = true;
+    }
+
+    void StartStructureRoutine()
+    {
+        _structuresWanted = false;
         // One structure routine per wave, even when a wave is entered twice without a clean-up.
         if (_structureRoutine is { IsRunning: true })
             StopRoutine(_structureRoutine);

@@ -27,6 +27,7 @@ public sealed partial class EntitySpawnerManager : UpdatableBase, IArenaEnemies,
     public bool Stopped;
 
     Action<UnitStats, Vector2>? _onSpawnRequest;
+    bool _started, _structuresWanted;
     readonly List<Entity> _killScratch = [];
 
     /// <summary>Enemies and bosses not dead: what linked statistics count as the enemies alive.</summary>
@@ -60,7 +61,13 @@ public sealed partial class EntitySpawnerManager : UpdatableBase, IArenaEnemies,
     public override void OnStart()
     {
         base.OnStart();
-        PlayerTransform = GameManager.Instance?.LocalPlayerReferences?.Transform;
+        _started = true;
+        if (!PlayerTransform.IsAlive())
+            PlayerTransform = GameManager.Instance?.LocalPlayerReferences?.Transform;
+        // What was asked while the scene was being built, now that it stands.
+        RunPendingInits();
+        if (_structuresWanted && !Stopped)
+            StartStructureRoutine();
     }
 
     public override void OnDispose()
