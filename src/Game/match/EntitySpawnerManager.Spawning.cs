@@ -146,7 +146,7 @@ public sealed partial class EntitySpawnerManager
                     bonus = Math.Max(5, bonus) * 3;
                 break;
         }
-        int count = GameUtils.ToInt(GameRandom.Range(entry.min_number + bonus, entry.max_number + bonus));
+        int count = GameUtils.ToInt(GameRandom.Range((float)(entry.min_number + bonus), entry.max_number + bonus));
         float extra = enemiesPercent / 100f;
         if (enemiesPercent < 0 && count >= 2)
         {
@@ -403,7 +403,8 @@ public sealed partial class EntitySpawnerManager
     }
 
     /// <summary>Whole seconds of the wave: the wave clock's, or the spawner's own count without a clock.</summary>
-    int ElapsedSeconds() => UIMatchInfor.Instance is { } clock ? clock.GetCurrentTime() : (int)(Time.GameTime - _waveStartTime);
+    // A hair added so a wait that ends exactly on the second is not read as the one before.
+    int ElapsedSeconds() => UIMatchInfor.Instance is { } clock ? clock.GetCurrentTime() : (int)(Time.GameTime - _waveStartTime + 0.001f);
 
     /// <summary>
     /// One structure pass at <paramref name="elapsed"/> whole seconds of the wave: every structure effect of
