@@ -18,7 +18,7 @@ public abstract class ArenaTest : RunTest
         EntityBirthTemplates.RegisterAll();
         new GameObject("UpdateManager").AddComponent<UpdateManager>();
         Map = new GameObject("Map").AddComponent<MapMananger>();
-        Map.CurMapSize = ArenaHalf;
+        Map.MapSize = ArenaHalf;
         Player = new GameObject("Player").AddComponent<PlayerReferences>();
         Spawner = new GameObject("Spawner").AddComponent<EntitySpawnerManager>();
         Spawner.MapSize = ArenaHalf;
