@@ -127,7 +127,7 @@ public sealed class WaveSpawningTests : ArenaTest
     [Fact]
     public void With_no_point_300_from_the_player_the_redraws_stop_at_the_farthest_candidate()
     {
-        Map.CurMapSize = new Vector2(120f, 120f);
+        Map.MapSize = new Vector2(120f, 120f);
         Spawner.MapSize = new Vector2(120f, 120f);
         Spawner.PlayerTransform = Player.Transform;
         var group = new WaveGroupData { wave_units_data = [Entry(5, 5)] };
