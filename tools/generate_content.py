@@ -895,7 +895,9 @@ AI_PLANS = {
 }
 AI_WEAPON = []
 for name, plan in AI_PLANS.items():
-    ids = [",".join(str(WEAPON_NUMBER[w]) for w in plan.get(wave, [])) for wave in range(MAX_WAVES)]
+    # Live opponents are made anew each wave, so each wave's text is the whole set held by then.
+    ids = [",".join(str(WEAPON_NUMBER[w]) for step in sorted(plan) if step <= wave for w in plan[step])
+           for wave in range(MAX_WAVES)]
     AI_WEAPON.append(OrderedDict([("CardNumber", CHARACTER_CARDS[name]["CardNumber"]), ("WeaponIds", ids)]))
 
 
@@ -1061,6 +1063,13 @@ def player_dps(w):
     return weapons * per_weapon
 
 
+# The game's own settings (content/Config/GameSettings.json): the configuration host (scheme and host;
+# empty: no download, the shipped configuration is used), its download time-out, and the pages the
+# consent page links to (empty: the link does nothing).
+GAME_SETTINGS = OrderedDict([
+    ("ConfigHost", ""), ("ConfigTimeoutSeconds", 10.0), ("PrivacyPageUrl", ""), ("AgreementPageUrl", ""),
+])
+
 def main():
     write("Cards/Characters.json", CHARACTER_CARDS)
     write("Cards/Weapons.json", WEAPON_CARDS)
@@ -1080,6 +1089,7 @@ def main():
     write("Waves/Waves.json", WAVES)
     write("Store/Passes.json", PASSES)
     write("Config/ClientStaticConfig.json", CLIENT_CONFIG)
+    write("Config/GameSettings.json", GAME_SETTINGS)
     write("Singletons/GameData.json", GAME_DATA)
     write("Singletons/ItemService.json", ITEM_SERVICE)
     write("Singletons/ProgressData.json",

@@ -18,7 +18,7 @@ namespace Wavebound.Desktop.Showcases;
 /// monsters burning (the fire spreads between neighbours, some flames blue) and wands whose bolts knock
 /// them back and kill them; where one dies a
 /// pickup drops, which the player attracts and collects. The dead go back to their pools and the
-/// spawner's request queue brings new ones in at the edges. Now and then a monster is boosted and wears
+/// spawner's request queue brings new ones in at the edges, each announced by a red birth marker blinking on the floor for a second (trees by green ones). Now and then a monster is boosted and wears
 /// the outline look. A fallen player rises again at the centre after two seconds.
 /// </summary>
 public static class ArenaTestScene
@@ -45,8 +45,7 @@ public static class ArenaTestScene
         local.RunData.SetInt("burning_spread", 1);
         RunData.CurrentWave = 3;
 
-        var map = new GameObject("MapMananger").AddComponent<MapMananger>();
-        map.CurMapSize = ArenaHalf;
+        ArenaMap.Build(null);
 
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = 430f;
@@ -63,6 +62,9 @@ public static class ArenaTestScene
         manager.MainRenderCamera = camera;
         var spawner = new GameObject("EntitySpawnerManager").AddComponent<EntitySpawnerManager>();
         manager.EntitySpawnerManager = spawner;
+        spawner.MapSize = ArenaHalf;
+        // The wave's marker and entity scenes, and spawning switched on.
+        spawner.EnterWave(new WaveData());
         // The wave's shots live in a cache scene of their own, as in a run.
         WeaponTemplates.CreatePool().CreateCache();
         ArenaStructures.Build(spawner, ArenaHalf);
@@ -81,7 +83,6 @@ public static class ArenaTestScene
         director.Player = player.Transform;
         director.LocalPlayer = player;
         director.ArenaHalf = ArenaHalf;
-        director.FillArena();
         ArenaEnemyKinds.Build(spawner, player.Transform, ArenaHalf);
     }
 
@@ -183,23 +184,9 @@ public static class ArenaTestScene
 
     static Engine.Color C(string hex) => Engine.Color.TryParseHex(hex, out var c) ? c : Engine.Color.White;
 
-    /// <summary>A stone floor of worn flags inside a wall, with scattered rocks, moss and cracks.</summary>
+    /// <summary>Rocks, moss, cracks, grass and torches on the map's floor.</summary>
     static void BuildGround()
     {
-        var wall = ArenaHalf + new Vector2(70f);
-        Draw("Wall", SpriteShape.Rectangle, wall * 2f, C("#231d26"), Vector2.Zero, "Ground", 0);
-        Draw("Wall edge", SpriteShape.Rectangle, (ArenaHalf + new Vector2(18f)) * 2f, C("#5a4a3c"), Vector2.Zero, "Ground", 1);
-        Draw("Floor", SpriteShape.Rectangle, ArenaHalf * 2f, C("#3b3f36"), Vector2.Zero, "Ground", 2);
-        const float tile = 96f;
-        for (float x = -ArenaHalf.X + tile / 2f; x < ArenaHalf.X; x += tile)
-        {
-            for (float y = -ArenaHalf.Y + tile / 2f; y < ArenaHalf.Y; y += tile)
-            {
-                float shade = GameRandom.Range(-0.025f, 0.03f);
-                var c = new Engine.Color(0.245f + shade, 0.262f + shade, 0.225f + shade);
-                Draw("Flag", SpriteShape.Rectangle, new Vector2(tile - 5f, tile - 5f), c, new Vector2(x, y), "Ground", 3);
-            }
-        }
         for (int i = 0; i < 60; i++)
         {
             var at = new Vector2(GameRandom.Range(-ArenaHalf.X, ArenaHalf.X), GameRandom.Range(-ArenaHalf.Y, ArenaHalf.Y));
@@ -268,6 +255,7 @@ public static class ArenaTestScene
         public Vector2 ArenaHalf;
         float _boostTimer = 0.6f;
         int _queued;
+        readonly SpawnRequest _request = new();
 
         static readonly string[] Kinds = ["Slime", "Bat", "Brute", "Spitter", "Charger", "Wisp", "Hive", "Larva"];
         static readonly int[] Weights = [22, 16, 8, 12, 12, 10, 6, 14];
@@ -277,6 +265,7 @@ public static class ArenaTestScene
             base.OnStart();
             if (LocalPlayer is not null)
                 StartPlayer(LocalPlayer);
+            FillArena();
         }
 
         public void FillArena()
@@ -289,7 +278,8 @@ public static class ArenaTestScene
                 // Not on top of the player.
                 if (Player is not null && Vector2.Distance(at, Player.Position2D) < 260f)
                     at += GameMath.Normalized(at - Player.Position2D) * 260f;
-                if (Spawner.SpawnEnemy(PickKind(), at) is not MonsterController monster)
+                _request.Set(EntityKind.ENEMY, at, PickKind());
+                if (Spawner.SpawnEntity(_request) is not MonsterController monster)
                     continue;
                 if (i % 9 == 0)
                     monster.SetBoosted();
@@ -330,7 +320,8 @@ public static class ArenaTestScene
         {
             if (Spawner is null)
                 return;
-            int living = Spawner.LivingEnemyCount + Spawner.PendingSpawns.Count;
+            // Markers on the ground are monsters on their way.
+            int living = Spawner.LivingEnemyCount + Spawner.PendingSpawns.Count + Spawner.ActiveBirths.Count;
             for (; living < MonsterCount; living++)
             {
                 Spawner.QueueSpawn(EntityKind.ENEMY, EdgePoint(), PickKind());
