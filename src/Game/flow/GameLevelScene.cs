@@ -10,12 +10,6 @@ public static class GameLevelScene
 {
     public const string Name = GameManager.SceneName;
 
-    /// <summary>The arena's unscaled half extents.</summary>
-    public static readonly Vector2 ArenaHalf = new(1150f, 680f);
-
-    /// <summary>World units the camera may look past the arena's edge.</summary>
-    public const float CameraMargin = 60f;
-
     /// <summary>Half the height of the world the camera shows.</summary>
     public const float CameraHalfHeight = 430f;
 
@@ -33,11 +27,9 @@ public static class GameLevelScene
         camera.BackgroundColor = new Color(0.05f, 0.05f, 0.07f);
         var follow = camera.GameObject.AddComponent<CameraFollow>();
         follow.Smoothing = 3f;
-        follow.SetBounds(-ArenaHalf - new Vector2(CameraMargin), ArenaHalf + new Vector2(CameraMargin));
 
-        var map = new GameObject("MapMananger").AddComponent<MapMananger>();
-        map.CurMapSize = ArenaHalf;
-        BuildFloor();
+        // The map bounds the follow rig itself, and again whenever a wave scales it.
+        ArenaMap.Build(null);
 
         var spawner = new GameObject("EntitySpawnerManager").AddComponent<EntitySpawnerManager>();
         var projectiles = WeaponTemplates.CreatePool();
@@ -58,23 +50,6 @@ public static class GameLevelScene
         manager.VirtualCamera = follow;
     }
 
-    /// <summary>The arena's floor inside its wall.</summary>
-    static void BuildFloor()
-    {
-        Rectangle("Wall", ArenaHalf + new Vector2(70f), new Color(0.137f, 0.114f, 0.149f), 0);
-        Rectangle("Wall edge", ArenaHalf + new Vector2(18f), new Color(0.353f, 0.29f, 0.235f), 1);
-        Rectangle("Floor", ArenaHalf, new Color(0.231f, 0.247f, 0.212f), 2);
-    }
-
-    static void Rectangle(string name, Vector2 half, Color color, int order)
-    {
-        var renderer = new GameObject(name).AddComponent<SpriteRenderer>();
-        renderer.Sprite = Sprite.FromShape(SpriteShape.Rectangle, half.X * 2f, half.Y * 2f, name);
-        renderer.Color = color;
-        renderer.SortingLayer = "Ground";
-        renderer.SortingOrder = order;
-    }
-
     /// <summary>
     /// Readies the run when the arena is entered without the menu's choice page (started on its own): the
     /// participants with the local one, and a run prepared as the page would, with the first character, its
@@ -88,12 +63,7 @@ public static class GameLevelScene
         {
             base.OnCreate();
             var players = PlayerManager.ins ?? new GameObject("PlayerManager").AddComponent<PlayerManager>();
-            if (players.GetMyPlayer() is not { } local)
-            {
-                local = new MatchPlayer { Id = players.AccountID };
-                local.RunData = new RunData(local);
-                players.players.Add(local);
-            }
+            var local = players.GetMyPlayer() ?? players.InitMyPlayer();
             local.RunData ??= new RunData(local);
             if (local.RunData.Character is null)
                 PrepareRun(local, local.RunData);
