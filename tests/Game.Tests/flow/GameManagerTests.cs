@@ -301,6 +301,25 @@ public sealed class GameManagerTests : RunTest
     }
 
     [Fact]
+    public void A_live_arena_starts_with_15_opponents_and_every_later_wave_brings_a_new_set_of_CurrentWave_times_5_plus_15()
+    {
+        MatchSettings.Instance.Mode = GameMode.Live;
+        var manager = LoadArena();
+        Host.StepSeconds(0.15f);
+
+        var first = Players.players.Skip(1).ToArray();
+        Assert.Equal(Enumerable.Range(10001, 15).Select(i => (long)i), first.Select(p => p.Id));
+
+        RunData.CurrentWave = 1;
+        manager.EnterLevel();
+
+        var second = Players.players.Skip(1).ToArray();
+        Assert.Equal(Enumerable.Range(10001, 20).Select(i => (long)i), second.Select(p => p.Id));
+        Assert.Empty(second.Intersect(first));
+        Assert.Same(Players.GetMyPlayer(), Players.players[0]);
+    }
+
+    [Fact]
     public void Leaving_the_arena_forgets_its_managers_and_its_cache_scenes_go_with_it()
     {
         var manager = LoadArena();
