@@ -52,7 +52,8 @@ public static class GameLevelScene
 
     /// <summary>
     /// Readies the run when the arena is entered without the menu's choice page (started on its own): the
-    /// participants with the local one, and a run prepared as the page would, with the first character, its
+    /// participants with the local one under the stored player name (a new nickname the first time, as the
+    /// menu gives), and a run prepared as the page would, with the first character, its
     /// first weapon and the first difficulty. A run the page prepared is left as it is.
     /// </summary>
     sealed class RunSetup : Behaviour
@@ -63,7 +64,14 @@ public static class GameLevelScene
         {
             base.OnCreate();
             var players = PlayerManager.ins ?? new GameObject("PlayerManager").AddComponent<PlayerManager>();
-            var local = players.GetMyPlayer() ?? players.InitMyPlayer();
+            var local = players.GetMyPlayer();
+            if (local is null)
+            {
+                var names = PlayerNameStore.Instance;
+                if (names.GetPlayerName().Length == 0)
+                    names.SetPlayerName(RandomNames.GetRandomName());
+                local = players.InitMyPlayer();
+            }
             local.RunData ??= new RunData(local);
             if (local.RunData.Character is null)
                 PrepareRun(local, local.RunData);
