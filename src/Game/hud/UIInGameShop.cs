@@ -19,8 +19,16 @@ public class UIInGameShop : Behaviour
         set => _instance = value;
     }
 
-    /// <summary>Opens the shop after the level-ups of a wave. With no shop page yet, the player leaves it at once.</summary>
-    public virtual void ShowShopPage() => StartOff();
+    /// <summary>
+    /// Opens the shop after the level-ups of a wave: the player is put back at the arena's centre, where the
+    /// next wave starts. With no shop page yet, the player leaves it at once.
+    /// </summary>
+    public virtual void ShowShopPage()
+    {
+        if (GameManager.Instance?.LocalPlayerReferences is { } player && player.IsAlive())
+            player.Transform.Position = Vector3.Zero;
+        StartOff();
+    }
 
     /// <summary>
     /// The player leaves the shop: the run counts on to the next wave, and this behaviour runs the game

@@ -112,7 +112,7 @@ public sealed class GameManagerTests : RunTest
     }
 
     [Fact]
-    public void Leaving_the_shop_unloads_every_cache_scene_with_what_is_in_it_and_enters_the_next_wave()
+    public void Leaving_the_shop_unloads_every_cache_scene_with_what_is_in_it_and_enters_the_next_wave_from_the_centre()
     {
         var manager = Holder();
         var items = manager.CreateCacheScene("ItemesScene");
@@ -121,6 +121,7 @@ public sealed class GameManagerTests : RunTest
         SceneManager.MoveGameObjectToScene(pickup, items);
         GameManager.State = MatchState.Shoping;
         RunData.CurrentWave = 4;
+        manager.LocalPlayerReferences!.Transform.Position2D = new Vector2(300f, -120f);
 
         new GameObject("Shop").AddComponent<UIInGameShop>().ShowShopPage();
         Host.Step(4);
@@ -131,6 +132,7 @@ public sealed class GameManagerTests : RunTest
         Assert.Empty(manager.CacheScenes);
         Assert.Equal(5, RunData.CurrentWave);
         Assert.Equal(MatchState.Playing, GameManager.State);
+        Assert.Equal(Vector2.Zero, manager.LocalPlayerReferences.Transform.Position2D);
     }
 
     [Theory]
