@@ -83,6 +83,7 @@ public static class ArenaTestScene
         director.ArenaHalf = ArenaHalf;
         director.FillArena();
         ArenaEnemyKinds.Build(spawner, player.Transform, ArenaHalf);
+        ArenaWaves.Build(spawner, RunData.CurrentWave);
     }
 
     /// <summary>

@@ -11,8 +11,11 @@ public sealed partial class UIMatchInfor
 
     public const string TickSoundPath = "audio/sfx/clock_tick";
 
-    static readonly Color ClockPlate = new(0.04f, 0.05f, 0.08f, 0.62f);
-    static readonly Color ClockRule = new(0.96f, 0.7f, 0.1f, 0.9f);
+    static readonly Color ClockFrame = new(0.05f, 0.05f, 0.08f, 0.95f);
+    static readonly Color ClockBand = new(0.11f, 0.18f, 0.38f);
+    static readonly Color ClockFace = new(0.94f, 0.91f, 0.83f);
+    static readonly Color ClockInk = new(0.12f, 0.13f, 0.18f);
+    static readonly Color ClockRule = new(0.96f, 0.7f, 0.1f);
     static readonly Color TitleColor = new(1f, 0.86f, 0.45f);
     static readonly Color TrackColor = new(0.06f, 0.07f, 0.1f, 0.9f);
     static readonly Color FillColor = new(0.2f, 0.78f, 0.3f);
@@ -60,23 +63,30 @@ public sealed partial class UIMatchInfor
 
     static (Label Title, Label Clock) BuildClock(RectTransform root)
     {
+        // A dark band with the title over a light face with the seconds: the clock's red and blue both stand
+        // out on the face, and neither depends on what the arena shows behind it.
         var plate = RectTransform.Create("Clock", root);
-        plate.SetPlacement(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(180f, 104f));
-        var back = plate.GameObject.AddComponent<Image>();
-        back.Color = ClockPlate;
-        back.RaycastTarget = false;
-        var rule = RectTransform.Create("Rule", plate);
-        rule.SetPlacement(new Vector2(0.1f, 0f), new Vector2(0.9f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 3f));
-        var ruleImage = rule.GameObject.AddComponent<Image>();
-        ruleImage.Color = ClockRule;
-        ruleImage.RaycastTarget = false;
+        plate.SetPlacement(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(176f, 112f));
+        Panel(plate, "Frame", ClockFrame, Vector2.Zero, Vector2.One, Vector2.Zero);
+        Panel(plate, "Band", ClockBand, new Vector2(0f, 1f), Vector2.One, new Vector2(-6f, 32f), new Vector2(0f, -3f), pivotTop: true);
+        Panel(plate, "Face", ClockFace, Vector2.Zero, Vector2.One, new Vector2(-6f, -41f), new Vector2(0f, -19.5f));
+        Panel(plate, "Rule", ClockRule, new Vector2(0f, 1f), Vector2.One, new Vector2(-6f, 3f), new Vector2(0f, -36f), pivotTop: true);
 
-        var title = MakeText(plate, "GameRound", 21, TitleColor);
-        title.RectTransform!.SetPlacement(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(0f, 30f));
-        var clock = MakeText(plate, "CountDownTime", 54, Color.White);
-        clock.RectTransform!.SetPlacement(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(0f, -14f), new Vector2(0f, -30f));
-        clock.GetComponent<Outline>()!.EffectDistance = new Vector2(2f, -2f);
+        var title = MakeText(plate, "GameRound", 20, TitleColor);
+        title.RectTransform!.SetPlacement(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, -3f), new Vector2(-12f, 32f));
+        var clock = MakeText(plate, "CountDownTime", 56, ClockInk);
+        clock.RectTransform!.SetPlacement(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(0f, -19.5f), new Vector2(-12f, -41f));
+        clock.GetComponent<Outline>()!.EffectDistance = new Vector2(1.5f, -1.5f);
         return (title, clock);
+    }
+
+    static void Panel(RectTransform parent, string name, Color color, Vector2 anchorMin, Vector2 anchorMax, Vector2 sizeDelta, Vector2 position = default, bool pivotTop = false)
+    {
+        var rect = RectTransform.Create(name, parent);
+        rect.SetPlacement(anchorMin, anchorMax, new Vector2(0.5f, pivotTop ? 1f : 0.5f), position, sizeDelta);
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = false;
     }
 
     static (Image Banner, Label Text, Sprite Fail) BuildBanner(RectTransform root)

@@ -204,7 +204,7 @@ public sealed partial class UIMatchInfor : UpdatableBase
             int k = m > 9 ? m : m + 10;
             // From the run's base cap each time, so the raise of one endless wave never compounds on the last.
             GameDifficultySettings?.ScaleMaxEnemies(k * 0.01f + 1.25f);
-            int strength = (int)((wave + 1) / 10f * 2f);
+            int strength = EndlessStrength(wave);
             if (data is not null)
                 AppendGroups(data.MakeEndlessGroups(strength, EndlessWaveSeconds));
             return EndlessWaveSeconds;
@@ -222,6 +222,9 @@ public sealed partial class UIMatchInfor : UpdatableBase
         }
         return times[wave];
     }
+
+    /// <summary>The strength of an endless wave's groups: the whole part of (wave + 1) / 10 × 2, worked out in floats (wave index 24 gives 5).</summary>
+    public static int EndlessStrength(int wave) => (int)((wave + 1) / 10f * 2f);
 
     /// <summary>The groups of the first planned special wave that falls on this wave; later entries are not looked at.</summary>
     void AddSpecialWaveGroups(RunData local, GameData? data)
