@@ -16,7 +16,7 @@ namespace Wavebound.Desktop.Showcases;
 public sealed class ArenaWaves : UpdatableBase
 {
     /// <summary>The frame in which the first wave is told to end; its banner is up about 0.1 s later for 2 s.</summary>
-    public const int FirstWaveEndFrame = 270;
+    public const int FirstWaveEndFrame = 262;
 
     public UIMatchInfor? Clock;
     public EntitySpawnerManager? Spawner;
