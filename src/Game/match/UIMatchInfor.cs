@@ -126,6 +126,13 @@ public sealed partial class UIMatchInfor : UpdatableBase
     public override void OnCreate()
     {
         base.OnCreate();
+        // Every caption a wave can show, made once with the clock rather than in the middle of a fight.
+        for (int i = 0; i < _plainTexts.Length; i++)
+            _plainTexts[i] = Format("{0}", i);
+        for (int i = 0; i < _blueTexts.Length; i++)
+            _blueTexts[i] = Format(BlueClockFormat, i);
+        for (int i = 0; i < _redTexts.Length; i++)
+            _redTexts[i] = Format(RedClockFormat, i);
         if (PassLevel.IsAlive())
             PassLevel.Text = "";
         if (TipImage.IsAlive())

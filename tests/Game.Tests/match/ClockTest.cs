@@ -20,6 +20,7 @@ public abstract class ClockTest : RunTest
         Data.HordeGroups = [];
         Clock = UIMatchInfor.Build();
         Clock.Spawner = Spawner;
+        Spawner.Clock = Clock;
         Clock.HalfWaveConverter = (run, list, permanent) => Conversions.Add((run, list, permanent));
         Settings = new GameDifficultySettings { LevelTime = [60, 60, 60, 60, 60, 60, 60, 60, 60, 60, 60, 60, 60, 60, 60, 60, 60, 60, 60, 60], MaxEnemies = 55 }.Copy();
         Clock.InitData(Settings, 2);
@@ -65,7 +66,7 @@ public abstract class ClockTest : RunTest
     /// <summary>Every group call, with the whole seconds elapsed in the wave when it came.</summary>
     protected sealed class RecordingSpawner : IGroupSpawner
     {
-        public readonly List<(WaveGroupData Group, bool Repeat, int Elapsed)> Calls = [];
+        public readonly List<(WaveGroupData Group, bool Repeat, int Elapsed)> Calls = new(4096);
 
         public UIMatchInfor? Clock;
 

@@ -318,6 +318,20 @@ public sealed class UIMatchInforTests : ClockTest
         Assert.Equal(180, Clock.WaveDuration);
     }
 
+    [Fact]
+    public void A_ticking_wave_with_repeating_groups_allocates_nothing_once_its_groups_have_started()
+    {
+        var group = Group(1, repeating: 500, interval: 1);
+        Enter(180, group, Group(2, repeating: 500, interval: 2));
+        PlayUntil(170);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(600);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.InRange(Clock.TimeLeft, 159, 161);
+        Assert.True(Spawner.SecondsOf(group).Length >= 19);
+    }
+
     [Theory]
     [InlineData(0, "0 %")]
     [InlineData(10, "53 %")]
