@@ -12,20 +12,27 @@ using Wavebound.Game.Weapons;
 namespace Wavebound.Desktop.Showcases;
 
 /// <summary>
-/// A hundred monsters of eight kinds, each moving its own way, chase the local player across the arena.
+/// The content's waves, counted down by the wave clock at the top, bring their groups through the spawner,
+/// each unit announced by a birth marker; sixty more monsters of eight kinds keep the arena full between
+/// the groups, each moving its own way, and chase the local player across the arena.
 /// The player steers with the keys, a gamepad or the on-screen stick; left alone for a few seconds an
 /// automatic pilot walks it round the arena. It holds the pyromancer's weapons on a ring: torches that set
 /// monsters burning (the fire spreads between neighbours, some flames blue) and wands whose bolts knock
 /// them back and kill them; where one dies a
 /// pickup drops, which the player attracts and collects. The dead go back to their pools and the
 /// spawner's request queue brings new ones in at the edges, each announced by a red birth marker blinking on the floor for a second (trees by green ones). Now and then a monster is boosted and wears
-/// the outline look. A fallen player rises again at the centre after two seconds.
+/// the outline look. A fallen player rises again at the centre after two seconds. The first wave ends early,
+/// so its end-of-wave banner shows within the first five seconds; the next wave follows when it closes.
 /// </summary>
 public static class ArenaTestScene
 {
     public const string Name = "arena-test";
 
-    public const int MonsterCount = 100;
+    /// <summary>
+    /// Monsters kept in the arena besides the waves' own: fewer than the first difficulty's enemy cap, so the
+    /// waves' groups add to them rather than the cap culling them.
+    /// </summary>
+    public const int MonsterCount = 60;
 
     static readonly Vector2 ArenaHalf = new(1150f, 680f);
 
@@ -247,7 +254,7 @@ public static class ArenaTestScene
         flame.Play();
     }
 
-    /// <summary>Keeps a hundred monsters in the arena: the first wave at once, later ones through the spawner's queue at the edges.</summary>
+    /// <summary>Keeps at least <see cref="MonsterCount"/> monsters in the arena: the first wave at once, later ones through the spawner's queue at the edges.</summary>
     sealed class ArenaDirector : UpdatableBase
     {
         public EntitySpawnerManager? Spawner;
