@@ -70,8 +70,8 @@ public static class ArenaTestScene
         var spawner = new GameObject("EntitySpawnerManager").AddComponent<EntitySpawnerManager>();
         manager.EntitySpawnerManager = spawner;
         spawner.MapSize = ArenaHalf;
-        // The wave's marker and entity scenes, and spawning switched on.
-        spawner.EnterWave(new WaveData());
+        // The first of the content's waves: the clock, the spawner's marker and entity scenes, spawning on.
+        ArenaWaves.Build(spawner, RunData.CurrentWave);
         // The wave's shots live in a cache scene of their own, as in a run.
         WeaponTemplates.CreatePool().CreateCache();
         ArenaStructures.Build(spawner, ArenaHalf);
@@ -91,7 +91,6 @@ public static class ArenaTestScene
         director.LocalPlayer = player;
         director.ArenaHalf = ArenaHalf;
         ArenaEnemyKinds.Build(spawner, player.Transform, ArenaHalf);
-        ArenaWaves.Build(spawner, RunData.CurrentWave);
     }
 
     /// <summary>

@@ -7,11 +7,13 @@ using Wavebound.Game.Match;
 namespace Wavebound.Desktop.Showcases;
 
 /// <summary>
-/// The arena test's waves: the content's waves one after another, through the wave clock and the spawner,
-/// on the first difficulty. The first wave is ended early, at a set frame rather than a set time, as the
-/// last boss of a run ends its wave: the window screenshot of frame 300 then shows its end-of-wave banner
-/// however fast the machine draws. The waves after it keep their own lengths. Where the game manager does
-/// not close a wave itself, this closes it and, once the banner has gone, enters the next one.
+/// The arena test's waves: the content's waves one after another on the first difficulty, counted down by
+/// the wave clock, whose groups the spawner brings in under birth markers. The first wave is ended early, at
+/// a set frame rather than a set time, as the last boss of a run ends its wave: the window screenshot of
+/// frame 300 then shows its end-of-wave banner however fast the machine draws. The waves after it keep
+/// their own lengths. The arena keeps its cache scenes from one wave to the next (its pools and the other
+/// showcases live in them), so the spawner enters only the first wave and the clock every one. Where the
+/// game manager does not close a wave itself, this closes it and, once the banner has gone, enters the next.
 /// </summary>
 public sealed class ArenaWaves : UpdatableBase
 {
@@ -26,7 +28,10 @@ public sealed class ArenaWaves : UpdatableBase
     bool _nextWaveDue;
     int _frames;
 
-    /// <summary>The clock and its display on a canvas of their own, and the waves' conductor, starting at <paramref name="firstWave"/>.</summary>
+    /// <summary>
+    /// The clock and its display on a canvas of their own, and the waves' conductor; enters the wave
+    /// <paramref name="firstWave"/> at once, so what the scene builds next finds the wave's cache scenes.
+    /// </summary>
     public static ArenaWaves Build(EntitySpawnerManager spawner, int firstWave)
     {
         var waves = new GameObject("Waves").AddComponent<ArenaWaves>();
@@ -34,6 +39,11 @@ public sealed class ArenaWaves : UpdatableBase
         waves.Clock.Spawner = spawner;
         waves.Spawner = spawner;
         waves.FirstWave = firstWave;
+        // The run's own copy of the first difficulty's settings, as a run starts with.
+        waves._settings = GameData.Instance?.GetDifficultySettings(0) ?? new GameDifficultySettings { LevelTime = [20], MaxEnemies = 80 }.Copy();
+        waves.Clock.InitData(waves._settings, 0);
+        RunData.CurrentWave = firstWave;
+        waves.EnterWave(firstWave: true);
         return waves;
     }
 
@@ -41,10 +51,6 @@ public sealed class ArenaWaves : UpdatableBase
     {
         base.OnStart();
         GameEvents.OnWaveBannerClosed += OnBannerClosed;
-        _settings = GameData.Instance?.GetDifficultySettings(0) ?? new GameDifficultySettings { LevelTime = [20], MaxEnemies = 80 }.Copy();
-        Clock?.InitData(_settings, 0);
-        RunData.CurrentWave = FirstWave;
-        EnterWave();
     }
 
     public override void OnDispose()
@@ -63,7 +69,7 @@ public sealed class ArenaWaves : UpdatableBase
         {
             _nextWaveDue = false;
             RunData.CurrentWave = (RunData.CurrentWave + 1) % Math.Max(1, GameData.Instance?.AllWaveData.Length ?? 1);
-            EnterWave();
+            EnterWave(firstWave: false);
             return;
         }
         // A game manager that closes waves itself has already left the playing state by now.
@@ -80,7 +86,7 @@ public sealed class ArenaWaves : UpdatableBase
             _nextWaveDue = true;
     }
 
-    void EnterWave()
+    void EnterWave(bool firstWave)
     {
         var table = GameData.Instance?.AllWaveData;
         if (table is null || table.Length == 0 || Clock is null)
@@ -90,7 +96,8 @@ public sealed class ArenaWaves : UpdatableBase
         var wave = new WaveData { Name = source.Name, WaveNumber = source.WaveNumber, GroupsData = [.. source.GroupsData] };
         Clock.CleaupRoom();
         GameManager.State = MatchState.Playing;
-        Spawner?.EnterWave(wave);
+        if (firstWave)
+            Spawner?.EnterWave(wave);
         Clock.EnterLevel(wave);
     }
 }
