@@ -98,6 +98,12 @@ public sealed class ArenaWaves : UpdatableBase
         GameManager.State = MatchState.Playing;
         if (firstWave)
             Spawner?.EnterWave(wave);
+        else if (Spawner is { Stopped: true })
+        {
+            // A wave end that cleared the room stops the spawner; with the cache scenes kept, switching it
+            // back on is all the next wave needs of it.
+            Spawner.Stopped = false;
+        }
         Clock.EnterLevel(wave);
     }
 }
