@@ -106,7 +106,7 @@ public static class ArenaTestScene
         player.Stats = GameData.Instance?.PlayerStats ?? new UnitStats { TemplatePath = PlayerTemplates.LocalPlayerName, Health = 10, Speed = 450 };
         player.Info = local;
         local.Controller = player;
-        service.LocalPlayer = player;
+        service.Player = player;
         manager.LocalPlayerReferences = made.GetComponent<PlayerReferences>();
         var pilot = made.AddComponent<ArenaPilot>();
         pilot.Input = made.GetComponent<PlayerInput>();
