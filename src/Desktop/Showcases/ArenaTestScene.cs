@@ -54,6 +54,8 @@ public static class ArenaTestScene
         var follow = camera.GameObject.AddComponent<CameraFollow>();
         follow.Smoothing = 3f;
         follow.SetBounds(-ArenaHalf - new Vector2(60f), ArenaHalf + new Vector2(60f));
+        // Hits shake the view through the follow offset.
+        camera.GameObject.AddComponent<ScreenShark>();
 
         BuildGround();
         GameManager.State = MatchState.Playing;
@@ -165,6 +167,8 @@ public static class ArenaTestScene
         {
             yield return new WaitForSeconds(2f);
             player.Rebirth();
+            // The in-run service ended the wave at the death; the showcase starts the player's next one.
+            player.Init();
         }
     }
 
