@@ -339,4 +339,59 @@ public sealed class LootTests : InRunTest
         Assert.Equal(1, heals);
         Assert.Contains(LevelClip, Sounds);
     }
+
+    [Fact]
+    public void At_full_health_consumables_give_their_gains_the_capped_ones_up_to_their_cap_each_wave()
+    {
+        var capped = new StatWithMaxEffect { Key = "stat_armor", value = 1, MaxValue = 2, CustomKey = RunData.ConsumableStatsWhileMaxKey };
+        var plain = new StatEffect { Key = "stat_luck", value = 1, EffectKey = RunData.ConsumableStatsWhileMaxKey };
+        capped.Apply(Run);
+        plain.Apply(Run);
+        var before = (Armor: Run.GetInt("stat_armor"), Luck: Run.GetInt("stat_luck"));
+
+        for (int i = 0; i < 3; i++)
+        {
+            Service.OnStructureWantedToSpawnFruit(new Vector2(400f, 0f));
+            Local.CurrentStats.health = Local.MaxStats.health;
+            Service.ActiveConsumables[^1].Pickup(Local);
+        }
+
+        Assert.Equal(before.Armor + 2, Run.GetInt("stat_armor"));
+        Assert.Equal(before.Luck + 3, Run.GetInt("stat_luck"));
+        Service.OnWaveEnter();
+        Assert.Equal(0, capped.GetCurValue(Run));
+    }
+
+    [Fact]
+    public void A_live_game_harvests_every_30_seconds_of_play()
+    {
+        MatchSettings.Instance.Mode = GameMode.Live;
+        Run.SetInt("stat_harvesting", 5);
+        Service.OnWaveEnter();
+        int goldBefore = Run.Gold;
+
+        Host.StepSeconds(29.5f);
+        Assert.Equal(goldBefore, Run.Gold);
+        Host.StepSeconds(1f);
+
+        Assert.Equal(goldBefore + 5, Run.Gold);
+    }
+
+    [Fact]
+    public void A_steady_frame_with_gold_and_food_on_the_ground_allocates_nothing()
+    {
+        Local.Transform.Position = new Vector3(-700f, -500f, 0f);
+        for (int i = 0; i < 10; i++)
+            Kill(Watched(GoldOnly(coins: 3)));
+        for (int i = 0; i < 10; i++)
+            Service.OnStructureWantedToSpawnFruit(new Vector2(300f, i * 20f));
+        Host.Step(120);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(60);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(30, Service.ActiveGold.Count);
+        Assert.Equal(0, allocated);
+    }
 }
