@@ -261,10 +261,9 @@ public sealed partial class MainService : UpdatableBase, IFruitSpawner
         if (TempStatsTimer > 0f)
             return;
         foreach (var player in Players)
-            if (player.RunData is { } run)
-                if (run.GetList<StatEffect>("temp_stats_stacking") is { } stacking)
-                    foreach (var effect in stacking)
-                        run.TempStats.Add(effect.Key, effect.value);
+            if (player.RunData?.GetList<StatEffect>("temp_stats_stacking") is { } stacking)
+                foreach (var effect in stacking)
+                    player.RunData.TempStats.Add(effect.Key, effect.value);
         TempStatsTimer = TempStatsInterval;
     }
 
@@ -345,9 +344,7 @@ public sealed partial class MainService : UpdatableBase, IFruitSpawner
     /// </summary>
     public void OnWaveTimerTimeout()
     {
-        foreach (var player in Players)
-            if (player.RunData is { } run)
-                run.TempStats.Reset();
+        ResetTempStats();
         bool last = IsLastWave();
         foreach (var player in Players)
             if (player.RunData is { } run)
@@ -362,9 +359,7 @@ public sealed partial class MainService : UpdatableBase, IFruitSpawner
         EndWave(last, false, false);
         if (last)
             AudioManager.Instance?.Play2D(PickClip(RunWonSounds), -0.05f, 0f, true);
-        foreach (var player in Players)
-            if (player.RunData is { } run)
-                run.TempStats.Reset();
+        ResetTempStats();
     }
 
     /// <summary>
@@ -467,9 +462,7 @@ public sealed partial class MainService : UpdatableBase, IFruitSpawner
                     unit.AddUnitDead(_onEnemyDead!);
                     SubscribeShake(unit);
                 }
-                foreach (var player in Players)
-                    if (player.RunData is { } run)
-                        run.LinkedStats.Recompute();
+                RecomputeLinkedStats();
                 break;
             case EntityKind.NEUTRAL:
                 if (_watchedUnits.Add(unit))
@@ -503,9 +496,7 @@ public sealed partial class MainService : UpdatableBase, IFruitSpawner
     /// </summary>
     public void OnEnemyDead(Unit unit, Unit? killer)
     {
-        foreach (var player in Players)
-            if (player.RunData is { } run)
-                run.LinkedStats.Recompute();
+        RecomputeLinkedStats();
         if (!WaveOver)
         {
             if (unit is Boss)
@@ -555,9 +546,8 @@ public sealed partial class MainService : UpdatableBase, IFruitSpawner
         if (MatchSettings.Instance.Mode != GameMode.Live)
             return false;
         foreach (var player in Players)
-            if (!player.IsLocal())
-                if (player.Controller is not { IsDead: true })
-                    return false;
+            if (!player.IsLocal() && player.Controller is not { IsDead: true })
+                return false;
         return true;
     }
 
@@ -659,6 +649,18 @@ public sealed partial class MainService : UpdatableBase, IFruitSpawner
 
     /// <summary>The match's participants, the local one included; walked with the list's own enumerator, so nothing is allocated.</summary>
     static List<MatchPlayer> Players => PlayerManager.ins?.players ?? NoPlayers;
+
+    static void ResetTempStats()
+    {
+        foreach (var player in Players)
+            player.RunData?.TempStats.Reset();
+    }
+
+    static void RecomputeLinkedStats()
+    {
+        foreach (var player in Players)
+            player.RunData?.LinkedStats.Recompute();
+    }
 
     static AudioClip? PickClip(AudioClip[] clips) => clips.Length > 0 ? clips[GameRandom.Range(0, clips.Length)] : null;
 
