@@ -895,7 +895,9 @@ AI_PLANS = {
 }
 AI_WEAPON = []
 for name, plan in AI_PLANS.items():
-    ids = [",".join(str(WEAPON_NUMBER[w]) for w in plan.get(wave, [])) for wave in range(MAX_WAVES)]
+    # Live opponents are made anew each wave, so each wave's text is the whole set held by then.
+    ids = [",".join(str(WEAPON_NUMBER[w]) for step in sorted(plan) if step <= wave for w in plan[step])
+           for wave in range(MAX_WAVES)]
     AI_WEAPON.append(OrderedDict([("CardNumber", CHARACTER_CARDS[name]["CardNumber"]), ("WeaponIds", ids)]))
 
 

@@ -30,7 +30,7 @@ public static class ProjectilesBenchmark
         UnitTemplates.RegisterAll();
         WeaponTemplates.RegisterAll();
         new GameObject("UpdateManager").AddComponent<UpdateManager>();
-        new GameObject("Map").AddComponent<MapMananger>().CurMapSize = new Vector2(HalfSize, HalfSize);
+        new GameObject("Map").AddComponent<MapMananger>().MapSize = new Vector2(HalfSize, HalfSize);
         new GameObject("GameManager").AddComponent<GameManager>();
         // The arena's sound manager, as in a real wave, with its hit sounds emptied: the hits ask it and find
         // nothing to play, so the figures are the shots' and not the sound voices'.

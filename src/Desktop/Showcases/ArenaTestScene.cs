@@ -45,8 +45,7 @@ public static class ArenaTestScene
         local.RunData.SetInt("burning_spread", 1);
         RunData.CurrentWave = 3;
 
-        var map = new GameObject("MapMananger").AddComponent<MapMananger>();
-        map.CurMapSize = ArenaHalf;
+        ArenaMap.Build(null);
 
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = 430f;
@@ -187,23 +186,9 @@ public static class ArenaTestScene
 
     static Engine.Color C(string hex) => Engine.Color.TryParseHex(hex, out var c) ? c : Engine.Color.White;
 
-    /// <summary>A stone floor of worn flags inside a wall, with scattered rocks, moss and cracks.</summary>
+    /// <summary>Rocks, moss, cracks, grass and torches on the map's floor.</summary>
     static void BuildGround()
     {
-        var wall = ArenaHalf + new Vector2(70f);
-        Draw("Wall", SpriteShape.Rectangle, wall * 2f, C("#231d26"), Vector2.Zero, "Ground", 0);
-        Draw("Wall edge", SpriteShape.Rectangle, (ArenaHalf + new Vector2(18f)) * 2f, C("#5a4a3c"), Vector2.Zero, "Ground", 1);
-        Draw("Floor", SpriteShape.Rectangle, ArenaHalf * 2f, C("#3b3f36"), Vector2.Zero, "Ground", 2);
-        const float tile = 96f;
-        for (float x = -ArenaHalf.X + tile / 2f; x < ArenaHalf.X; x += tile)
-        {
-            for (float y = -ArenaHalf.Y + tile / 2f; y < ArenaHalf.Y; y += tile)
-            {
-                float shade = GameRandom.Range(-0.025f, 0.03f);
-                var c = new Engine.Color(0.245f + shade, 0.262f + shade, 0.225f + shade);
-                Draw("Flag", SpriteShape.Rectangle, new Vector2(tile - 5f, tile - 5f), c, new Vector2(x, y), "Ground", 3);
-            }
-        }
         for (int i = 0; i < 60; i++)
         {
             var at = new Vector2(GameRandom.Range(-ArenaHalf.X, ArenaHalf.X), GameRandom.Range(-ArenaHalf.Y, ArenaHalf.Y));

@@ -3,7 +3,7 @@ namespace Wavebound.Game.Tests.Flow;
 public sealed class GameUtilsTests : GameTest
 {
     static void PlaceMap(float halfWidth, float halfHeight) =>
-        new GameObject("Map").AddComponent<MapMananger>().CurMapSize = new Vector2(halfWidth, halfHeight);
+        new GameObject("Map").AddComponent<MapMananger>().MapSize = new Vector2(halfWidth, halfHeight);
 
     [Fact]
     public void GetEffect_reads_the_entry_as_its_kind()

@@ -17,7 +17,7 @@ public abstract class ArenaTest : RunTest
         UnitTemplates.RegisterAll();
         new GameObject("UpdateManager").AddComponent<UpdateManager>();
         Map = new GameObject("Map").AddComponent<MapMananger>();
-        Map.CurMapSize = ArenaHalf;
+        Map.MapSize = ArenaHalf;
         Player = new GameObject("Player").AddComponent<PlayerReferences>();
         Spawner = new GameObject("Spawner").AddComponent<EntitySpawnerManager>();
         Manager = new GameObject("GameManager").AddComponent<GameManager>();

@@ -130,7 +130,7 @@ public sealed class MovementKindTests : ArenaTest
     [Fact]
     public void Without_an_arena_the_crossed_bounds_give_their_middle()
     {
-        Map.CurMapSize = Vector2.Zero; // bounds (50, 50) to (−50, −50)
+        Map.MapSize = Vector2.Zero; // bounds (50, 50) to (−50, −50)
         var kind = Kind<TargetRandPosAroundPlayerMovementBehavior>(new Vector2(10f, 10f));
 
         Assert.Equal(Vector3.Zero, kind.PickTarget());
@@ -154,9 +154,9 @@ public sealed class MovementKindTests : ArenaTest
     public void In_live_games_a_point_outside_the_shrunken_circle_is_replaced_at_once()
     {
         MatchSettings.Instance.Mode = GameMode.Live;
-        var circle = new GameObject("Circle").AddComponent<CircleCollider2D>();
-        circle.Radius = 100f;
-        Map.LiveModeCircle = circle;
+        var circle = new GameObject("Circle").AddComponent<PolygonOutline2D>();
+        circle.MakeCircle(100f, 48);
+        Map.LiveModeCircleCollider2D = circle;
         Map.LiveModeCirclePos = [Marker(-70f, 0f), Marker(70f, 0f), Marker(0f, -70f), Marker(0f, 70f)];
         var kind = Kind<TargetRandPosMovementBehavior>(new Vector2(0f, 0f));
         kind.m_CurrentTarget = new Vector3(500f, 0f, 0f);

@@ -47,4 +47,16 @@ public class CharacterCard : CardBase
             return base.DescribeEffect(effect, runData);
         return effect.value <= BaseHealth ? "" : effect.Describe(runData, true, effect.value - BaseHealth);
     }
+
+    /// <summary>A member-wise copy with lists of its own, for a participant who must not change the game data's card.</summary>
+    public CharacterCard Copy()
+    {
+        var copy = (CharacterCard)MemberwiseClone();
+        copy.FirstWeapons = [.. FirstWeapons];
+        copy.AppearanceDatas = [.. AppearanceDatas];
+        copy.WantedTags = [.. WantedTags];
+        copy.CardTypes = [.. CardTypes];
+        copy.Effects = [.. Effects];
+        return copy;
+    }
 }
