@@ -395,7 +395,7 @@ public sealed partial class MainService
             local.RemoveGold(amount == int.MinValue ? int.MaxValue : -amount);
         }
         if (Player is not null)
-            TipManager?.ShowTip(TipKind.Harvest, amount, Player.Transform.Position2D, Player);
+            (TipManager ??= TipManager.Instance)?.ShowTip(TipKind.Harvest, amount, Player.Transform.Position2D, Player);
         if (harvesting != 0f)
             StartRoutine(HarvestGrowthRoutine());
     }

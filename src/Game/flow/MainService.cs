@@ -137,6 +137,7 @@ public sealed partial class MainService : UpdatableBase, IFruitSpawner
     Action<PickupBase>? _onGoldPickedUp, _onConsumablePickedUp, _onGoldPickedUpEffect;
     TookDamageHandler? _onUnitTookDamage;
     EntitySpawnerManager? _subscribedSpawner;
+    FirstPlayerController? _wiredPlayer;
 
     /// <summary>Units already given the death and hit handlers: a reused one keeps them and is never given two.</summary>
     readonly HashSet<Unit> _watchedUnits = [];
@@ -180,25 +181,9 @@ public sealed partial class MainService : UpdatableBase, IFruitSpawner
     {
         base.OnStart();
         // The aiming stick of live games has no visibility of its own to switch; it shows with its page.
-        SpawnerManager ??= GameManager.Instance?.EntitySpawnerManager;
         TipManager ??= TipManager.Instance;
-        ScreenShark ??= SceneManager.FindFirst<ScreenShark>();
         ADBuyUI ??= ADBuyUI.Instance;
-        if (Player is not null)
-        {
-            Player.AddUnitDead(_onPlayerDead!);
-            if (ScreenShark is not null)
-                Player.OnTookDamage += ScreenShark.OnPlayerTookDamage;
-        }
-        else
-        {
-            Log.Error(Tag, "no local player when the arena started; its death ends no wave");
-        }
-        if (SpawnerManager is not null)
-        {
-            SpawnerManager.OnEntitySpawn += _onEntitySpawned;
-            _subscribedSpawner = SpawnerManager;
-        }
+        WireArena();
         GameEvents.OnTempStatChanged += _reloadOwnerStats;
         GameEvents.OnGoldChanged += _checkGoldLinkedStats;
         GameEvents.OnLocalLevelUp += _queueLevelUp;
@@ -209,6 +194,28 @@ public sealed partial class MainService : UpdatableBase, IFruitSpawner
         {
             OnTriggerEvent.AddTriggerEnterListener(_onMoveAreaEnter!);
             OnTriggerEvent.AddTriggerExitListener(_onMoveAreaExit!);
+        }
+    }
+
+    /// <summary>
+    /// The local player's death and hits and the spawner's new units, once each: at the start, and again at
+    /// a wave's entry for a player or spawner set after the start.
+    /// </summary>
+    void WireArena()
+    {
+        ScreenShark ??= SceneManager.FindFirst<ScreenShark>();
+        if (Player is not null && !ReferenceEquals(Player, _wiredPlayer))
+        {
+            _wiredPlayer = Player;
+            Player.AddUnitDead(_onPlayerDead!);
+            if (ScreenShark is not null)
+                Player.OnTookDamage += ScreenShark.OnPlayerTookDamage;
+        }
+        SpawnerManager ??= GameManager.Instance?.EntitySpawnerManager;
+        if (SpawnerManager is not null && !ReferenceEquals(SpawnerManager, _subscribedSpawner))
+        {
+            _subscribedSpawner = SpawnerManager;
+            SpawnerManager.OnEntitySpawn += _onEntitySpawned;
         }
     }
 
@@ -294,6 +301,7 @@ public sealed partial class MainService : UpdatableBase, IFruitSpawner
     /// </summary>
     public void OnWaveEnter()
     {
+        WireArena();
         if (GameManager.Instance is { } manager)
         {
             ItemsCacheScene = manager.CreateCacheScene(ItemsSceneName);
