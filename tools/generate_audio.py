@@ -302,6 +302,24 @@ def structure_sounds():
     return {name: finish(fade_edges(sound), 0.85) for name, sound in sfx.items()}
 
 
+def birth_sounds():
+    """The birth markers' sounds, from a generator of their own so the others' noise never shifts."""
+    rng = random.Random(20261231)
+    sfx = {}
+    begin = silence(0.3)
+    mix_into(begin, tone(420, 0.26, "sine", attack=0.02, release=0.18, slide_to=640, vibrato=0.04), 0.0, 0.45)
+    mix_into(begin, tone(840, 0.2, "triangle", attack=0.02, release=0.15, slide_to=1280), 0.03, 0.15)
+    mix_into(begin, noise(0.2, rng, 14.0, lowpass=0.85), 0.0, 0.08)
+    sfx["birth_begin"] = begin
+
+    end = silence(0.26)
+    mix_into(end, tone(300, 0.16, "square", attack=0.002, release=0.12, slide_to=120), 0.0, 0.28)
+    mix_into(end, tone(95, 0.22, "sine", attack=0.002, release=0.18, slide_to=55), 0.0, 0.6)
+    mix_into(end, noise(0.1, rng, 40.0, lowpass=0.5), 0.0, 0.3)
+    sfx["birth_end"] = end
+    return {name: finish(fade_edges(sound), 0.8) for name, sound in sfx.items()}
+
+
 # --- music -----------------------------------------------------------------------------------
 
 def kick(rng):
@@ -413,6 +431,8 @@ def main():
     for name, sound in sound_effects(rng).items():
         write(os.path.join(ROOT, "sfx", name + ".wav"), sound)
     for name, sound in structure_sounds().items():
+        write(os.path.join(ROOT, "sfx", name + ".wav"), sound)
+    for name, sound in birth_sounds().items():
         write(os.path.join(ROOT, "sfx", name + ".wav"), sound)
     write(os.path.join(ROOT, "music", "menu_theme.wav"), menu_theme())
     write(os.path.join(ROOT, "music", "arena_pulse.wav"), arena_pulse())

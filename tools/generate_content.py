@@ -1063,6 +1063,13 @@ def player_dps(w):
     return weapons * per_weapon
 
 
+# The game's own settings (content/Config/GameSettings.json): the configuration host (scheme and host;
+# empty: no download, the shipped configuration is used), its download time-out, and the pages the
+# consent page links to (empty: the link does nothing).
+GAME_SETTINGS = OrderedDict([
+    ("ConfigHost", ""), ("ConfigTimeoutSeconds", 10.0), ("PrivacyPageUrl", ""), ("AgreementPageUrl", ""),
+])
+
 def main():
     write("Cards/Characters.json", CHARACTER_CARDS)
     write("Cards/Weapons.json", WEAPON_CARDS)
@@ -1082,6 +1089,7 @@ def main():
     write("Waves/Waves.json", WAVES)
     write("Store/Passes.json", PASSES)
     write("Config/ClientStaticConfig.json", CLIENT_CONFIG)
+    write("Config/GameSettings.json", GAME_SETTINGS)
     write("Singletons/GameData.json", GAME_DATA)
     write("Singletons/ItemService.json", ITEM_SERVICE)
     write("Singletons/ProgressData.json",

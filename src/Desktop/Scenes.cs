@@ -1,11 +1,13 @@
 using Wavebound.Desktop.Showcases;
+using Wavebound.Game.Flow;
 
 namespace Wavebound.Desktop;
 
 /// <summary>Every scene the executable can start on.</summary>
 public static class Scenes
 {
-    public const string DefaultScene = PlaceholderScene.Name;
+    /// <summary>The game's first scene: the consent page, which hands over to the start-up scene.</summary>
+    public const string DefaultScene = PrivacyScene.SceneName;
 
     static readonly List<string> Registered = [];
 
@@ -14,7 +16,8 @@ public static class Scenes
     public static void RegisterAll()
     {
         Registered.Clear();
-        Add(PlaceholderScene.Name, 100, PlaceholderScene.Build);
+        Add(PrivacyScene.SceneName, PrivacyScene.BuildIndex, PrivacyScene.Build);
+        Add(FirstScene.SceneName, FirstScene.BuildIndex, FirstScene.Build);
         Add(AudioScene.Name, 101, AudioScene.Build);
         Add(UiShowcaseScene.Name, 102, UiShowcaseScene.Build);
         Add(ShowcaseScene.Name, 103, ShowcaseScene.Build);

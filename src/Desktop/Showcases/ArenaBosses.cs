@@ -33,16 +33,22 @@ public sealed class ArenaBosses : UpdatableBase
     int _next;
     float _wait;
     bool _scratched;
+    readonly SpawnRequest _request = new();
 
-    /// <summary>Adds the boss director; the first boss comes at once.</summary>
+    /// <summary>Adds the boss director; the first boss comes as the scene starts.</summary>
     public static ArenaBosses Build(EntitySpawnerManager spawner, Transform player, Vector2 arenaHalf)
     {
         var bosses = new GameObject("Bosses").AddComponent<ArenaBosses>();
         bosses.Spawner = spawner;
         bosses.Player = player;
         bosses.ArenaHalf = arenaHalf;
-        bosses.SpawnNext();
         return bosses;
+    }
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        SpawnNext();
     }
 
     public override void OnUpdate()
@@ -87,6 +93,7 @@ public sealed class ArenaBosses : UpdatableBase
         // Up and to the right of the player, in view but not on top of it.
         var near = (Player?.Position2D ?? Vector2.Zero) + new Vector2(330f, 120f);
         near = new Vector2(GameMath.Clamp(near.X, -ArenaHalf.X + 150f, ArenaHalf.X - 150f), GameMath.Clamp(near.Y, -ArenaHalf.Y + 150f, ArenaHalf.Y - 150f));
-        _current = Spawner.SpawnBoss(stats, near) as Boss;
+        _request.Set(EntityKind.BOSS, near, stats);
+        _current = Spawner.SpawnEntity(_request) as Boss;
     }
 }

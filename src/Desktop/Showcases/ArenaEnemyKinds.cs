@@ -30,6 +30,7 @@ public sealed class ArenaEnemyKinds : UpdatableBase
     readonly Dictionary<string, UnitStats> _stats = [];
     readonly int[] _alive = new int[Kinds.Length];
     float _topUpTimer = 3f;
+    readonly SpawnRequest _request = new();
 
     /// <summary>Makes the showcase and its first enemies next to the player.</summary>
     public static ArenaEnemyKinds Build(EntitySpawnerManager spawner, Transform player, Vector2 arenaHalf)
@@ -38,7 +39,6 @@ public sealed class ArenaEnemyKinds : UpdatableBase
         kinds.Spawner = spawner;
         kinds.Player = player;
         kinds.ArenaHalf = arenaHalf;
-        kinds.PlaceFirst();
         return kinds;
     }
 
@@ -48,6 +48,8 @@ public sealed class ArenaEnemyKinds : UpdatableBase
         base.OnStart();
         if (ProjectilesPool.Instance is null)
             WeaponTemplates.CreatePool().CreateCache();
+        // Placed once the scene stands, so each one's set-up is not redone over the changes made here.
+        PlaceFirst();
     }
 
     UnitStats? Stats(string name)
@@ -66,7 +68,8 @@ public sealed class ArenaEnemyKinds : UpdatableBase
             return null;
         var bounds = ArenaHalf - new Vector2(70f);
         at = Vector2.Clamp(at, -bounds, bounds);
-        return Spawner.SpawnEnemy(stats, at) as MonsterController;
+        _request.Set(EntityKind.ENEMY, at, stats);
+        return Spawner.SpawnEntity(_request) as MonsterController;
     }
 
     void PlaceFirst()

@@ -31,6 +31,7 @@ public sealed class ArenaStructures : UpdatableBase, IFruitSpawner
     UnitStats? _tree;
     ArenaDropper? _dropper;
     float _mineTimer = 0.5f;
+    readonly SpawnRequest _request = new();
     float _secondBuild = 4.2f;
     Vector2 _centre;
     EffectPoolManager? _effects;
@@ -80,18 +81,28 @@ public sealed class ArenaStructures : UpdatableBase, IFruitSpawner
     void Place(string id, Vector2 offset)
     {
         if (Effect(id) is { } effect)
-            Spawner?.SpawnStructure(effect, _centre + offset);
+            PlaceNow(effect, _centre + offset);
     }
 
     void LayMine(Vector2 at)
     {
         if (_mine is not null)
-            Spawner?.SpawnStructure(_mine, Clamp(at));
+            PlaceNow(_mine, Clamp(at));
+    }
+
+    /// <summary>Placed at once, without a marker, as the scene's opening set-up.</summary>
+    void PlaceNow(StructureEffect effect, Vector2 at)
+    {
+        _request.Set(EntityKind.STRUCTURE, at, effect);
+        Spawner?.SpawnEntity(_request);
     }
 
     void GrowTree(Vector2 at)
     {
-        if (_tree is null || Spawner?.SpawnNeutral(_tree, Clamp(at)) is not Unit tree)
+        if (_tree is null || Spawner is null)
+            return;
+        _request.Set(EntityKind.NEUTRAL, Clamp(at), _tree);
+        if (Spawner.SpawnEntity(_request) is not Unit tree)
             return;
         if (_watchedTrees.Add(tree))
             tree.AddUnitDead(_onTreeFell!);
@@ -129,14 +140,14 @@ public sealed class ArenaStructures : UpdatableBase, IFruitSpawner
         {
             _mineTimer = MineInterval;
             var enemies = Spawner.GetllAllEnemies();
-            var at = enemies.Count > 0 ? enemies[GameRandom.Range(0, enemies.Count)].Position2D : RandomSpot();
+            var at = enemies.Count > 0 ? enemies[GameRandom.Range(0, enemies.Count)].Transform.Position2D : RandomSpot();
             LayMine(at + GameRandom.OnUnitCircle * 60f);
         }
         int standing = 0;
         for (int i = 0; i < Spawner.Neutrals.Count; i++)
             if (!Spawner.Neutrals[i].IsDead)
                 standing++;
-        if (standing < TreeCount && _tree is not null && Spawner.PendingSpawns.Count < 4)
+        if (standing + Spawner.ActiveBirths.Count < TreeCount && _tree is not null && Spawner.PendingSpawns.Count < 4)
             Spawner.QueueSpawn(EntityKind.NEUTRAL, RandomSpot(), _tree);
         // Trees queued through the spawner get the loot handler once.
         for (int i = 0; i < Spawner.Neutrals.Count; i++)

@@ -18,7 +18,7 @@ namespace Wavebound.Desktop.Showcases;
 /// monsters burning (the fire spreads between neighbours, some flames blue) and wands whose bolts knock
 /// them back and kill them; where one dies a
 /// pickup drops, which the player attracts and collects. The dead go back to their pools and the
-/// spawner's request queue brings new ones in at the edges. Now and then a monster is boosted and wears
+/// spawner's request queue brings new ones in at the edges, each announced by a red birth marker blinking on the floor for a second (trees by green ones). Now and then a monster is boosted and wears
 /// the outline look. A fallen player rises again at the centre after two seconds.
 /// </summary>
 public static class ArenaTestScene
@@ -64,6 +64,9 @@ public static class ArenaTestScene
         manager.MainRenderCamera = camera;
         var spawner = new GameObject("EntitySpawnerManager").AddComponent<EntitySpawnerManager>();
         manager.EntitySpawnerManager = spawner;
+        spawner.MapSize = ArenaHalf;
+        // The wave's marker and entity scenes, and spawning switched on.
+        spawner.EnterWave(new WaveData());
         // The wave's shots live in a cache scene of their own, as in a run.
         WeaponTemplates.CreatePool().CreateCache();
         ArenaStructures.Build(spawner, ArenaHalf);
@@ -82,7 +85,6 @@ public static class ArenaTestScene
         director.Player = player.Transform;
         director.LocalPlayer = player;
         director.ArenaHalf = ArenaHalf;
-        director.FillArena();
         ArenaEnemyKinds.Build(spawner, player.Transform, ArenaHalf);
     }
 
@@ -257,6 +259,7 @@ public static class ArenaTestScene
         public Vector2 ArenaHalf;
         float _boostTimer = 0.6f;
         int _queued;
+        readonly SpawnRequest _request = new();
 
         static readonly string[] Kinds = ["Slime", "Bat", "Brute", "Spitter", "Charger", "Wisp", "Hive", "Larva"];
         static readonly int[] Weights = [22, 16, 8, 12, 12, 10, 6, 14];
@@ -266,6 +269,7 @@ public static class ArenaTestScene
             base.OnStart();
             if (LocalPlayer is not null)
                 StartPlayer(LocalPlayer);
+            FillArena();
         }
 
         public void FillArena()
@@ -278,7 +282,8 @@ public static class ArenaTestScene
                 // Not on top of the player.
                 if (Player is not null && Vector2.Distance(at, Player.Position2D) < 260f)
                     at += GameMath.Normalized(at - Player.Position2D) * 260f;
-                if (Spawner.SpawnEnemy(PickKind(), at) is not MonsterController monster)
+                _request.Set(EntityKind.ENEMY, at, PickKind());
+                if (Spawner.SpawnEntity(_request) is not MonsterController monster)
                     continue;
                 if (i % 9 == 0)
                     monster.SetBoosted();
@@ -319,7 +324,8 @@ public static class ArenaTestScene
         {
             if (Spawner is null)
                 return;
-            int living = Spawner.LivingEnemyCount + Spawner.PendingSpawns.Count;
+            // Markers on the ground are monsters on their way.
+            int living = Spawner.LivingEnemyCount + Spawner.PendingSpawns.Count + Spawner.ActiveBirths.Count;
             for (; living < MonsterCount; living++)
             {
                 Spawner.QueueSpawn(EntityKind.ENEMY, EdgePoint(), PickKind());

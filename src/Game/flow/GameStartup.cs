@@ -18,6 +18,7 @@ public static class GameStartup
         WeaponTemplates.RegisterAll();
         EnemyTemplates.RegisterAll();
         StructureTemplates.RegisterAll();
+        EntityBirthTemplates.RegisterAll();
         RunServices.Weapons = WeaponOperations.Instance;
         RunServices.Items = ItemService.Instance;
         if (RunServices.Items is null)

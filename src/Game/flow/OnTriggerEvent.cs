@@ -6,25 +6,31 @@ namespace Wavebound.Game.Flow;
 /// </summary>
 public sealed class OnTriggerEvent : Behaviour, ITriggerListener
 {
-    Action<Collider2D>? _enter;
-    Action<Collider2D>? _exit;
+    /// <summary>Called with the other collider when it enters the trigger; owners may also assign it directly.</summary>
+    public Action<Collider2D>? EnterHandler;
+
+    /// <summary>Called with the other collider when it leaves the trigger; owners may also assign it directly.</summary>
+    public Action<Collider2D>? ExitHandler;
+
     Collider2D? _collider;
 
-    /// <summary>The collider on the relay's own object.</summary>
+    /// <summary>The collider on the relay's own object, stored when the relay is created (or when it is first asked for, if added later).</summary>
     public Collider2D? Collider => _collider.IsAlive() ? _collider : _collider = GetComponent<Collider2D>();
 
+    public override void OnCreate()
+    {
+        base.OnCreate();
+        _collider = GetComponent<Collider2D>();
+    }
+
     /// <summary>Replaces the enter callback.</summary>
-    public void AddTriggerEnterListener(Action<Collider2D> callback) => _enter = callback;
+    public void AddTriggerEnterListener(Action<Collider2D> callback) => EnterHandler = callback;
 
     /// <summary>Replaces the exit callback.</summary>
-    public void AddTriggerExitListener(Action<Collider2D> callback) => _exit = callback;
+    public void AddTriggerExitListener(Action<Collider2D> callback) => ExitHandler = callback;
 
-    /// <summary>Removes the enter callback when it is the one given.</summary>
-    public void RemoveTriggerEnterListener(Action<Collider2D> callback)
-    {
-        if (_enter == callback)
-            _enter = null;
-    }
+    /// <summary>Removes the callback from the enter handler.</summary>
+    public void RemoveTriggerEnterListener(Action<Collider2D> callback) => EnterHandler -= callback;
 
     public void SetColliderState(bool enabled)
     {
@@ -32,7 +38,7 @@ public sealed class OnTriggerEvent : Behaviour, ITriggerListener
             collider.Enabled = enabled;
     }
 
-    public void OnTriggerEnter2D(Collider2D other) => _enter?.Invoke(other);
+    public void OnTriggerEnter2D(Collider2D other) => EnterHandler?.Invoke(other);
 
-    public void OnTriggerExit2D(Collider2D other) => _exit?.Invoke(other);
+    public void OnTriggerExit2D(Collider2D other) => ExitHandler?.Invoke(other);
 }

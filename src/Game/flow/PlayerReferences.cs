@@ -3,7 +3,7 @@ namespace Wavebound.Game.Flow;
 /// <summary>
 /// The holder on the local player's template; its object is the root of the local player, which every
 /// enemy aims at. The frame dispatcher drives it, and it drives the player's body: a frame step every
-/// frame, a physics step every step unless the match is finished.
+/// frame, a physics step every step unless the match is finished, and the slow step only while it is played.
 /// </summary>
 public sealed class PlayerReferences : UpdatableBase
 {
@@ -30,5 +30,11 @@ public sealed class PlayerReferences : UpdatableBase
     {
         if (GameManager.State != MatchState.Finish && FirstPlayer.IsAlive())
             FirstPlayer.OnFixUpdate();
+    }
+
+    public override void OnSlowUpdate()
+    {
+        if (GameManager.State == MatchState.Playing)
+            base.OnSlowUpdate();
     }
 }

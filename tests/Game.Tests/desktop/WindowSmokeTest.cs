@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace Wavebound.Game.Tests.Desktop;
 
-/// <summary>Starts the real window, draws a few hundred frames and checks the last one is not blank.</summary>
+/// <summary>
+/// Starts the real window as a player would, on a first start (fresh preferences, so the consent page),
+/// draws a few hundred frames and checks the last one is not blank.
+/// </summary>
 public sealed class WindowSmokeTest
 {
     [SkippableFact]
@@ -32,7 +35,8 @@ public sealed class WindowSmokeTest
         }
         foreach (var arg in new[] { executable, "--frames", "240", "--screenshot", screenshot })
             start.ArgumentList.Add(arg);
-        start.Environment["WAVEBOUND_DATA_DIR"] = Path.Combine(Path.GetTempPath(), "wavebound-smoke-data");
+        var dataFolder = Path.Combine(Path.GetTempPath(), "wavebound-smoke-data-" + Guid.NewGuid());
+        start.Environment["WAVEBOUND_DATA_DIR"] = dataFolder;
 
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
@@ -48,6 +52,8 @@ public sealed class WindowSmokeTest
         finally
         {
             File.Delete(screenshot);
+            if (Directory.Exists(dataFolder))
+                Directory.Delete(dataFolder, recursive: true);
         }
     }
 

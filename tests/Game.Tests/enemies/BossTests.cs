@@ -11,7 +11,7 @@ public sealed class BossTests : EnemyAttackTest
     T Boss<T>(string template, int health = 1000, int speed = 200, Vector2 at = default) where T : Boss
     {
         var stats = Stats(health: health, speed: speed, template: template);
-        var spawned = Spawner.SpawnBoss(stats, at == default ? new Vector2(500f, 0f) : at);
+        var spawned = Spawn(EntityKind.BOSS, stats, at == default ? new Vector2(500f, 0f) : at);
         return Assert.IsType<T>(spawned);
     }
 
@@ -142,13 +142,15 @@ public sealed class BossTests : EnemyAttackTest
     public void A_queued_boss_request_spawns_a_boss_that_goes_back_among_the_bosses()
     {
         Spawner.QueueSpawn(EntityKind.BOSS, new Vector2(-400f, 200f), Stats(health: 500, template: BossTemplates.Stormcaller));
-        Host.StepSeconds(0.1f);
-        var boss = Assert.IsType<MonkBoss>(Assert.Single(Spawner.Enemies));
+        // Three physics steps to its marker, then the marker's second.
+        Host.StepSeconds(1.2f);
+        var boss = Assert.IsType<MonkBoss>(Assert.Single(Spawner.Bosses));
+        Assert.Empty(Spawner.Enemies);
 
         boss.Die(null, Vector2.Zero, false);
         boss.DeathAniamtionFinished();
 
-        Assert.Empty(Spawner.Enemies);
+        Assert.Empty(Spawner.Bosses);
         Assert.Same(boss, Assert.Single(Spawner.BossPools[Templates.Get(BossTemplates.Stormcaller)]));
         Assert.Equal(0, Spawner.EnemyPools.Values.Sum(q => q.Count));
     }
@@ -292,7 +294,7 @@ public sealed class BossTests : EnemyAttackTest
     public void Every_boss_fights_through_all_its_stages_to_its_death(string template, Type kind, int stages)
     {
         GameManager.State = MatchState.Playing;
-        var boss = Assert.IsAssignableFrom<Boss>(Spawner.SpawnBoss(Stats(health: 1000, template: template), new Vector2(450f, 0f)));
+        var boss = Assert.IsAssignableFrom<Boss>(Spawn(EntityKind.BOSS, Stats(health: 1000, template: template), new Vector2(450f, 0f)));
         Assert.IsType(kind, boss);
         Assert.Equal(stages, boss.States.Length);
         Assert.True(boss.Armature!.Animation.HasAnimation(MonsterController.ShootAnimation));
@@ -312,6 +314,6 @@ public sealed class BossTests : EnemyAttackTest
         Strike(boss, 1000);
         Host.StepSeconds(2f);
         Assert.True(boss.IsDead);
-        Assert.DoesNotContain(boss, Spawner.Enemies);
+        Assert.DoesNotContain(boss, Spawner.Bosses);
     }
 }

@@ -19,7 +19,7 @@ public sealed class EnemyKindTemplateTests : EnemyKindTest
     [MemberData(nameof(Kinds))]
     public void Each_kinds_template_makes_its_class_with_a_body_hurt_box_and_contact_hit_box(string template, string kind)
     {
-        var enemy = Spawner.SpawnEnemy(Stats(template: template), new Vector2(300f, 0f));
+        var enemy = Spawn(EntityKind.ENEMY, Stats(template: template), new Vector2(300f, 0f));
 
         var monster = Assert.IsAssignableFrom<MonsterController>(enemy);
         Assert.Equal(kind, monster.GetType().Name);
@@ -50,9 +50,9 @@ public sealed class EnemyKindTemplateTests : EnemyKindTest
     [Fact]
     public void The_kinds_sounds_are_loaded_from_the_content()
     {
-        var buffer = Assert.IsType<Wavebound.Game.Units.Enemies.Buffer>(Spawner.SpawnEnemy(Stats(template: EnemyKindLooks.Buffer.TemplateName), Vector2.Zero));
-        var healer = Assert.IsType<HealerEnemy>(Spawner.SpawnEnemy(Stats(template: EnemyKindLooks.Healer.TemplateName), Vector2.Zero));
-        var pursuer = Assert.IsType<Pursuer>(Spawner.SpawnEnemy(Stats(template: EnemyKindLooks.Pursuer.TemplateName), Vector2.Zero));
+        var buffer = Assert.IsType<Wavebound.Game.Units.Enemies.Buffer>(Spawn(EntityKind.ENEMY, Stats(template: EnemyKindLooks.Buffer.TemplateName), Vector2.Zero));
+        var healer = Assert.IsType<HealerEnemy>(Spawn(EntityKind.ENEMY, Stats(template: EnemyKindLooks.Healer.TemplateName), Vector2.Zero));
+        var pursuer = Assert.IsType<Pursuer>(Spawn(EntityKind.ENEMY, Stats(template: EnemyKindLooks.Pursuer.TemplateName), Vector2.Zero));
 
         Assert.NotNull(buffer.BoostSound);
         Assert.NotNull(healer.HealSound);

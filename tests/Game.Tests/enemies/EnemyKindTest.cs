@@ -11,7 +11,7 @@ public abstract class EnemyKindTest : EnemyAttackTest
     /// <summary>A spawned enemy of a kind's template, standing still unless given a speed.</summary>
     protected T Kind<T>(MonsterLook look, Vector2 at, int health = 30, int speed = 0) where T : MonsterController
     {
-        var enemy = Spawner.SpawnEnemy(Stats(health: health, speed: speed, template: look.TemplateName), at);
+        var enemy = Spawn(EntityKind.ENEMY, Stats(health: health, speed: speed, template: look.TemplateName), at);
         return Assert.IsType<T>(enemy);
     }
 

@@ -65,10 +65,9 @@ public sealed class PursuerAndSplitterTests : EnemyKindTest
         Host.Step();
 
         splitter.Die(null, Vector2.Zero, cull: false);
-        Host.Step(20);
 
-        var larvae = Spawner.Enemies.Where(e => e.Stats?.TemplatePath == "Units/Monster_Larva" && !e.IsDead).ToList();
-        Assert.Equal(3, larvae.Count);
+        // Each comes after its marker's second, or a second later where the corpse still lay on it.
+        Assert.True(Host.StepUntil(() => Spawner.Enemies.Count(e => e.Stats?.TemplatePath == "Units/Monster_Larva" && !e.IsDead) == 3, 60 * 4));
         Assert.Empty(Spawner.PendingSpawns);
     }
 

@@ -19,8 +19,7 @@ public sealed class ShootingKindTests : EnemyKindTest
         var request = Assert.Single(_requests);
         Assert.Equal("Units/Monster_Charger", request.Stats.TemplatePath);
         Assert.Equal(new Vector2(300f, 200f), request.At);
-        Host.Step(10);
-        Assert.Contains(Spawner.Enemies, e => e.Stats == request.Stats && !e.IsDead);
+        Assert.True(Host.StepUntil(() => Spawner.Enemies.Exists(e => e.Stats == request.Stats && !e.IsDead), 60 * 3));
     }
 
     [Fact]

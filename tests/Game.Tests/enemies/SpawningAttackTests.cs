@@ -96,12 +96,13 @@ public sealed class SpawningAttackTests : EnemyAttackTest
         Host.Step();
         int before = Spawner.Enemies.Count;
         attack.Shoot();
-        Host.StepSeconds(0.2f);
 
+        // Its marker goes down at once where it was asked for.
+        var birth = Assert.Single(Spawner.ActiveBirths);
+        Assert.Equal(new Vector2(300f, 100f), birth.Transform.Position2D);
+        Assert.True(Host.StepUntil(() => Spawner.Enemies.Count > before, 60 * 3));
         var spawned = Assert.Single(Spawner.Enemies.Skip(before));
         Assert.Equal("Units/Monster_Larva", spawned.Stats!.TemplatePath);
-        // Placed where it was asked for; it has walked a few steps since.
-        Assert.True(Vector2.Distance(new Vector2(300f, 100f), spawned.Transform.Position2D) < 60f);
         Assert.NotSame(monster, spawned);
     }
 }

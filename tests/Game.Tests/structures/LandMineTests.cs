@@ -69,7 +69,7 @@ public sealed class LandMineTests : StructureTest
         Host.StepSeconds(0.3f);
 
         Assert.True(walker.IsDead || walker.CurrentStats.health < 10);
-        Assert.True(Host.StepUntil(() => !Spawner.Structures.Contains(mine), 120));
+        Assert.True(Host.StepUntil(() => !Spawner.StructuresList.Contains(mine), 120));
         Assert.False(mine.GameObject.ActiveSelf);
         var again = Mine(new Vector2(-200f, 0f));
         Assert.Same(mine, again);

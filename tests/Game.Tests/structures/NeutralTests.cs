@@ -5,7 +5,7 @@ public sealed class NeutralTests : StructureTest
     Neutral Tree(int health = 1000)
     {
         var stats = Stats(health: health, speed: 0, template: StructureTemplates.TreeName);
-        return Assert.IsType<Neutral>(Spawner.SpawnNeutral(stats, new Vector2(200f, 0f)));
+        return Assert.IsType<Neutral>(Spawn(EntityKind.NEUTRAL, stats, new Vector2(200f, 0f)));
     }
 
     static void Hit(Unit unit, int damage = 1)

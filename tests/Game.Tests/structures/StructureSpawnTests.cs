@@ -3,24 +3,27 @@ namespace Wavebound.Game.Tests.Structures;
 public sealed class StructureSpawnTests : StructureTest
 {
     [Fact]
-    public void Placing_past_50_standing_structures_culls_random_ones_down_to_the_cap()
+    public void A_structure_marker_placed_past_50_standing_structures_culls_distinct_standing_ones_down_to_the_cap()
     {
         var effect = Effect(StructureTemplates.LandmineName, new RangedWeaponStats { damage = 5 });
         var placed = new List<Structure>();
         for (int i = 0; i < 60; i++)
-            placed.Add(Spawner.SpawnStructure(effect, new Vector2(-700f + i * 20f, 500f))!);
+            placed.Add(SpawnStructure(effect, new Vector2(-700f + i * 20f, 500f))!);
+        // Already dying: neither counted nor picked again.
+        placed[0].Die(null, Vector2.Zero, true);
+        var request = Spawner.TakeRequest();
+        request.Set(EntityKind.STRUCTURE, new Vector2(0f, -300f), effect);
 
-        Assert.Equal(51, placed.Count(s => !s.IsDead));
-        Assert.Equal(9, placed.Count(s => s.IsDead));
-        Assert.False(placed[^1].IsDead);
-        Assert.Equal(60, Spawner.Structures.Count);
+        Spawner.StartBirth(request);
 
-        Host.StepSeconds(0.5f);
-        Assert.Equal(51, Spawner.Structures.Count);
+        Assert.Equal(50, placed.Count(s => !s.IsDead));
+        Assert.Equal(10, placed.Count(s => s.IsDead));
+        Assert.Equal(EntitySpawnerManager.StructureBirthColor, Assert.Single(Spawner.ActiveBirths).Color);
         var culled = placed.Where(s => s.IsDead).ToList();
-        var reused = Spawner.SpawnStructure(effect, Vector2.Zero);
-        Assert.Contains(reused, culled);
-        Assert.Equal(51, Spawner.Structures.Count(s => !s.IsDead));
+        Host.StepSeconds(1.2f);
+        Assert.Equal(51, Spawner.StructuresList.Count(s => !s.IsDead));
+        var arrived = Spawner.StructuresList.Single(s => s.Transform.Position2D == new Vector2(0f, -300f));
+        Assert.Contains(arrived, culled);
     }
 
     [Fact]
@@ -33,8 +36,8 @@ public sealed class StructureSpawnTests : StructureTest
 
         Assert.Equal(Structure.DeathState, turret.BodyAnimator!.CurrentStateName);
         Assert.True(Host.StepUntil(() => !turret.GameObject.ActiveSelf, 120));
-        Assert.DoesNotContain(turret, Spawner.Structures);
-        Assert.Same(turret, Spawner.SpawnStructure(Effect(StructureTemplates.TurretName), Vector2.Zero));
+        Assert.DoesNotContain(turret, Spawner.StructuresList);
+        Assert.Same(turret, SpawnStructure(Effect(StructureTemplates.TurretName), Vector2.Zero));
         Assert.Equal(Structure.IdleState, turret.BodyAnimator.CurrentStateName);
     }
 
@@ -45,9 +48,9 @@ public sealed class StructureSpawnTests : StructureTest
         Spawner.QueueSpawn(EntityKind.STRUCTURE, new Vector2(10f, 10f), Effect(StructureTemplates.TurretName));
         Spawner.QueueSpawn(EntityKind.NEUTRAL, new Vector2(-10f, 10f), tree);
 
-        Host.StepSeconds(0.3f);
+        Host.StepSeconds(1.3f);
 
-        Assert.IsType<Turret>(Assert.Single(Spawner.Structures));
+        Assert.IsType<Turret>(Assert.Single(Spawner.StructuresList));
         Assert.IsType<Neutral>(Assert.Single(Spawner.Neutrals));
         Assert.Equal(new Vector2(-10f, 10f), Spawner.Neutrals[0].Transform.Position2D);
     }

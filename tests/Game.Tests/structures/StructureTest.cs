@@ -32,9 +32,12 @@ public abstract class StructureTest : WeaponTest
     protected static TurretEffect Effect(string template, RangedWeaponStats? stats = null, params Effect[] effects) =>
         new() { Template = Templates.Get(template), Stats = stats ?? TurretStats(), Effects = [.. effects] };
 
+    /// <summary>The structure the spawner places for the effect at the position, as when its marker hands over.</summary>
+    protected Structure? SpawnStructure(StructureEffect effect, Vector2 at) => Spawn(EntityKind.STRUCTURE, effect, at) as Structure;
+
     /// <summary>A structure placed by the spawner at the position.</summary>
     protected T Place<T>(string template, RangedWeaponStats? stats = null, Vector2 at = default, params Effect[] effects) where T : Structure =>
-        Assert.IsType<T>(Spawner.SpawnStructure(Effect(template, stats, effects), at), exactMatch: false);
+        Assert.IsType<T>(SpawnStructure(Effect(template, stats, effects), at), exactMatch: false);
 
     /// <summary>A monster that stands still at the position.</summary>
     protected MonsterController Standing(Vector2 at, int health = 100) => Monster(Stats(health: health, speed: 0), at);

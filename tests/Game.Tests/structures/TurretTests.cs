@@ -206,11 +206,11 @@ public sealed class TurretTests : StructureTest
     public void A_structure_shares_its_effects_list_and_names_its_template_as_owner()
     {
         var effect = Effect(StructureTemplates.TurretName);
-        var turret = Assert.IsType<Turret>(Spawner.SpawnStructure(effect, Vector2.Zero));
+        var turret = Assert.IsType<Turret>(SpawnStructure(effect, Vector2.Zero));
 
         Assert.Same(effect.Effects, turret.Effects);
         Assert.Equal(effect.Template, turret.Owner);
-        Assert.Contains(turret, Spawner.Structures);
+        Assert.Contains(turret, Spawner.StructuresList);
     }
 
     sealed class FruitRecorder : IFruitSpawner

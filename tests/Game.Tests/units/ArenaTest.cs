@@ -15,11 +15,13 @@ public abstract class ArenaTest : RunTest
     {
         GameLayers.Setup();
         UnitTemplates.RegisterAll();
+        EntityBirthTemplates.RegisterAll();
         new GameObject("UpdateManager").AddComponent<UpdateManager>();
         Map = new GameObject("Map").AddComponent<MapMananger>();
         Map.MapSize = ArenaHalf;
         Player = new GameObject("Player").AddComponent<PlayerReferences>();
         Spawner = new GameObject("Spawner").AddComponent<EntitySpawnerManager>();
+        Spawner.MapSize = ArenaHalf;
         Manager = new GameObject("GameManager").AddComponent<GameManager>();
         Manager.EntitySpawnerManager = Spawner;
         Manager.LocalPlayerReferences = Player;
@@ -62,10 +64,18 @@ public abstract class ArenaTest : RunTest
         ArmorIncreaseEachWave = 0f,
     };
 
+    /// <summary>What the spawner takes for a request of the kind at the position, as when its marker hands over.</summary>
+    protected Entity? Spawn(EntityKind kind, DataAsset data, Vector2 at)
+    {
+        var request = Spawner.TakeRequest();
+        request.Set(kind, at, data);
+        return Spawner.SpawnEntity(request);
+    }
+
     /// <summary>A monster spawned by the spawner from the slime template (a chaser) at the position.</summary>
     protected MonsterController Monster(UnitStats? stats = null, Vector2 at = default)
     {
-        var monster = Spawner.SpawnEnemy(stats ?? Stats(), at == default ? new Vector2(300f, 0f) : at) as MonsterController;
+        var monster = Spawn(EntityKind.ENEMY, stats ?? Stats(), at == default ? new Vector2(300f, 0f) : at) as MonsterController;
         Assert.NotNull(monster);
         return monster;
     }

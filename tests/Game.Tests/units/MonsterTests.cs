@@ -142,7 +142,7 @@ public sealed class MonsterTests : ArenaTest
 
         Assert.True(Host.StepUntil(() => !monster.GameObject.ActiveSelf, 120));
         Assert.DoesNotContain(monster, Spawner.Enemies);
-        Assert.Same(monster, Spawner.SpawnEnemy(Stats(), new Vector2(10f, 10f)));
+        Assert.Same(monster, Spawn(EntityKind.ENEMY, Stats(), new Vector2(10f, 10f)));
         Assert.False(monster.IsDead);
         Assert.Equal("Idle", monster.Animation!.CurrentAnimationName);
     }

@@ -3,31 +3,31 @@ namespace Wavebound.Game.Tests.Units;
 public sealed class SpawnQueueTests : ArenaTest
 {
     [Fact]
-    public void Requests_queued_together_start_three_physics_steps_apart_in_order()
+    public void Requests_queued_together_get_their_markers_three_physics_steps_apart_in_order()
     {
         var first = Stats(template: "Units/Monster_Slime");
         var second = Stats(template: "Units/Monster_Bat");
         Spawner.QueueSpawn(EntityKind.ENEMY, new Vector2(100f, 0f), first);
         Spawner.QueueSpawn(EntityKind.ENEMY, new Vector2(-100f, 0f), second);
-        var startedAtStep = new List<(int Step, UnitStats Stats)>();
+        var startedAtStep = new List<(int Step, DataAsset? Stats)>();
         for (int step = 1; step <= 7; step++)
         {
             Spawner.OnFixedUpdate();
-            foreach (var enemy in Spawner.Enemies)
-                if (!startedAtStep.Exists(s => s.Stats == enemy.Stats))
-                    startedAtStep.Add((step, enemy.Stats!));
+            foreach (var birth in Spawner.ActiveBirths)
+                if (!startedAtStep.Exists(s => s.Stats == birth.BirthRequest!.Data))
+                    startedAtStep.Add((step, birth.BirthRequest!.Data));
         }
 
-        Assert.Equal([(3, first), (6, second)], startedAtStep);
-        Assert.Equal(new Vector2(100f, 0f), Spawner.Enemies[0].Transform.Position2D);
+        Assert.Equal([(3, (DataAsset)first), (6, second)], startedAtStep);
+        Assert.Equal(new Vector3(100f, 0f, 0f), Spawner.ActiveBirths[0].Transform.Position);
+        Assert.Empty(Spawner.Enemies);
     }
 
     [Fact]
     public void A_reused_request_carries_nothing_of_its_last_use()
     {
         Spawner.QueueSpawn(EntityKind.ENEMY, new Vector2(5f, 5f), Stats());
-        for (int i = 0; i < 3; i++)
-            Spawner.OnFixedUpdate();
+        Host.StepSeconds(1.2f);
         var kept = Assert.Single(Spawner.FreeSpawnRequests);
 
         Spawner.QueueSpawn<UnitStats>(EntityKind.STRUCTURE, new Vector2(1f, 2f), null);
@@ -59,8 +59,8 @@ public sealed class SpawnQueueTests : ArenaTest
         slime.Die(null, Vector2.Zero, false);
         slime.DeathAniamtionFinished();
 
-        var bat = Spawner.SpawnEnemy(Stats(template: "Units/Monster_Bat"), new Vector2(50f, 50f));
-        var slimeAgain = Spawner.SpawnEnemy(Stats(template: "Units/Monster_Slime"), new Vector2(60f, 60f));
+        var bat = Spawn(EntityKind.ENEMY, Stats(template: "Units/Monster_Bat"), new Vector2(50f, 50f));
+        var slimeAgain = Spawn(EntityKind.ENEMY, Stats(template: "Units/Monster_Slime"), new Vector2(60f, 60f));
 
         Assert.NotSame(slime, bat);
         Assert.Same(slime, slimeAgain);
@@ -83,7 +83,7 @@ public sealed class SpawnQueueTests : ArenaTest
     [Fact]
     public void Statistics_without_a_template_spawn_nothing()
     {
-        Assert.Null(Spawner.SpawnEnemy(Stats(template: "Units/Nothing"), Vector2.Zero));
+        Assert.Null(Spawn(EntityKind.ENEMY, Stats(template: "Units/Nothing"), Vector2.Zero));
         Assert.Empty(Spawner.Enemies);
     }
 }

@@ -1,0 +1,231 @@
+using System.Collections;
+
+namespace Wavebound.Game.Flow;
+
+/// <summary>
+/// The start-up scene's conductor: it sets the frame rate, fetches the remote configuration (when a host is
+/// set) and makes it <see cref="ClientStaticConfig.Instance"/>, prepares the local participant's run and loads
+/// the arena. A failed or refused download keeps the shipped configuration. It runs once per process.
+/// </summary>
+public sealed class FirstScene : Behaviour
+{
+    public const string SceneName = "Startup";
+    public const int BuildIndex = 1;
+
+    /// <summary>The scene the game goes on to; the menu takes its place once the game has one.</summary>
+    public const string NextScene = "GameLevel";
+
+    public const int TargetFrameRate = 60;
+
+    const string Tag = "FirstScene";
+
+    /// <summary>
+    /// Raised with the text of a downloaded configuration that could be read, and only then. The advertisement
+    /// manager reads its per-network settings from the same document; it subscribes here once the game has one.
+    /// </summary>
+    public static event Action<string>? RemoteConfigurationReceived;
+
+    /// <summary>Scene setting: the loading screen's status line.</summary>
+    public LocalizedLabel? Status;
+
+    /// <summary>Scene setting: the loading screen's turning marker, stopped when the start-up fails.</summary>
+    public GameObject? Spinner;
+
+    WebRequest? _request;
+
+    /// <summary>The download in flight; none before and after it.</summary>
+    public WebRequest? Request => _request;
+
+    /// <summary>True once the next scene was asked for.</summary>
+    public bool HandedOver { get; private set; }
+
+    /// <summary>True when the start-up could not go on; the screen then says so.</summary>
+    public bool Failed { get; private set; }
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        Time.TargetFrameRate = TargetFrameRate;
+        StartRoutine(StartUp());
+    }
+
+    IEnumerator StartUp()
+    {
+        ShowStatus("Txt_Startup_Config");
+        // The shipped document first: whatever goes wrong below, the game runs on it.
+        ClientStaticConfig.Instance = ClientStaticConfig.FromDefaultDocument() ?? new ClientStaticConfig();
+        var settings = GameSettings.Current;
+        var url = settings.ConfigurationUrl();
+        if (url is null)
+        {
+            if (settings.ConfigHost.Length == 0)
+                Log.Info(Tag, "no configuration host is set; the shipped configuration is used");
+        }
+        else
+        {
+            _request = WebRequest.Get(url);
+            _request.TimeoutSeconds = settings.ConfigTimeoutSeconds;
+            yield return _request.Send();
+            TakeConfiguration(_request);
+            _request = null;
+        }
+
+        ShowStatus("Txt_Startup_Preparing");
+        if (!PrepareRun())
+        {
+            Fail();
+            yield break;
+        }
+        if (!SceneManager.IsRegistered(NextScene))
+        {
+            Log.Error(Tag, "no scene \"" + NextScene + "\" is registered; the start-up scene stays");
+            Fail();
+            yield break;
+        }
+        HandedOver = true;
+        if (SceneMgr.ins is { } scenes)
+            scenes.LoadLevel(NextScene);
+        else
+            SceneManager.LoadScene(NextScene);
+    }
+
+    /// <summary>The downloaded document becomes the configuration when the download succeeded and the text reads.</summary>
+    static void TakeConfiguration(WebRequest request)
+    {
+        if (request.IsNetworkError || request.IsHttpError)
+        {
+            Log.Error(Tag, "the configuration could not be downloaded (" + request.Error + "); the shipped configuration is used");
+            return;
+        }
+        var text = request.Text;
+        var downloaded = ClientStaticConfig.FromDocument(text, "the downloaded configuration");
+        if (downloaded is null)
+        {
+            Log.Error(Tag, "the downloaded configuration could not be read; the shipped configuration is used");
+            return;
+        }
+        ClientStaticConfig.Instance = downloaded;
+        RemoteConfigurationReceived?.Invoke(text);
+        Log.Info(Tag, "the downloaded configuration is in use");
+    }
+
+    /// <summary>
+    /// Prepares the run the way the choice page does before a single-player start: the run state's collaborators
+    /// (installed again, so the first reset has them whoever started the scene), the local participant with its
+    /// stored name, the first character with its first weapon, the first difficulty, the starting items and the
+    /// planned special waves. False, logged, when the game data cannot give a character.
+    /// </summary>
+    static bool PrepareRun()
+    {
+        GameStartup.Run();
+        var manager = PlayerManager.ins;
+        if (manager is null)
+        {
+            Log.Error(Tag, "no player manager: the run cannot be prepared");
+            return false;
+        }
+        var names = PlayerNameStore.Instance;
+        if (names.GetPlayerName().Length == 0)
+            names.SetPlayerName(RandomNames.GetRandomName());
+        manager.InitMyPlayer();
+
+        var player = manager.GetMyPlayer();
+        var run = player?.RunData;
+        var data = GameData.Instance;
+        if (player is null || run is null)
+        {
+            Log.Error(Tag, "the local participant has no run state: the run cannot be prepared");
+            return false;
+        }
+        if (data is null || data.AllCharacter.Length == 0 || data.AllCharacter[0] is not { } character)
+        {
+            Log.Error(Tag, "the game data holds no character: the run cannot be prepared");
+            return false;
+        }
+
+        run.Reset(false);
+        run.ClearForCharacterChoice();
+        player.Character = character;
+        run.SetCharacter(character);
+        if (character.FirstWeapons.Length > 0)
+            run.AddWeapon(character.FirstWeapons[0], true);
+        var difficulty = data.AllDifficulty.Length > 0 ? data.AllDifficulty[0] : null;
+        GameManager.GameDifficulty = difficulty?.Level ?? 0;
+        run.SetDifficulty(difficulty);
+        run.AddStartingItems();
+        run.PlanSpecialWaves(10, 0.4f);
+        return true;
+    }
+
+    void ShowStatus(string key)
+    {
+        if (!Status.IsAlive())
+            return;
+        Status.Key = key;
+        Status.Refresh();
+    }
+
+    void Fail()
+    {
+        Failed = true;
+        ShowStatus("Txt_Startup_Failed");
+        if (Status.IsAlive() && Status.GetComponent<Label>() is { } label)
+            label.Color = PageLook.Danger;
+        if (Spinner.IsAlive())
+            Spinner.SetActive(false);
+    }
+
+    // ---- the scene ----------------------------------------------------------------------------
+
+    /// <summary>Builds the scene: its scene manager, the player manager when none lives yet, and the loading screen.</summary>
+    public static void Build(Scene scene)
+    {
+        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        camera.BackgroundColor = PageLook.Backdrop;
+
+        if (PlayerManager.ins is null)
+            new GameObject("PlayerManager").AddComponent<PlayerManager>();
+
+        var controllerObject = new GameObject("FirstScene");
+        controllerObject.AddComponent<SceneMgr>();
+        var controller = controllerObject.AddComponent<FirstScene>();
+        BuildScreen(controller);
+    }
+
+    static void BuildScreen(FirstScene controller)
+    {
+        var root = PageLook.Canvas("Loading Screen");
+        var centre = new Vector2(0.5f, 0.5f);
+        var backdrop = PageLook.Box(root, "Backdrop", PageLook.Backdrop, centre, Vector2.Zero, Vector2.Zero);
+        backdrop.RectTransform!.Stretch();
+
+        var title = PageLook.Text(root, "Title", "Txt_Startup_Title", 64, PageLook.TextColor, TextAnchor.MiddleCenter);
+        title.FontStyle = FontStyle.Bold;
+        title.RectTransform!.SetPlacement(centre, centre, centre, new Vector2(0f, 96f), new Vector2(900f, 80f));
+        var tagline = PageLook.Text(root, "Tagline", "Txt_Startup_Tagline", 20, PageLook.Accent, TextAnchor.MiddleCenter);
+        tagline.RectTransform!.SetPlacement(centre, centre, centre, new Vector2(0f, 40f), new Vector2(900f, 30f));
+
+        var spinner = RectTransform.Create("Spinner", root);
+        spinner.SetPlacement(centre, centre, centre, new Vector2(0f, -44f), new Vector2(64f, 64f));
+        for (int i = 0; i < 8; i++)
+        {
+            float angle = i * MathF.Tau / 8f;
+            var dot = PageLook.Box(spinner, "Dot " + i, PageLook.Accent.WithAlpha(0.25f + 0.75f * i / 7f), centre,
+                new Vector2(MathF.Cos(angle) * 26f, MathF.Sin(angle) * 26f), new Vector2(10f, 10f));
+            dot.Sprite = Sprite.FromShape(SpriteShape.Circle, 10f, 10f);
+        }
+        spinner.GameObject.AddComponent<Turning>();
+
+        var status = PageLook.Text(root, "Status", "Txt_Startup_Config", 20, PageLook.MutedText, TextAnchor.MiddleCenter);
+        status.RectTransform!.SetPlacement(centre, centre, centre, new Vector2(0f, -116f), new Vector2(1040f, 64f));
+
+        controller.Status = status.GetComponent<LocalizedLabel>();
+        controller.Spinner = spinner.GameObject;
+    }
+
+    /// <summary>Turns the loading marker; real time, so a paused game clock does not stop it.</summary>
+    sealed class Turning : Behaviour
+    {
+        protected override void Update() => Transform.LocalRotation -= 240f * Time.UnscaledDeltaTime;
+    }
+}

@@ -1,0 +1,119 @@
+namespace Wavebound.Game.Flow;
+
+/// <summary>
+/// The game's own settings file, content/Config/GameSettings.json: where the remote configuration comes
+/// from, how long its download may take, and the addresses of the privacy and user-agreement pages.
+/// Members the file leaves out keep the defaults below; a value that makes no sense is logged and
+/// replaced by its default. Read once, on first use; tests set <see cref="Current"/> themselves.
+/// </summary>
+public sealed class GameSettings
+{
+    const string Tag = "GameSettings";
+
+    /// <summary>Where the file lives under content/.</summary>
+    public const string DocumentPath = "Config/GameSettings.json";
+
+    /// <summary>The configuration document's path on the configuration host.</summary>
+    public const string ConfigurationPath = "/Quorvel/ClientConfig/2.00/ClientDynamicConfig_3.json";
+
+    public const float DefaultConfigTimeoutSeconds = 10f;
+
+    static GameSettings? _current;
+
+    /// <summary>
+    /// Scheme and host (and port) of the configuration host, such as "https://config.example.org". Empty: no
+    /// download, the shipped configuration document is used.
+    /// </summary>
+    public string ConfigHost = "";
+
+    /// <summary>Seconds the configuration download may take before it counts as failed.</summary>
+    public float ConfigTimeoutSeconds = DefaultConfigTimeoutSeconds;
+
+    /// <summary>The privacy page the consent page links to; only http and https addresses are opened.</summary>
+    public string PrivacyPageUrl = "";
+
+    /// <summary>The user-agreement page the consent page links to; only http and https addresses are opened.</summary>
+    public string AgreementPageUrl = "";
+
+    /// <summary>The settings in use: the file's, read on first use, unless something set others.</summary>
+    public static GameSettings Current
+    {
+        get => _current ??= Load();
+        set => _current = value;
+    }
+
+    /// <summary>Forgets the settings in use, so the next read takes the file again (as at process start).</summary>
+    internal static void ResetCurrent() => _current = null;
+
+    /// <summary>The settings the file gives; the defaults (logged) when it is missing or not a JSON object.</summary>
+    public static GameSettings Load()
+    {
+        var file = Resources.ContentFile(DocumentPath);
+        if (file is null || !File.Exists(file))
+        {
+            Log.Error(Tag, "no settings file at " + DocumentPath + "; using the defaults");
+            return new GameSettings();
+        }
+        string text;
+        try
+        {
+            text = File.ReadAllText(file);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(Tag, "could not read " + DocumentPath + ": " + ex.Message + "; using the defaults");
+            return new GameSettings();
+        }
+        return FromDocument(text, DocumentPath);
+    }
+
+    /// <summary>The settings a document describes, checked; the defaults (logged) when it is not a JSON object.</summary>
+    public static GameSettings FromDocument(string? text, string source)
+    {
+        var settings = string.IsNullOrWhiteSpace(text) ? null : JsonBinder.FromJson<GameSettings>(text, source);
+        if (settings is null)
+        {
+            Log.Error(Tag, source + ": not a settings document; using the defaults");
+            return new GameSettings();
+        }
+        settings.ConfigHost = (settings.ConfigHost ?? "").Trim();
+        settings.PrivacyPageUrl = (settings.PrivacyPageUrl ?? "").Trim();
+        settings.AgreementPageUrl = (settings.AgreementPageUrl ?? "").Trim();
+        if (!float.IsFinite(settings.ConfigTimeoutSeconds) || settings.ConfigTimeoutSeconds <= 0f)
+        {
+            Log.Error(Tag, source + ": ConfigTimeoutSeconds must be a positive number of seconds; kept " + DefaultConfigTimeoutSeconds);
+            settings.ConfigTimeoutSeconds = DefaultConfigTimeoutSeconds;
+        }
+        return settings;
+    }
+
+    /// <summary>
+    /// The address of the configuration document, when a host is set and acceptable: https, or plain http to
+    /// this machine only (a loopback address). An empty host gives none without a word; a host that is no bare
+    /// scheme-and-host address, or plain http elsewhere, gives none and is logged.
+    /// </summary>
+    public string? ConfigurationUrl()
+    {
+        if (string.IsNullOrEmpty(ConfigHost))
+            return null;
+        if (!Uri.TryCreate(ConfigHost, UriKind.Absolute, out var host) || string.IsNullOrEmpty(host.Host))
+        {
+            Log.Error(Tag, "ConfigHost \"" + ConfigHost + "\" is not an address; the shipped configuration is used");
+            return null;
+        }
+        if (host.UserInfo.Length > 0 || host.AbsolutePath != "/" || host.Query.Length > 0 || host.Fragment.Length > 0)
+        {
+            // Only scheme, host and port belong here; a user name or password in an address would also end up in logs.
+            Log.Error(Tag, "ConfigHost must be a scheme and a host only, such as https://config.example.org; the shipped configuration is used");
+            return null;
+        }
+        bool secure = host.Scheme == Uri.UriSchemeHttps;
+        bool localPlain = host.Scheme == Uri.UriSchemeHttp && host.IsLoopback;
+        if (!secure && !localPlain)
+        {
+            Log.Error(Tag, "ConfigHost " + host.GetLeftPart(UriPartial.Authority) + " refused: the configuration is only fetched over https (plain http only from this machine); the shipped configuration is used");
+            return null;
+        }
+        return host.GetLeftPart(UriPartial.Authority) + ConfigurationPath;
+    }
+}

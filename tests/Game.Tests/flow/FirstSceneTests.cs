@@ -1,0 +1,212 @@
+using Wavebound.Engine.Tests;
+
+namespace Wavebound.Game.Tests.Flow;
+
+public sealed class FirstSceneTests : SceneFlowTest
+{
+    readonly List<string> _handedOn = [];
+    readonly Action<string> _record;
+
+    public FirstSceneTests()
+    {
+        _record = _handedOn.Add;
+        FirstScene.RemoteConfigurationReceived += _record;
+    }
+
+    public override void Dispose()
+    {
+        FirstScene.RemoteConfigurationReceived -= _record;
+        base.Dispose();
+    }
+
+    FirstScene StartUp()
+    {
+        SceneManager.LoadScene(FirstScene.BuildIndex);
+        Host.Step();
+        var scene = SceneManager.FindFirst<FirstScene>();
+        Assert.NotNull(scene);
+        // The scene is built at the end of the frame; it starts in the next.
+        Host.Step();
+        return scene;
+    }
+
+    void RunToTheArena(FirstScene scene)
+    {
+        Assert.True(StepUntil(() => scene.HandedOver || scene.Failed), "the start-up scene did not finish");
+        Assert.False(scene.Failed);
+        Host.Step();
+        Assert.Equal([FirstScene.NextScene], Loaded);
+    }
+
+    [Fact]
+    public void A_document_that_sets_only_RebirthCount_changes_that_and_every_other_field_keeps_its_default()
+    {
+        const string document = "{ \"RebirthCount\": 5 }";
+        using var server = new LoopbackHttpServer(_ => (200, document));
+        GameSettings.Current = new GameSettings { ConfigHost = server.BaseUrl };
+
+        RunToTheArena(StartUp());
+
+        Assert.Equal([GameSettings.ConfigurationPath], server.Targets);
+        var config = ClientStaticConfig.Instance;
+        Assert.Equal(5, config.RebirthCount);
+        Assert.Equal(3, config.ShopBuyAssetCount);
+        Assert.Equal(60, config.MetaBannerADInterVal);
+        Assert.Equal([document], _handedOn);
+    }
+
+    [Theory]
+    [InlineData(500, "{ \"RebirthCount\": 5 }")]
+    [InlineData(404, "")]
+    [InlineData(200, "{ \"RebirthCount\": 5")]
+    [InlineData(200, "[5]")]
+    [InlineData(200, "")]
+    public void A_failed_answer_or_an_unreadable_body_keeps_the_defaults_and_still_opens_the_arena(int status, string body)
+    {
+        using var server = new LoopbackHttpServer(_ => (status, body));
+        GameSettings.Current = new GameSettings { ConfigHost = server.BaseUrl };
+        using var log = Log.Capture();
+
+        RunToTheArena(StartUp());
+
+        Assert.Single(server.Targets);
+        Assert.Equal(3, ClientStaticConfig.Instance.RebirthCount);
+        Assert.Empty(_handedOn);
+        Assert.Contains(log.Errors, e => e.StartsWith("[FirstScene]", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_server_that_never_answers_times_out_after_the_set_time_and_the_defaults_stay()
+    {
+        using var server = new LoopbackHttpServer(_ => ((int, string)?)null);
+        GameSettings.Current = new GameSettings { ConfigHost = server.BaseUrl, ConfigTimeoutSeconds = 0.3f };
+        using var log = Log.Capture();
+        var scene = StartUp();
+        Assert.NotNull(scene.Request);
+        Assert.Equal(0.3f, scene.Request.TimeoutSeconds);
+
+        RunToTheArena(scene);
+
+        Assert.Equal(3, ClientStaticConfig.Instance.RebirthCount);
+        Assert.Empty(_handedOn);
+        Assert.Contains(log.Errors, e => e.Contains("could not be downloaded", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Without_a_host_nothing_is_requested_the_shipped_configuration_is_used_and_the_run_is_prepared()
+    {
+        Time.TargetFrameRate = 30;
+        Preferences.SetString(PlayerNameStore.Key, "Ada");
+        ClientStaticConfig.Instance = new ClientStaticConfig { RebirthCount = 7 };
+        GameManager.GameDifficulty = 4;
+
+        var scene = StartUp();
+        Assert.Null(scene.Request);
+        RunToTheArena(scene);
+
+        Assert.Equal(60, Time.TargetFrameRate);
+        Assert.Equal(3, ClientStaticConfig.Instance.RebirthCount);
+        Assert.Empty(_handedOn);
+        var me = PlayerManager.ins!.GetMyPlayer()!;
+        Assert.Equal("Ada", me.NickName);
+        var data = GameData.Instance!;
+        var run = me.RunData!;
+        Assert.Same(data.AllCharacter[0], run.Character);
+        Assert.Same(data.AllCharacter[0].FirstWeapons[0], run.StartingWeapon);
+        Assert.Equal([data.AllCharacter[0].FirstWeapons[0]], run.Weapons.Take(1));
+        Assert.Same(data.AllDifficulty[0], run.Difficulty);
+        Assert.Equal(0, GameManager.GameDifficulty);
+        Assert.Same(run, RunData.Local());
+    }
+
+    [Fact]
+    public void A_first_start_stores_a_random_nickname_for_the_local_player()
+    {
+        RunToTheArena(StartUp());
+
+        var stored = Preferences.GetString(PlayerNameStore.Key);
+        Assert.NotEqual("", stored);
+        Assert.Equal(stored, PlayerManager.ins!.GetMyPlayer()!.NickName);
+    }
+
+    [Fact]
+    public void Plain_http_to_another_machine_is_refused_without_a_request()
+    {
+        GameSettings.Current = new GameSettings { ConfigHost = "http://config.example.org" };
+        using var log = Log.Capture();
+
+        var scene = StartUp();
+        Assert.Null(scene.Request);
+        RunToTheArena(scene);
+
+        Assert.Equal(3, ClientStaticConfig.Instance.RebirthCount);
+        Assert.Contains(log.Errors, e => e.Contains("refused", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("https://config.example.org", "https://config.example.org")]
+    [InlineData("https://config.example.org:8443/", "https://config.example.org:8443")]
+    [InlineData("http://127.0.0.1:5000", "http://127.0.0.1:5000")]
+    [InlineData("http://localhost:5000", "http://localhost:5000")]
+    [InlineData("http://[::1]:5000", "http://[::1]:5000")]
+    [InlineData("", null)]
+    [InlineData("http://config.example.org", null)]
+    [InlineData("ftp://config.example.org", null)]
+    [InlineData("https://user:secret@config.example.org", null)]
+    [InlineData("https://config.example.org/other/path", null)]
+    [InlineData("https://config.example.org/?a=1", null)]
+    [InlineData("config.example.org", null)]
+    public void The_configuration_address_is_the_host_and_the_fixed_path_over_https_or_local_http(string host, string? expected)
+    {
+        var url = new GameSettings { ConfigHost = host }.ConfigurationUrl();
+
+        Assert.Equal(expected is null ? null : expected + GameSettings.ConfigurationPath, url);
+    }
+
+    [Theory]
+    [InlineData("{ \"ConfigTimeoutSeconds\": 2.5, \"ConfigHost\": \" https://a.example.org \" }", 2.5f, "https://a.example.org")]
+    [InlineData("{ \"ConfigTimeoutSeconds\": -1 }", 10f, "")]
+    [InlineData("{ \"ConfigTimeoutSeconds\": \"soon\" }", 10f, "")]
+    [InlineData("not json", 10f, "")]
+    [InlineData("", 10f, "")]
+    public void The_settings_file_is_read_with_bad_values_replaced_by_their_defaults(string document, float timeout, string host)
+    {
+        var settings = GameSettings.FromDocument(document, "test");
+
+        Assert.Equal(timeout, settings.ConfigTimeoutSeconds);
+        Assert.Equal(host, settings.ConfigHost);
+    }
+
+    [Fact]
+    public void The_shipped_settings_file_asks_for_no_download_and_the_default_time_out()
+    {
+        var settings = GameSettings.Load();
+
+        Assert.Null(settings.ConfigurationUrl());
+        Assert.Equal(GameSettings.DefaultConfigTimeoutSeconds, settings.ConfigTimeoutSeconds);
+    }
+}
+
+/// <summary>The start-up scene when the arena scene is not there: it says so and stays.</summary>
+public sealed class FirstSceneWithoutArenaTests : SceneFlowTest
+{
+    public FirstSceneWithoutArenaTests() : base(withNextScene: false)
+    {
+    }
+
+    [Fact]
+    public void Without_the_arena_scene_the_start_up_scene_stays_and_says_so()
+    {
+        using var log = Log.Capture();
+        SceneManager.LoadScene(FirstScene.BuildIndex);
+        Host.Step();
+        var scene = SceneManager.FindFirst<FirstScene>()!;
+
+        Assert.True(StepUntil(() => scene.Failed));
+        Host.Step(5);
+
+        Assert.Equal([FirstScene.SceneName], Loaded);
+        Assert.Equal(Localization.Get("Txt_Startup_Failed"), scene.Status!.GetComponent<Label>()!.Text);
+        Assert.Contains(log.Errors, e => e.Contains("no scene \"GameLevel\"", StringComparison.Ordinal));
+    }
+}
