@@ -311,7 +311,8 @@ public sealed partial class MainService
         if (enemies.Count == 0)
             return;
         int damage = local.ApplyPercentDamage(MathF.Max(1f, local.GetStat("stat_luck") * pair[1] * 0.01f));
-        enemies[GameRandom.Range(0, enemies.Count)].TakeDamage(damage, null, true, true, null, 1f, false);
+        if (enemies[GameRandom.Range(0, enemies.Count)] is Unit target)
+            target.TakeDamage(damage, null, true, true, null, 1f, false);
     }
 
     /// <summary>An enemy's death during the wave: luck damage, on-death projectiles, the on-death explosion, then its loot.</summary>

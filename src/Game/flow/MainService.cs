@@ -588,8 +588,8 @@ public sealed partial class MainService : UpdatableBase, IFruitSpawner
             foreach (var weapon in Player.CurrentWeapons)
                 weapon.InitWeaponStats(Player, false);
         if (SpawnerManager is not null)
-            foreach (var entity in SpawnerManager.Structures)
-                if (entity is Structure { IsDead: false } structure)
+            foreach (var structure in SpawnerManager.StructuresList)
+                if (structure is { IsDead: false })
                     structure.ReloadData();
         DeathProjectileStats.Clear();
     }

@@ -64,10 +64,10 @@ public abstract class InRunTest : PlayerTest
         return stats;
     }
 
-    /// <summary>A slime from the spawner, reported to the service as a new unit of the kind.</summary>
+    /// <summary>A slime from the spawner as a unit of the kind; the spawner reports a new one to the service, and so does this once more.</summary>
     protected MonsterController Watched(UnitStats? stats = null, EntityKind kind = EntityKind.ENEMY)
     {
-        var monster = Monster(stats);
+        var monster = Assert.IsAssignableFrom<MonsterController>(Spawn(kind, stats ?? Stats(), new Vector2(300f, 0f)));
         Service.OnEntitySpawned(monster, kind);
         return monster;
     }
@@ -78,7 +78,7 @@ public abstract class InRunTest : PlayerTest
         BossTemplates.RegisterAll();
         var template = stats ?? Stats(health: 1000, template: BossTemplates.Juggernaut);
         template.TemplatePath = BossTemplates.Juggernaut;
-        var boss = Assert.IsAssignableFrom<Boss>(Spawner.SpawnBoss(template, new Vector2(450f, 0f)));
+        var boss = Assert.IsAssignableFrom<Boss>(Spawn(EntityKind.BOSS, template, new Vector2(450f, 0f)));
         Service.OnEntitySpawned(boss, EntityKind.BOSS);
         return boss;
     }

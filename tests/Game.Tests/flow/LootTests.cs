@@ -223,6 +223,16 @@ public sealed class LootTests : InRunTest
     }
 
     [Fact]
+    public void A_unit_the_spawner_makes_pays_its_loot_without_anything_else_reporting_it()
+    {
+        var monster = Monster(GoldOnly(coins: 3));
+
+        Kill(monster);
+
+        Assert.Equal(3, Service.ActiveGold.Count);
+    }
+
+    [Fact]
     public void After_the_wave_is_over_deaths_pay_nothing()
     {
         var monster = Watched(GoldOnly(coins: 2));
