@@ -45,7 +45,7 @@ public sealed partial class MainService
         if (RunData.RebirthsLeft <= 0 || page is null)
         {
             if (page is null)
-                Log.Error(Tag, "no rebirth dialog in the scene; the death is final");
+                Log.Warning(Tag, "no rebirth dialog in this scene; the death is final");
             finishDeath();
             return;
         }

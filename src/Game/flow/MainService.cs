@@ -441,9 +441,10 @@ public sealed partial class MainService : UpdatableBase, IFruitSpawner
     {
         if (PlayerDiedThisWave || GameManager.State == MatchState.Finish || IsLastWave())
             return;
+        // A scene without the page (a showcase) conducts its waves itself.
         if (UILevelUP.Instance is not { } page)
         {
-            Log.Error(Tag, "no level-up page to open at the wave's end");
+            Log.Warning(Tag, "no level-up page in this scene; the wave's end opens nothing");
             return;
         }
         page.ClearLevelUpLiveMode();
