@@ -304,8 +304,8 @@ public sealed partial class MainService : UpdatableBase, IFruitSpawner
         WireArena();
         if (GameManager.Instance is { } manager)
         {
-            ItemsCacheScene = manager.CreateCacheScene(ItemsSceneName);
-            ConsumablesCacheScene = manager.CreateCacheScene(ConsumablesSceneName);
+            ItemsCacheScene = CacheScene(manager, ItemsSceneName);
+            ConsumablesCacheScene = CacheScene(manager, ConsumablesSceneName);
         }
         else
         {
@@ -345,6 +345,10 @@ public sealed partial class MainService : UpdatableBase, IFruitSpawner
                 local.AddGold(ClampToInt((long)interest * local.Gold / 100));
         }
     }
+
+    /// <summary>The wave's cache scene of the name; one still loaded from an earlier entry without unloading is used again.</summary>
+    static Scene CacheScene(GameManager manager, string name) =>
+        manager.CacheScenes.TryGetValue(name, out var kept) && kept.IsLoaded ? kept : manager.CreateCacheScene(name);
 
     /// <summary>
     /// The wave timer ran out: end-of-wave statistics and conversions, the harvest, the wave's end (which
