@@ -18,8 +18,8 @@ namespace Wavebound.Desktop.Showcases;
 /// The player steers with the keys, a gamepad or the on-screen stick; left alone for a few seconds an
 /// automatic pilot walks it round the arena. It holds the pyromancer's weapons on a ring: torches that set
 /// monsters burning (the fire spreads between neighbours, some flames blue) and wands whose bolts knock
-/// them back and kill them; where one dies a
-/// pickup drops, which the player attracts and collects. The dead go back to their pools and the
+/// them back and kill them; the dead drop gold and consumables by the in-run service's loot rules, which
+/// the player attracts and collects. The dead go back to their pools and the
 /// spawner's request queue brings new ones in at the edges, each announced by a red birth marker blinking on the floor for a second (trees by green ones). Now and then a monster is boosted and wears
 /// the outline look. A fallen player rises again at the centre after two seconds. The first wave ends early,
 /// so its end-of-wave banner shows within the first five seconds; the next wave follows when it closes.
@@ -60,6 +60,8 @@ public static class ArenaTestScene
         var follow = camera.GameObject.AddComponent<CameraFollow>();
         follow.Smoothing = 3f;
         follow.SetBounds(-ArenaHalf - new Vector2(60f), ArenaHalf + new Vector2(60f));
+        // Hits shake the view through the follow offset.
+        camera.GameObject.AddComponent<ScreenShark>();
 
         BuildGround();
         GameManager.State = MatchState.Playing;
@@ -78,11 +80,6 @@ public static class ArenaTestScene
         var player = MakePlayer(local, service, manager);
         follow.Target = player.Transform;
         follow.SnapToTarget();
-
-        var dropper = new GameObject("Dropper").AddComponent<ArenaDropper>();
-        dropper.Spawner = spawner;
-        dropper.Run = local.RunData;
-        dropper.ArenaHalf = ArenaHalf;
 
         ArenaBosses.Build(spawner, player.Transform, ArenaHalf);
         var director = new GameObject("Director").AddComponent<ArenaDirector>();
@@ -114,7 +111,7 @@ public static class ArenaTestScene
         player.Stats = GameData.Instance?.PlayerStats ?? new UnitStats { TemplatePath = PlayerTemplates.LocalPlayerName, Health = 10, Speed = 450 };
         player.Info = local;
         local.Controller = player;
-        service.LocalPlayer = player;
+        service.Player = player;
         manager.LocalPlayerReferences = made.GetComponent<PlayerReferences>();
         var pilot = made.AddComponent<ArenaPilot>();
         pilot.Input = made.GetComponent<PlayerInput>();
@@ -173,6 +170,9 @@ public static class ArenaTestScene
         {
             yield return new WaitForSeconds(2f);
             player.Rebirth();
+            // The in-run service ended the wave at the death; the showcase starts the next one.
+            player.Init();
+            MainService.Instance?.OnWaveEnter();
         }
     }
 
