@@ -320,6 +320,16 @@ def birth_sounds():
     return {name: finish(fade_edges(sound), 0.8) for name, sound in sfx.items()}
 
 
+def clock_sounds():
+    """The wave clock's tick of the last seconds, from a generator of its own so the others' noise never shifts."""
+    rng = random.Random(20261231)
+    tick = silence(0.14)
+    mix_into(tick, tone(1320, 0.05, "square", attack=0.001, release=0.04), 0.0, 0.35)
+    mix_into(tick, tone(660, 0.09, "sine", attack=0.001, release=0.07, slide_to=520), 0.0, 0.55)
+    mix_into(tick, noise(0.02, rng, 120.0, lowpass=0.4), 0.0, 0.25)
+    return {"clock_tick": finish(fade_edges(tick), 0.8)}
+
+
 # --- music -----------------------------------------------------------------------------------
 
 def kick(rng):
@@ -433,6 +443,8 @@ def main():
     for name, sound in structure_sounds().items():
         write(os.path.join(ROOT, "sfx", name + ".wav"), sound)
     for name, sound in birth_sounds().items():
+        write(os.path.join(ROOT, "sfx", name + ".wav"), sound)
+    for name, sound in clock_sounds().items():
         write(os.path.join(ROOT, "sfx", name + ".wav"), sound)
     write(os.path.join(ROOT, "music", "menu_theme.wav"), menu_theme())
     write(os.path.join(ROOT, "music", "arena_pulse.wav"), arena_pulse())

@@ -14,10 +14,10 @@ namespace Wavebound.Desktop.Showcases;
 /// The arena test's structures and trees: the effect pool (hit sparks and marks, heal, boost, slow and gold
 /// effects), and around the player's start every structure the items build, placed by the spawner from
 /// the items' own structure effects: a turret, a flame turret, a heavy turret, a garden whose fruit drops
-/// as food, two wandering bots circling the player, and land mines, a fresh one laid every few seconds in
+/// as food (the in-run service's loot, like the trees' gold), two wandering bots circling the player, and land mines, a fresh one laid every few seconds in
 /// the monsters' way; a few seconds in, a second turret, flame turret and garden go up where the player is. Trees stand about; where one falls it drops gold, and a new one grows elsewhere.
 /// </summary>
-public sealed class ArenaStructures : UpdatableBase, IFruitSpawner
+public sealed class ArenaStructures : UpdatableBase
 {
     const int TreeCount = 7;
     const float MineInterval = 2.5f;
@@ -25,11 +25,8 @@ public sealed class ArenaStructures : UpdatableBase, IFruitSpawner
     public EntitySpawnerManager? Spawner;
     public Vector2 ArenaHalf;
 
-    readonly HashSet<Unit> _watchedTrees = [];
-    Action<Unit, Unit?>? _onTreeFell;
     StructureEffect? _mine;
     UnitStats? _tree;
-    ArenaDropper? _dropper;
     float _mineTimer = 0.5f;
     readonly SpawnRequest _request = new();
     float _secondBuild = 4.2f;
@@ -44,13 +41,6 @@ public sealed class ArenaStructures : UpdatableBase, IFruitSpawner
         holder.Spawner = spawner;
         holder.ArenaHalf = arenaHalf;
         holder._effects = effects;
-        UnitServices.Fruit = holder;
-    }
-
-    public override void OnCreate()
-    {
-        base.OnCreate();
-        _onTreeFell = OnTreeFell;
     }
 
     public override void OnStart()
@@ -60,7 +50,6 @@ public sealed class ArenaStructures : UpdatableBase, IFruitSpawner
         _effects?.SetCleanUpState(false);
         if (ProjectilesPool.Instance is null)
             WeaponTemplates.CreatePool().CreateCache();
-        _dropper = SceneManager.FindFirst<ArenaDropper>();
         _centre = GameManager.Instance?.LocalPlayerReferences is { } root ? root.Transform.Position2D : Vector2.Zero;
         Place("turretkit", new Vector2(-260f, 170f));
         Place("flameturretkit", new Vector2(280f, 160f));
@@ -102,16 +91,7 @@ public sealed class ArenaStructures : UpdatableBase, IFruitSpawner
         if (_tree is null || Spawner is null)
             return;
         _request.Set(EntityKind.NEUTRAL, Clamp(at), _tree);
-        if (Spawner.SpawnEntity(_request) is not Unit tree)
-            return;
-        if (_watchedTrees.Add(tree))
-            tree.AddUnitDead(_onTreeFell!);
-    }
-
-    void OnTreeFell(Unit tree, Unit? killer)
-    {
-        _dropper?.Drop(PickupKind.Gold, tree.Position2D);
-        _dropper?.Drop(PickupKind.Food, tree.Position2D);
+        Spawner.SpawnEntity(_request);
     }
 
     Vector2 RandomSpot() => new(GameRandom.Range(-ArenaHalf.X + 120f, ArenaHalf.X - 120f), GameRandom.Range(-ArenaHalf.Y + 120f, ArenaHalf.Y - 120f));
@@ -149,19 +129,5 @@ public sealed class ArenaStructures : UpdatableBase, IFruitSpawner
                 standing++;
         if (standing + Spawner.ActiveBirths.Count < TreeCount && _tree is not null && Spawner.PendingSpawns.Count < 4)
             Spawner.QueueSpawn(EntityKind.NEUTRAL, RandomSpot(), _tree);
-        // Trees queued through the spawner get the loot handler once.
-        for (int i = 0; i < Spawner.Neutrals.Count; i++)
-            if (Spawner.Neutrals[i] is Unit tree && _watchedTrees.Add(tree))
-                tree.AddUnitDead(_onTreeFell!);
-    }
-
-    /// <summary>The garden's fruit, as the run's loot will drop it: food flying out beside the garden.</summary>
-    public void OnStructureWantedToSpawnFruit(Vector2 position) => _dropper?.Drop(PickupKind.Food, position);
-
-    public override void OnDispose()
-    {
-        if (ReferenceEquals(UnitServices.Fruit, this))
-            UnitServices.Fruit = null;
-        base.OnDispose();
     }
 }

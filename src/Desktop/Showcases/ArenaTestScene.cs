@@ -12,20 +12,27 @@ using Wavebound.Game.Weapons;
 namespace Wavebound.Desktop.Showcases;
 
 /// <summary>
-/// A hundred monsters of eight kinds, each moving its own way, chase the local player across the arena.
+/// The content's waves, counted down by the wave clock at the top, bring their groups through the spawner,
+/// each unit announced by a birth marker; sixty more monsters of eight kinds keep the arena full between
+/// the groups, each moving its own way, and chase the local player across the arena.
 /// The player steers with the keys, a gamepad or the on-screen stick; left alone for a few seconds an
 /// automatic pilot walks it round the arena. It holds the pyromancer's weapons on a ring: torches that set
 /// monsters burning (the fire spreads between neighbours, some flames blue) and wands whose bolts knock
-/// them back and kill them; where one dies a
-/// pickup drops, which the player attracts and collects. The dead go back to their pools and the
+/// them back and kill them; the dead drop gold and consumables by the in-run service's loot rules, which
+/// the player attracts and collects. The dead go back to their pools and the
 /// spawner's request queue brings new ones in at the edges, each announced by a red birth marker blinking on the floor for a second (trees by green ones). Now and then a monster is boosted and wears
-/// the outline look. A fallen player rises again at the centre after two seconds.
+/// the outline look. A fallen player rises again at the centre after two seconds. The first wave ends early,
+/// so its end-of-wave banner shows within the first five seconds; the next wave follows when it closes.
 /// </summary>
 public static class ArenaTestScene
 {
     public const string Name = "arena-test";
 
-    public const int MonsterCount = 100;
+    /// <summary>
+    /// Monsters kept in the arena besides the waves' own: fewer than the first difficulty's enemy cap, so the
+    /// waves' groups add to them rather than the cap culling them.
+    /// </summary>
+    public const int MonsterCount = 60;
 
     static readonly Vector2 ArenaHalf = new(1150f, 680f);
 
@@ -53,6 +60,8 @@ public static class ArenaTestScene
         var follow = camera.GameObject.AddComponent<CameraFollow>();
         follow.Smoothing = 3f;
         follow.SetBounds(-ArenaHalf - new Vector2(60f), ArenaHalf + new Vector2(60f));
+        // Hits shake the view through the follow offset.
+        camera.GameObject.AddComponent<ScreenShark>();
 
         BuildGround();
         GameManager.State = MatchState.Playing;
@@ -63,19 +72,14 @@ public static class ArenaTestScene
         var spawner = new GameObject("EntitySpawnerManager").AddComponent<EntitySpawnerManager>();
         manager.EntitySpawnerManager = spawner;
         spawner.MapSize = ArenaHalf;
-        // The wave's marker and entity scenes, and spawning switched on.
-        spawner.EnterWave(new WaveData());
+        // The first of the content's waves: the clock, the spawner's marker and entity scenes, spawning on.
+        ArenaWaves.Build(spawner, RunData.CurrentWave);
         // The wave's shots live in a cache scene of their own, as in a run.
         WeaponTemplates.CreatePool().CreateCache();
         ArenaStructures.Build(spawner, ArenaHalf);
         var player = MakePlayer(local, service, manager);
         follow.Target = player.Transform;
         follow.SnapToTarget();
-
-        var dropper = new GameObject("Dropper").AddComponent<ArenaDropper>();
-        dropper.Spawner = spawner;
-        dropper.Run = local.RunData;
-        dropper.ArenaHalf = ArenaHalf;
 
         ArenaBosses.Build(spawner, player.Transform, ArenaHalf);
         var director = new GameObject("Director").AddComponent<ArenaDirector>();
@@ -107,7 +111,7 @@ public static class ArenaTestScene
         player.Stats = GameData.Instance?.PlayerStats ?? new UnitStats { TemplatePath = PlayerTemplates.LocalPlayerName, Health = 10, Speed = 450 };
         player.Info = local;
         local.Controller = player;
-        service.LocalPlayer = player;
+        service.Player = player;
         manager.LocalPlayerReferences = made.GetComponent<PlayerReferences>();
         var pilot = made.AddComponent<ArenaPilot>();
         pilot.Input = made.GetComponent<PlayerInput>();
@@ -166,6 +170,9 @@ public static class ArenaTestScene
         {
             yield return new WaitForSeconds(2f);
             player.Rebirth();
+            // The in-run service ended the wave at the death; the showcase starts the next one.
+            player.Init();
+            MainService.Instance?.OnWaveEnter();
         }
     }
 
@@ -246,7 +253,7 @@ public static class ArenaTestScene
         flame.Play();
     }
 
-    /// <summary>Keeps a hundred monsters in the arena: the first wave at once, later ones through the spawner's queue at the edges.</summary>
+    /// <summary>Keeps at least <see cref="MonsterCount"/> monsters in the arena: the first wave at once, later ones through the spawner's queue at the edges.</summary>
     sealed class ArenaDirector : UpdatableBase
     {
         public EntitySpawnerManager? Spawner;

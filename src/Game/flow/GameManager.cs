@@ -195,7 +195,7 @@ public sealed class GameManager : UpdatableBase
         player.Info = local;
         local.Controller = player;
         if (MainService.IsAlive())
-            MainService.LocalPlayer = player;
+            MainService.Player = player;
         return true;
     }
 

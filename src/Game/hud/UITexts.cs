@@ -105,6 +105,9 @@ public static class UITexts
     /// <summary>A format whose "{0}" the caller fills with a wave number.</summary>
     public static string WaveText() => Localization.Get("Txt_GameUI_Wave");
 
+    /// <summary>The wave title: the wave caption filled with the 1-based wave number.</summary>
+    public static string WaveTitle(int wave) => Fill(WaveText(), wave);
+
     public static string WaveCompletedText() => Localization.Get("Txt_GameUI_WaveCompleted");
 
     public static string RunWonText() => Localization.Get("Txt_GameUI_Tip_RunWon");

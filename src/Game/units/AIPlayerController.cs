@@ -17,4 +17,7 @@ public abstract class AIPlayerController : PlayerController
 
     /// <summary>The wave is over: stop moving and firing.</summary>
     public abstract void CleanUp();
+
+    /// <summary>The live values from the run state's base statistics; the AI body fills it in.</summary>
+    public virtual void UpdatePlayerStats() { }
 }

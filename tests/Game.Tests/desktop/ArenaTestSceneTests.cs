@@ -17,7 +17,7 @@ public sealed class ArenaTestSceneTests : GameTest
         using var log = Log.Capture();
         SceneManager.LoadScene(ArenaTestScene.Name);
         Host.Step(2);
-        var player = MainService.Instance?.LocalPlayer;
+        var player = MainService.Instance?.Player;
         Assert.NotNull(player);
         var run = player.RunData!;
         var start = player.Transform.Position2D;

@@ -234,7 +234,7 @@ public sealed class GameManagerTests : RunTest
         Assert.Same(Data.PlayerStats, player.Stats);
         Assert.Same(Players.GetMyPlayer(), player.Info);
         Assert.Same(player, Players.GetMyPlayer()!.Controller);
-        Assert.Same(player, MainService.Instance!.LocalPlayer);
+        Assert.Same(player, MainService.Instance!.Player);
         Assert.Equal(Vector2.Zero, references.Transform.Position2D);
         Assert.Equal(MatchState.Wait, GameManager.State);
 

@@ -121,7 +121,9 @@ public sealed class ItemService : SignletonsDataBase<ItemService>, IItemService
             var tier = m_TiersData[i];
             float wavePart = MathF.Max(0f, (wave - 1 - tier.MinWave) * tier.WaveBonusChance);
             float chance = a >= 0f ? wavePart * (1f + a) : wavePart / (1f + MathF.Abs(a));
-            if (roll <= MathF.Min(chance + tier.BaseChance, tier.MaxChance))
+            // A tier whose chance is 0 is never drawn, though the draw can be exactly 0.
+            float threshold = MathF.Min(chance + tier.BaseChance, tier.MaxChance);
+            if (threshold >= 1f || (threshold > 0f && roll <= threshold))
                 return i;
         }
         return 0;

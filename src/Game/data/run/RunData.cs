@@ -645,7 +645,7 @@ public sealed class RunData
                 wave = GameRandom.Range(firstWave + 3, firstWave + 5);
             else if (i == 2)
                 wave = GameRandom.Range(firstWave + 6, firstWave + 8);
-            if (i < 2 && roll <= hordeChance)
+            if (i < 2 && IsHorde(roll, hordeChance))
             {
                 SpecialWaves.Add(new SpecialWave(wave, WaveKind.HORDE, null));
                 continue;
@@ -657,6 +657,9 @@ public sealed class RunData
             elites.RemoveAt(pick);
         }
     }
+
+    /// <summary>Whether a roll in [0, 1] plans a horde: a chance of 0 never does, though the draw can be exactly 0; 1 always does.</summary>
+    internal static bool IsHorde(float roll, float hordeChance) => hordeChance >= 1f || (hordeChance > 0f && roll <= hordeChance);
 
     /// <summary>True when a planned wave falls on the current wave and is of the kind (any kind for NONE).</summary>
     public bool IsSpecialWave(WaveKind kind)

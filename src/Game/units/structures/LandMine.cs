@@ -71,7 +71,7 @@ public class LandMine : Structure
         {
             _reportedNoPool = false;
             explosion.Transform.LocalPosition = new Vector3(Transform.Position2D, 0f);
-            explosion.SetDamage(MainService.Instance?.LocalPlayer, WeaponsStats.damage, 1f, 0f, 0f, null, false, null);
+            explosion.SetDamage(MainService.Instance?.Player, WeaponsStats.damage, 1f, 0f, 0f, null, false, null);
             if (RunData.Local() is { } local)
                 explosion.SetArea(local, ExplosionScale);
         }

@@ -180,7 +180,7 @@ public class Turret : Structure
             AudioManager.Instance?.Play(GameUtils.RandomItem(stats.ShootingSounds), Transform.Position2D, -0.05f, 0.2f, false);
         float spread = stats.ProjectileSpread * 57.29578f;
         var from = Muzzle is not null ? Muzzle.Position2D : Transform.Position2D;
-        var owner = MainService.Instance?.LocalPlayer;
+        var owner = MainService.Instance?.Player;
         for (int i = 0; i < stats.NbProjectiles; i++)
         {
             float angle = GameRandom.Range(AimAngle - spread, AimAngle + spread);

@@ -3,8 +3,8 @@ namespace Wavebound.Game.Tests.Data.Items;
 public sealed class ItemServiceTests : OfferTest
 {
     [Theory]
-    // Wave 1: only a roll of exactly 0 reaches past tier 0, and it reaches the top.
-    [InlineData(0f, 1, 0f, 3)]
+    // Wave 1: only tier 0 has a chance, so even a roll of exactly 0 stays there.
+    [InlineData(0f, 1, 0f, 0)]
     [InlineData(0.001f, 1, 0f, 0)]
     // Wave 10, luck 0: tiers 3, 2, 1 up to 0.0069, 0.14 and 0.54.
     [InlineData(0.0068f, 10, 0f, 3)]
@@ -298,4 +298,9 @@ public sealed class ItemServiceTests : OfferTest
         Assert.All(Enumerable.Range(0, 4), tier => Assert.Empty(Service.GetPool(tier, TierDataKey.ITEMS)));
         Assert.True(log.Contains("no game data"));
     }
+
+    [Fact]
+    public void A_tier_of_chance_0_is_never_drawn_even_on_a_draw_of_exactly_0() =>
+        // At wave 5 tier 3 has no chance yet; tier 2 has 0.04.
+        Assert.Equal(2, Service.TierFromRoll(0f, 5, 0f));
 }

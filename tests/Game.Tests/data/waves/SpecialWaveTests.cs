@@ -99,4 +99,14 @@ public sealed class SpecialWaveTests : RunTest
         RunData.CurrentWave = 4;
         Assert.False(Run.IsSpecialWave(WaveKind.NONE));
     }
+
+    [Theory]
+    [InlineData(0f, 0f, false)]
+    [InlineData(0f, -0.5f, false)]
+    [InlineData(0.4f, 0.4f, true)]
+    [InlineData(0.41f, 0.4f, false)]
+    [InlineData(1f, 1f, true)]
+    [InlineData(1f, 1.5f, true)]
+    public void A_horde_chance_of_0_never_plans_a_horde_even_on_a_draw_of_exactly_0(float roll, float chance, bool horde) =>
+        Assert.Equal(horde, RunData.IsHorde(roll, chance));
 }

@@ -41,7 +41,7 @@ public abstract class PlayerTest : ArenaTest
         var me = Players.GetMyPlayer()!;
         player.Info = me;
         me.Controller = player;
-        Service.LocalPlayer = player;
+        Service.Player = player;
         Manager.LocalPlayerReferences = made.GetComponent<PlayerReferences>();
         player.Init();
         return player;

@@ -1,0 +1,81 @@
+namespace Wavebound.Game.Tests.Flow;
+
+/// <summary>The stand-ins of the later pages, as the run uses them today.</summary>
+public sealed class InRunStandInTests : GameTest
+{
+    public InRunStandInTests()
+    {
+        new GameObject("UpdateManager").AddComponent<UpdateManager>();
+        Service = new GameObject("MainService").AddComponent<MainService>();
+        Page = new GameObject("LevelUp").AddComponent<UILevelUP>();
+        UILevelUP.OpenShop = () => ShopsOpened++;
+    }
+
+    MainService Service { get; }
+
+    UILevelUP Page { get; }
+
+    int ShopsOpened;
+
+    public override void Dispose()
+    {
+        UILevelUP.OpenShop = null;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void The_level_up_page_takes_the_waves_boxes_and_levels_then_opens_the_shop()
+    {
+        Service.ConsumablesToProcess.Enqueue(PickupKind.Box);
+        Service.ConsumablesToProcess.Enqueue(PickupKind.LegendaryBox);
+        Service.UpgradesToProcess.Enqueue(3);
+
+        Page.ClearLevelUpLiveMode();
+        Page.SetPageActive(true);
+
+        Assert.Empty(Service.ConsumablesToProcess);
+        Assert.Empty(Service.UpgradesToProcess);
+        Assert.Equal(1, ShopsOpened);
+        Assert.False(Page.IsOpen);
+    }
+
+    [Fact]
+    public void In_a_live_game_a_box_opens_the_page_during_the_wave_without_the_shop()
+    {
+        MatchSettings.Instance.Mode = GameMode.Live;
+        Service.ConsumablesToProcess.Enqueue(PickupKind.Box);
+
+        Page.UpdateGetBoxTip(1, false);
+
+        Assert.Empty(Service.ConsumablesToProcess);
+        Assert.Equal(0, ShopsOpened);
+        Assert.False(Page.LiveModeOpen);
+    }
+
+    [Fact]
+    public void Without_a_shop_the_page_says_so()
+    {
+        UILevelUP.OpenShop = null;
+        using var log = Log.Capture();
+
+        Page.SetPageActive(false);
+
+        Assert.True(log.Contains("no shop"));
+    }
+
+    [Fact]
+    public void The_bank_installs_itself_and_names_a_point_at_the_screens_top_left_for_gold()
+    {
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        var manager = new GameObject("GameManager").AddComponent<GameManager>();
+        manager.MainRenderCamera = camera;
+        var bank = new GameObject("Bank").AddComponent<UIPlayerBank>();
+
+        var point = bank.GetAssetsWorldPos();
+        bank.UpdateNoPickCoins(4);
+
+        Assert.Same(bank, RunServices.Bank);
+        Assert.True(point.X < 0f && point.Y > 0f, "not at the top left: " + point);
+        Assert.Equal(4, bank.NoPickCoins);
+    }
+}
