@@ -2,8 +2,9 @@ namespace Wavebound.Game.Flow;
 
 /// <summary>
 /// The arena scene, "GameLevel", built in code so the desktop and the tests play the same one: the camera
-/// and its follow rig, the arena map, the spawner, the projectile and effect pools, the wave clock, the
-/// in-run service, the shop, the sound, and last the game manager, whose creation hook finds them all,
+/// and its follow rig with the screen shake, the arena map, the spawner, the projectile and effect pools, the
+/// wave clock with its banner, the in-run service with its tips, rebirth dialog, bank and level-up page, the
+/// shop, the sound, and last the game manager, whose creation hook finds them all,
 /// makes the local player and starts the run.
 /// </summary>
 public static class GameLevelScene
@@ -27,6 +28,8 @@ public static class GameLevelScene
         camera.BackgroundColor = new Color(0.05f, 0.05f, 0.07f);
         var follow = camera.GameObject.AddComponent<CameraFollow>();
         follow.Smoothing = 3f;
+        var shake = camera.GameObject.AddComponent<ScreenShark>();
+        shake.cameraOffset = follow;
 
         // The map bounds the follow rig itself, and again whenever a wave scales it.
         ArenaMap.Build(null);
@@ -34,8 +37,14 @@ public static class GameLevelScene
         var spawner = new GameObject("EntitySpawnerManager").AddComponent<EntitySpawnerManager>();
         var projectiles = WeaponTemplates.CreatePool();
         var effects = EffectTemplates.CreatePool();
-        new GameObject("UIMatchInfor").AddComponent<UIMatchInfor>();
+        UIMatchInfor.Build();
         var service = new GameObject("MainService").AddComponent<MainService>();
+        service.SpawnerManager = spawner;
+        service.ScreenShark = shake;
+        service.TipManager = new GameObject("TipManager").AddComponent<TipManager>();
+        service.ADBuyUI = new GameObject("ADBuyUI").AddComponent<ADBuyUI>();
+        new GameObject("UIPlayerBank").AddComponent<UIPlayerBank>();
+        new GameObject("UILevelUP").AddComponent<UILevelUP>();
         new GameObject("UIInGameShop").AddComponent<UIInGameShop>();
         new GameObject("AudioManager").AddComponent<AudioManager>();
         var music = new GameObject("MusicManager").AddComponent<MusicManager>();

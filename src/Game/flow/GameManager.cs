@@ -133,9 +133,13 @@ public sealed class GameManager : UpdatableBase
         // The next arena scene finds its own.
         if (ReferenceEquals(_instance, this))
             _instance = null;
+        TipManager.Instance = null;
         UIMatchInfor.Instance = null;
+        UIPlayerBank.Instance = null;
         UIInGameShop.Instance = null;
+        UILevelUP.Instance = null;
         AudioManager.Instance = null;
+        MainService.Instance = null;
     }
 
     /// <summary>The services the scene did not hand over, looked up among the loaded objects.</summary>
