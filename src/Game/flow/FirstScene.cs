@@ -110,51 +110,19 @@ public sealed class FirstScene : Behaviour
     }
 
     /// <summary>
-    /// Prepares the run the way the choice page does before a single-player start: the run state's collaborators
-    /// (installed again, so the first reset has them whoever started the scene), the local participant with its
-    /// stored name, the first character with its first weapon, the first difficulty, the starting items and the
-    /// planned special waves. False, logged, when the game data cannot give a character.
+    /// Prepares the run the way the choice page does before a single-player start, with the run state's
+    /// collaborators installed again first, so the first reset has them whoever started the scene. False,
+    /// logged, without a player manager or a character.
     /// </summary>
     static bool PrepareRun()
     {
         GameStartup.Run();
-        var manager = PlayerManager.ins;
-        if (manager is null)
+        if (PlayerManager.ins is not { } manager)
         {
             Log.Error(Tag, "no player manager: the run cannot be prepared");
             return false;
         }
-        var names = PlayerNameStore.Instance;
-        if (names.GetPlayerName().Length == 0)
-            names.SetPlayerName(RandomNames.GetRandomName());
-        manager.InitMyPlayer();
-
-        var player = manager.GetMyPlayer();
-        var run = player?.RunData;
-        var data = GameData.Instance;
-        if (player is null || run is null)
-        {
-            Log.Error(Tag, "the local participant has no run state: the run cannot be prepared");
-            return false;
-        }
-        if (data is null || data.AllCharacter.Length == 0 || data.AllCharacter[0] is not { } character)
-        {
-            Log.Error(Tag, "the game data holds no character: the run cannot be prepared");
-            return false;
-        }
-
-        run.Reset(false);
-        run.ClearForCharacterChoice();
-        player.Character = character;
-        run.SetCharacter(character);
-        if (character.FirstWeapons.Length > 0)
-            run.AddWeapon(character.FirstWeapons[0], true);
-        var difficulty = data.AllDifficulty.Length > 0 ? data.AllDifficulty[0] : null;
-        GameManager.GameDifficulty = difficulty?.Level ?? 0;
-        run.SetDifficulty(difficulty);
-        run.AddStartingItems();
-        run.PlanSpecialWaves(10, 0.4f);
-        return true;
+        return DefaultRun.Prepare(DefaultRun.CreateLocalParticipant(manager), Tag);
     }
 
     void ShowStatus(string key)

@@ -73,42 +73,12 @@ public static class GameLevelScene
         {
             base.OnCreate();
             var players = PlayerManager.ins ?? new GameObject("PlayerManager").AddComponent<PlayerManager>();
-            var local = players.GetMyPlayer();
-            if (local is null)
-            {
-                var names = PlayerNameStore.Instance;
-                if (names.GetPlayerName().Length == 0)
-                    names.SetPlayerName(RandomNames.GetRandomName());
-                local = players.InitMyPlayer();
-            }
+            var local = players.GetMyPlayer() ?? DefaultRun.CreateLocalParticipant(players);
             local.RunData ??= new RunData(local);
-            if (local.RunData.Character is null)
-                PrepareRun(local, local.RunData);
+            if (local.RunData.Character is null && DefaultRun.Prepare(local, Tag))
+                Log.Info(Tag, "no run was prepared; playing " + local.Character?.ItemName + " on difficulty " + GameManager.GameDifficulty);
             if (SaveManager.Instance is null)
                 new GameObject("SaveManager").AddComponent<SaveManager>();
-        }
-
-        static void PrepareRun(MatchPlayer local, RunData run)
-        {
-            var data = GameData.Instance;
-            if (data is null || data.AllCharacter.Length == 0 || data.AllCharacter[0] is not { } character)
-            {
-                Log.Error(Tag, "the game data holds no character: the run starts without one");
-                return;
-            }
-            run.Reset(false);
-            local.Character = character;
-            run.SetCharacter(character);
-            if (character.FirstWeapons.Length > 0)
-                run.AddWeapon(character.FirstWeapons[0], true);
-            if (data.AllDifficulty.Length > 0 && data.AllDifficulty[0] is { } difficulty)
-            {
-                GameManager.GameDifficulty = difficulty.Level;
-                run.SetDifficulty(difficulty);
-            }
-            run.AddStartingItems();
-            run.PlanSpecialWaves(10, 0.4f);
-            Log.Info(Tag, "no run was prepared; playing " + character.ItemName + " on difficulty " + GameManager.GameDifficulty);
         }
     }
 }
