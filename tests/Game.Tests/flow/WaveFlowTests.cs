@@ -200,4 +200,17 @@ public sealed class WaveFlowTests : InRunTest
         Assert.False(Local.isInMoveArea);
         Assert.Empty(Service.m_PlayerInZone);
     }
+
+    [Fact]
+    public void An_endless_runs_last_boss_brings_new_groups_instead_of_ending_the_wave()
+    {
+        RunData.CurrentWave = 19;
+        RunData.IsEndless = true;
+        int pending = Clock.PendingGroups.Count;
+
+        Kill(WatchedBoss());
+
+        Assert.True(Clock.PendingGroups.Count > pending);
+        Assert.Equal(30, Clock.TimeLeft);
+    }
 }
