@@ -31,6 +31,8 @@ public static class ProjectilesBenchmark
         WeaponTemplates.RegisterAll();
         new GameObject("UpdateManager").AddComponent<UpdateManager>();
         new GameObject("Map").AddComponent<MapMananger>().MapSize = new Vector2(HalfSize, HalfSize);
+        // A player root of its own makes the game manager the arena's holder only, with no run to start.
+        new GameObject("Player").AddComponent<PlayerReferences>();
         new GameObject("GameManager").AddComponent<GameManager>();
         // The arena's sound manager, as in a real wave, with its hit sounds emptied: the hits ask it and find
         // nothing to play, so the figures are the shots' and not the sound voices'.

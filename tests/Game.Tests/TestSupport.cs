@@ -54,6 +54,7 @@ public abstract class GameTest : IDisposable
         UnitServices.Reset();
         GameManager.GameDifficulty = 0;
         GameManager.State = MatchState.Wait;
+        GameManager.ResetRunWide();
         SaveManager.ResetInstance();
         CurrentSettings.ResetInstance();
         AudioManager.ResetInstance();

@@ -158,13 +158,16 @@ public sealed class ProjectilesPoolTests : WeaponTest
         var flying = Take(Pistol, speed: 100f);
         var idle = Take(Rocket);
         idle.SetTobeDisabled();
+        var wave = Manager.CacheScenes[ProjectilesPool.CacheSceneName];
         var routine = Manager.StartRoutine(Manager.UnloadAllCacheScene());
         Host.Step(3);
 
         Assert.False(routine.IsRunning);
         Assert.True(flying.IsDestroyed);
         Assert.True(idle.IsDestroyed);
-        Assert.Empty(Manager.CacheScenes);
+        // The unloading ends in the next wave, whose services record cache scenes of their own.
+        Assert.False(wave.IsLoaded);
+        Assert.DoesNotContain(ProjectilesPool.CacheSceneName, Manager.CacheScenes.Keys);
 
         Pool.CreateCache();
         var next = Take(Rocket);

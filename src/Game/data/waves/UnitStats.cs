@@ -72,4 +72,7 @@ public class UnitStats : DataAsset
 
     /// <summary>Lets go of the resolved template; the next read resolves it again.</summary>
     public void UnloadTemplate() => _template = null;
+
+    /// <summary>A record of its own with every value of this one, for a unit that may change its statistics.</summary>
+    public UnitStats Copy() => (UnitStats)MemberwiseClone();
 }

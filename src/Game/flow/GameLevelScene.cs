@@ -1,0 +1,114 @@
+namespace Wavebound.Game.Flow;
+
+/// <summary>
+/// The arena scene, "GameLevel", built in code so the desktop and the tests play the same one: the camera
+/// and its follow rig with the screen shake, the arena map, the spawner, the projectile and effect pools, the
+/// wave clock with its banner, the in-run service with its tips, rebirth dialog, bank and level-up page, the
+/// shop, the sound, and last the game manager, whose creation hook finds them all,
+/// makes the local player and starts the run.
+/// </summary>
+public static class GameLevelScene
+{
+    public const string Name = GameManager.SceneName;
+
+    /// <summary>Half the height of the world the camera shows.</summary>
+    public const float CameraHalfHeight = 430f;
+
+    public static void Build(Scene scene)
+    {
+        SortingLayers.Define("Default", "Ground", "Decor", "Shadows", "Units", "Effects", "Overlay");
+        GameLayers.Setup();
+
+        // Hooks run in the order the objects were made: the run is ready before anything reads it.
+        new GameObject("RunSetup").AddComponent<RunSetup>();
+        new GameObject("UpdateManager").AddComponent<UpdateManager>();
+
+        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        camera.OrthographicSize = CameraHalfHeight;
+        camera.BackgroundColor = new Color(0.05f, 0.05f, 0.07f);
+        var follow = camera.GameObject.AddComponent<CameraFollow>();
+        follow.Smoothing = 3f;
+        var shake = camera.GameObject.AddComponent<ScreenShark>();
+        shake.cameraOffset = follow;
+
+        // The map bounds the follow rig itself, and again whenever a wave scales it.
+        ArenaMap.Build(null);
+
+        var spawner = new GameObject("EntitySpawnerManager").AddComponent<EntitySpawnerManager>();
+        var projectiles = WeaponTemplates.CreatePool();
+        var effects = EffectTemplates.CreatePool();
+        UIMatchInfor.Build();
+        var service = new GameObject("MainService").AddComponent<MainService>();
+        service.SpawnerManager = spawner;
+        service.ScreenShark = shake;
+        service.TipManager = new GameObject("TipManager").AddComponent<TipManager>();
+        service.ADBuyUI = new GameObject("ADBuyUI").AddComponent<ADBuyUI>();
+        new GameObject("UIPlayerBank").AddComponent<UIPlayerBank>();
+        new GameObject("UILevelUP").AddComponent<UILevelUP>();
+        new GameObject("UIInGameShop").AddComponent<UIInGameShop>();
+        new GameObject("AudioManager").AddComponent<AudioManager>();
+        var music = new GameObject("MusicManager").AddComponent<MusicManager>();
+        music.MusicTracks = GameSounds.Instance?.ArenaMusic ?? [];
+
+        var manager = new GameObject("GameManager").AddComponent<GameManager>();
+        manager.EntitySpawnerManager = spawner;
+        manager.ProjectilesPool = projectiles;
+        manager.EffectPoolManager = effects;
+        manager.MainService = service;
+        manager.MainRenderCamera = camera;
+        manager.VirtualCamera = follow;
+    }
+
+    /// <summary>
+    /// Readies the run when the arena is entered without the menu's choice page (started on its own): the
+    /// participants with the local one under the stored player name (a new nickname the first time, as the
+    /// menu gives), and a run prepared as the page would, with the first character, its
+    /// first weapon and the first difficulty. A run the page prepared is left as it is.
+    /// </summary>
+    sealed class RunSetup : Behaviour
+    {
+        const string Tag = "GameLevel";
+
+        public override void OnCreate()
+        {
+            base.OnCreate();
+            var players = PlayerManager.ins ?? new GameObject("PlayerManager").AddComponent<PlayerManager>();
+            var local = players.GetMyPlayer();
+            if (local is null)
+            {
+                var names = PlayerNameStore.Instance;
+                if (names.GetPlayerName().Length == 0)
+                    names.SetPlayerName(RandomNames.GetRandomName());
+                local = players.InitMyPlayer();
+            }
+            local.RunData ??= new RunData(local);
+            if (local.RunData.Character is null)
+                PrepareRun(local, local.RunData);
+            if (SaveManager.Instance is null)
+                new GameObject("SaveManager").AddComponent<SaveManager>();
+        }
+
+        static void PrepareRun(MatchPlayer local, RunData run)
+        {
+            var data = GameData.Instance;
+            if (data is null || data.AllCharacter.Length == 0 || data.AllCharacter[0] is not { } character)
+            {
+                Log.Error(Tag, "the game data holds no character: the run starts without one");
+                return;
+            }
+            run.Reset(false);
+            local.Character = character;
+            run.SetCharacter(character);
+            if (character.FirstWeapons.Length > 0)
+                run.AddWeapon(character.FirstWeapons[0], true);
+            if (data.AllDifficulty.Length > 0 && data.AllDifficulty[0] is { } difficulty)
+            {
+                GameManager.GameDifficulty = difficulty.Level;
+                run.SetDifficulty(difficulty);
+            }
+            run.AddStartingItems();
+            run.PlanSpecialWaves(10, 0.4f);
+            Log.Info(Tag, "no run was prepared; playing " + character.ItemName + " on difficulty " + GameManager.GameDifficulty);
+        }
+    }
+}
