@@ -19,21 +19,6 @@ public class UIInGameShop : Behaviour
         set => _instance = value;
     }
 
-    public override void OnCreate()
-    {
-        base.OnCreate();
-        // The level-up page opens the shop when it closes; it asks whichever shop the scene holds then.
-        UILevelUP.OpenShop = OpenSceneShop;
-    }
-
-    static readonly Action OpenSceneShop = () =>
-    {
-        if (Instance is { } shop)
-            shop.ShowShopPage();
-        else
-            Log.Error(Tag, "no shop in the scene to open after the level-ups");
-    };
-
     /// <summary>
     /// Opens the shop after the level-ups of a wave: the player is put back at the arena's centre, where the
     /// next wave starts. With no shop page yet, the player leaves it at once.

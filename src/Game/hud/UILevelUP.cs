@@ -10,11 +10,6 @@ public class UILevelUP : Behaviour
 {
     static UILevelUP? _instance;
 
-    /// <summary>
-    /// Opens the shop between waves. The shop page is not in the game yet; whoever builds it sets this.
-    /// </summary>
-    public static Action? OpenShop;
-
     /// <summary>The remembered page, else the first one in the loaded scenes.</summary>
     public static UILevelUP? Instance
     {
@@ -60,9 +55,12 @@ public class UILevelUP : Behaviour
         if (!open)
         {
             IsOpen = false;
-            if (OpenShop is null)
-                Log.Error("UILevelUP", "no shop to open after the level-up page");
-            OpenShop?.Invoke();
+            if (UIInGameShop.Instance is not { } shop)
+            {
+                Log.Error("UILevelUP", "no shop in the scene to open after the level-up page");
+                return;
+            }
+            shop.ShowShopPage();
             return;
         }
         IsOpen = true;

@@ -8,19 +8,22 @@ public sealed class InRunStandInTests : GameTest
         new GameObject("UpdateManager").AddComponent<UpdateManager>();
         Service = new GameObject("MainService").AddComponent<MainService>();
         Page = new GameObject("LevelUp").AddComponent<UILevelUP>();
-        UILevelUP.OpenShop = () => ShopsOpened++;
+        Shop = new GameObject("Shop").AddComponent<RecordingShop>();
     }
 
     MainService Service { get; }
 
     UILevelUP Page { get; }
 
-    int ShopsOpened;
+    RecordingShop Shop { get; }
 
-    public override void Dispose()
+    int ShopsOpened => Shop.Opened;
+
+    sealed class RecordingShop : UIInGameShop
     {
-        UILevelUP.OpenShop = null;
-        base.Dispose();
+        public int Opened;
+
+        public override void ShowShopPage() => Opened++;
     }
 
     [Fact]
@@ -55,7 +58,7 @@ public sealed class InRunStandInTests : GameTest
     [Fact]
     public void Without_a_shop_the_page_says_so()
     {
-        UILevelUP.OpenShop = null;
+        EngineObject.DestroyImmediate(Shop.GameObject);
         using var log = Log.Capture();
 
         Page.SetPageActive(false);

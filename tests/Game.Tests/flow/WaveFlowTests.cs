@@ -94,6 +94,7 @@ public sealed class WaveFlowTests : InRunTest
 
         Assert.True(Service.WaveOver);
         Assert.DoesNotContain(LostClip, Sounds);
+        Assert.Equal((MatchState.Finish, true), (GameManager.State, Manager.GameIsWin));
     }
 
     // The AI body is built later; its death runs its unit-dead handlers like every unit's.
@@ -120,6 +121,7 @@ public sealed class WaveFlowTests : InRunTest
         Assert.True(Service.WaveOver);
         Assert.True(Service.PlayerDiedThisWave);
         Assert.Equal(lost, Sounds.Contains(LostClip));
+        Assert.Equal((MatchState.Finish, !lost), (GameManager.State, Manager.GameIsWin));
     }
 
     [Fact]
@@ -199,5 +201,40 @@ public sealed class WaveFlowTests : InRunTest
         Service.OnMoveAreaExit(stranger);
         Assert.False(Local.isInMoveArea);
         Assert.Empty(Service.m_PlayerInZone);
+    }
+
+    [Fact]
+    public void An_endless_runs_last_boss_brings_new_groups_instead_of_ending_the_wave()
+    {
+        RunData.CurrentWave = 19;
+        RunData.IsEndless = true;
+        int pending = Clock.PendingGroups.Count;
+
+        Kill(WatchedBoss());
+
+        Assert.True(Clock.PendingGroups.Count > pending);
+        Assert.Equal(30, Clock.TimeLeft);
+    }
+
+    [Fact]
+    public void At_the_last_wave_the_timer_end_finishes_the_run_won_before_the_won_sound_and_the_last_reset()
+    {
+        RunData.CurrentWave = 19;
+        Audio.PendingSounds.Clear();
+        int soundsAtFinish = -1;
+        GameEvents.OnMatchStateChanged += (state, _) =>
+        {
+            if (state != MatchState.Finish)
+                return;
+            soundsAtFinish = Audio.PendingSounds.Count;
+            Run.TempStats.Add("stat_speed", 5);
+        };
+
+        Service.OnWaveTimerTimeout();
+
+        Assert.Equal((MatchState.Finish, true), (GameManager.State, Manager.GameIsWin));
+        Assert.Equal(0, soundsAtFinish);
+        Assert.Equal([WaveEndClip, WonClip], Sounds);
+        Assert.Equal(0, Run.TempStats.Get("stat_speed"));
     }
 }
