@@ -30,7 +30,9 @@ public static class ProjectilesBenchmark
         UnitTemplates.RegisterAll();
         WeaponTemplates.RegisterAll();
         new GameObject("UpdateManager").AddComponent<UpdateManager>();
-        new GameObject("Map").AddComponent<MapMananger>().MapSize = new Vector2(HalfSize, HalfSize);
+        var map = new GameObject("Map").AddComponent<MapMananger>();
+        map.MapSize = new Vector2(HalfSize, HalfSize);
+        map.mapInfors = [new MapInfor("Bench", new Color(0.3f, 0.32f, 0.3f))];
         // A player root of its own makes the game manager the arena's holder only, with no run to start.
         new GameObject("Player").AddComponent<PlayerReferences>();
         new GameObject("GameManager").AddComponent<GameManager>();

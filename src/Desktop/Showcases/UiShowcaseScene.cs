@@ -58,13 +58,8 @@ public static class UiShowcaseScene
 
     static Label MakeLabel(Transform parent, string name, string text, int size, Engine.Color color, TextAnchor alignment = TextAnchor.UpperLeft)
     {
-        var rect = RectTransform.Create(name, parent);
-        var label = rect.GameObject.AddComponent<Label>();
+        var label = Label.Create(name, parent, size, color, alignment);
         label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = alignment;
-        label.RaycastTarget = false;
         return label;
     }
 

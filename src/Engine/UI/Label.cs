@@ -28,6 +28,20 @@ public class Label : Graphic, ILayoutElement
     float _preferredHeightForWidth;
     float _preferredHeight;
 
+    /// <summary>
+    /// A label on a new rectangle under the parent, for captions that take no clicks: the size, colour and
+    /// alignment given, and rays pass through it.
+    /// </summary>
+    public static Label Create(string name, Transform? parent, int fontSize, Color color, TextAnchor alignment)
+    {
+        var label = RectTransform.Create(name, parent).GameObject.AddComponent<Label>();
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Alignment = alignment;
+        label.RaycastTarget = false;
+        return label;
+    }
+
     public string Text
     {
         get => _text;

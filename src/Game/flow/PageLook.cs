@@ -39,12 +39,7 @@ public static class PageLook
     /// <summary>A label showing the text of a localisation key, kept in the current language.</summary>
     public static Label Text(Transform parent, string name, string key, int size, Color color, TextAnchor alignment)
     {
-        var rect = RectTransform.Create(name, parent);
-        var label = rect.GameObject.AddComponent<Label>();
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = alignment;
-        label.RaycastTarget = false;
+        var label = Label.Create(name, parent, size, color, alignment);
         label.GameObject.AddComponent<LocalizedLabel>().Key = key;
         label.Text = Localization.Get(key);
         return label;

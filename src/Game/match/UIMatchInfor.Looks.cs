@@ -177,15 +177,10 @@ public sealed partial class UIMatchInfor
 
     static Label MakeText(RectTransform parent, string name, int size, Color color)
     {
-        var rect = RectTransform.Create(name, parent);
-        var label = rect.GameObject.AddComponent<Label>();
-        label.FontSize = size;
+        var label = Label.Create(name, parent, size, color, TextAnchor.MiddleCenter);
         label.FontStyle = FontStyle.Bold;
-        label.Color = color;
-        label.Alignment = TextAnchor.MiddleCenter;
         label.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        label.RaycastTarget = false;
-        rect.GameObject.AddComponent<Outline>().EffectColor = new Color(0f, 0f, 0f, 0.85f);
+        label.GameObject.AddComponent<Outline>().EffectColor = new Color(0f, 0f, 0f, 0.85f);
         return label;
     }
 }
