@@ -3,7 +3,8 @@ namespace Wavebound.Game.Hud;
 /// <summary>
 /// The results page as it stands until the real one, with the local player's statistics and the retry and
 /// menu buttons, replaces it in place: a shade over the arena with the run's outcome in one line (won, or
-/// lost with the wave, the danger and how far the run got). Hidden until the match banner opens it.
+/// lost with the wave, the danger and how far the run got), and the replay of the same run. Hidden until the
+/// match banner opens it.
 /// </summary>
 public class UIGameFinish : Behaviour
 {
@@ -36,6 +37,19 @@ public class UIGameFinish : Behaviour
         }
     }
 
+    /// <summary>The scene a replay loads.</summary>
+    public const string ArenaScene = "GameLevel";
+
+    /// <summary>Plays the same run again: the arena is loaded anew and the game manager replays it.</summary>
+    public virtual void ReTry()
+    {
+        GameManager.GameIsRetry = true;
+        if (SceneMgr.ins is { } scenes)
+            scenes.LoadLevel(ArenaScene);
+        else
+            SceneManager.LoadScene(ArenaScene);
+    }
+
     /// <summary>"won danger" after a win; "lost wave n - danger - progress" after a loss.</summary>
     public static string OutcomeText(bool won)
     {
@@ -62,13 +76,13 @@ public class UIGameFinish : Behaviour
         var shade = content.GameObject.AddComponent<RawImage>();
         shade.Color = Shade;
         var plateRect = RectTransform.Create("Plate", content);
-        plateRect.SetPlacement(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 150f));
+        plateRect.SetPlacement(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 230f));
         plateRect.GameObject.AddComponent<Image>().Color = Edge;
         var inner = RectTransform.Create("Inner", plateRect);
         inner.Stretch(4f);
         inner.GameObject.AddComponent<Image>().Color = Plate;
         var titleRect = RectTransform.Create("TitleText", inner);
-        titleRect.Stretch(16f);
+        titleRect.SetPlacement(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(-32f, 110f));
         var title = titleRect.GameObject.AddComponent<Label>();
         title.FontSize = 30;
         title.FontStyle = FontStyle.Bold;
@@ -76,6 +90,8 @@ public class UIGameFinish : Behaviour
         title.Color = Color.White;
         title.RaycastTarget = false;
         titleRect.GameObject.AddComponent<Outline>().EffectColor = Color.Black;
+        PageLook.Button(inner, "PlayAgain", "Txt_GameUI_PlayAgain", PageLook.Agree, false, new Vector2(0f, -58f),
+            new Vector2(300f, 58f), page.ReTry);
         page.Content = group;
         page.TitleText = title;
         group.SetShown(false);

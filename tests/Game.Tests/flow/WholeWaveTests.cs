@@ -125,4 +125,29 @@ public sealed class WholeWaveTests : GameTest
         Assert.True(Spawner.LivingEnemyCount > 0, "the next wave brought no enemies");
         Assert.Empty(log.Errors);
     }
+
+    [Fact]
+    public void The_results_page_plays_the_same_run_again_from_its_first_wave()
+    {
+        using var log = Log.Capture();
+        var sent = new List<string>();
+        Action<string, string> record = (name, _) => sent.Add(name);
+        AnalyticsEvents.OnEventSent += record;
+        SceneManager.LoadScene(GameLevelScene.Name);
+        Host.StepSeconds(0.5f);
+        var first = GameManager.Instance!;
+        var character = RunData.Local()!.Character;
+        RunData.CurrentWave = 3;
+        first.GameFinish(false);
+        Assert.Equal(MatchState.Finish, GameManager.State);
+
+        UIMatchInfor.Instance!.EndPage!.ReTry();
+        Host.StepSeconds(0.5f);
+
+        Assert.NotSame(first, GameManager.Instance);
+        Assert.Equal((MatchState.Playing, 0, false), (GameManager.State, RunData.CurrentWave, GameManager.GameIsRetry));
+        Assert.Same(character, RunData.Local()!.Character);
+        AnalyticsEvents.OnEventSent -= record;
+        Assert.Equal(["StartGame", "GameFail", "RestartGame"], sent);
+    }
 }
