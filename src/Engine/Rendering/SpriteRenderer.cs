@@ -46,11 +46,15 @@ public sealed class TextMesh : Behaviour
     public string SortingLayer = SortingLayers.Default;
     public int SortingOrder;
 
+    /// <summary>Where the text sits against the object's origin: centred, or starting or ending there.</summary>
+    public TextAnchor Alignment = TextAnchor.MiddleCenter;
+
     internal long Sequence;
 
     readonly List<GlyphQuad> _quads = [];
     string? _laidOutText;
     float _laidOutSize;
+    TextAnchor _laidOutAlignment;
     IFontMetrics? _laidOutMetrics;
 
     /// <summary>The font every world text is drawn in.</summary>
@@ -65,15 +69,16 @@ public sealed class TextMesh : Behaviour
         get
         {
             var metrics = FontLibrary.Current.Metrics;
-            if (ReferenceEquals(_laidOutText, Text) && _laidOutSize == FontSize && ReferenceEquals(_laidOutMetrics, metrics))
+            if (ReferenceEquals(_laidOutText, Text) && _laidOutSize == FontSize && _laidOutAlignment == Alignment && ReferenceEquals(_laidOutMetrics, metrics))
                 return _quads;
             _laidOutText = Text;
             _laidOutSize = FontSize;
+            _laidOutAlignment = Alignment;
             _laidOutMetrics = metrics;
             _quads.Clear();
             if (!string.IsNullOrEmpty(Text) && FontSize > 0f)
             {
-                var settings = new TextLayoutSettings(Font, FontSize, FontStyle.Normal, TextAnchor.MiddleCenter, RichText: false,
+                var settings = new TextLayoutSettings(Font, FontSize, FontStyle.Normal, Alignment, RichText: false,
                     HorizontalWrapMode.Overflow, Vector2.Zero, new Vector2(0.5f, 0.5f));
                 TextLayout.Layout(Text, settings, _quads, metrics);
             }
