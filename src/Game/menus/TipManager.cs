@@ -88,15 +88,15 @@ public class TipManager : Behaviour, IUnitDamageListener, IHealTips
     public override void OnCreate()
     {
         base.OnCreate();
-        LevelUp = MakeText("LevelUp", 26f, new Color(0.55f, 0.85f, 1f));
+        LevelUp = MakeText("LevelUp", 38f, new Color(0.55f, 0.85f, 1f));
         LevelUp.Text.Text = Localization.Get("Txt_GameUI_Tip_LevelUp");
-        Coin = MakeText("Coin", 26f, Green);
+        Coin = MakeText("Coin", 38f, Green);
         for (int i = 0; i < Cap + 1; i++)
-            DamageTexts.Add(MakeText("DamageTip", 22f, White));
+            DamageTexts.Add(MakeText("DamageTip", 34f, White));
         for (int i = 0; i < 8; i++)
         {
             DodgeTexts.Add(MakeDodge());
-            HealthTexts.Add(MakeText("HealthTip", 22f, Green));
+            HealthTexts.Add(MakeText("HealthTip", 34f, Green));
             StatTips.Add(MakeStatTip());
         }
         for (int i = 0; i < 16; i++)
@@ -141,17 +141,17 @@ public class TipManager : Behaviour, IUnitDamageListener, IHealTips
 
     FloatingTip MakeDodge()
     {
-        var tip = MakeText("DodgeTip", 22f, White);
+        var tip = MakeText("DodgeTip", 34f, White);
         tip.Text.Text = Localization.Get("Txt_Stats_Name_Dodge");
         return tip;
     }
 
     FloatingTip MakeStatTip()
     {
-        var tip = MakeText("StatTip", 24f, Green);
+        var tip = MakeText("StatTip", 34f, Green);
         var icon = new GameObject("Icon");
         icon.Transform.SetParent(tip.Transform, false);
-        icon.Transform.LocalPosition = new Vector3(-30f, 0f, 0f);
+        icon.Transform.LocalPosition = new Vector3(-40f, 0f, 0f);
         tip.Icon = icon.AddComponent<SpriteRenderer>();
         tip.Icon.SortingLayer = "Overlay";
         tip.Icon.SortingOrder = 10;
@@ -162,7 +162,7 @@ public class TipManager : Behaviour, IUnitDamageListener, IHealTips
     {
         var go = new GameObject("GoldKillIcon");
         go.Transform.SetParent(owner?.Transform ?? Transform, false);
-        go.Transform.LocalPosition = new Vector3(-24f, 0f, 0f);
+        go.Transform.LocalPosition = new Vector3(-30f, 0f, 0f);
         var icon = go.AddComponent<SpriteRenderer>();
         icon.Sprite = CoinSprite;
         icon.Color = owner is null ? Color.Clear : Gold;
@@ -202,7 +202,7 @@ public class TipManager : Behaviour, IUnitDamageListener, IHealTips
         {
             case TipKind.Health:
             {
-                var tip = Take(HealthTexts, ref HealthCursor, _makeHealth ??= () => MakeText("HealthTip", 22f, Green));
+                var tip = Take(HealthTexts, ref HealthCursor, _makeHealth ??= () => MakeText("HealthTip", 34f, Green));
                 tip.Text.Text = value >= 1 ? Signed(Plus, "+", value) : Signed(Minus, "-", value);
                 tip.Text.Color = value >= 1 ? Green : Red;
                 Play(tip, TipKind.Health, position, up, null, 0f);
@@ -256,7 +256,7 @@ public class TipManager : Behaviour, IUnitDamageListener, IHealTips
 
     void ShowDamage(string text, Color color, HitRewardKind reward, Vector2 start)
     {
-        var tip = Take(DamageTexts, ref DamageCursor, _makeDamage ??= () => MakeText("DamageTip", 22f, White));
+        var tip = Take(DamageTexts, ref DamageCursor, _makeDamage ??= () => MakeText("DamageTip", 34f, White));
         tip.Text.Color = color;
         tip.Text.Text = text;
         SpriteRenderer? icon = null;
@@ -270,7 +270,7 @@ public class TipManager : Behaviour, IUnitDamageListener, IHealTips
             }
             else
                 icon = MakeCoinIcon(tip);
-            icon.Transform.LocalPosition = new Vector3(-24f, 0f, 0f);
+            icon.Transform.LocalPosition = new Vector3(-30f, 0f, 0f);
         }
         Play(tip, TipKind.Damage, start, start + new Vector2(0f, Rise), icon, 0f);
     }
