@@ -23,6 +23,7 @@ public static class Scenes
         Add(ShowcaseScene.Name, 103, ShowcaseScene.Build);
         Add(ArenaTestScene.Name, 104, ArenaTestScene.Build);
         Add(Game.Flow.GameLevelScene.Name, 3, Game.Flow.GameLevelScene.Build);
+        Add(WaveHudShot.Name, 105, WaveHudShot.Build);
     }
 
     static void Add(string name, int buildIndex, Action<Scene> build)
