@@ -9,6 +9,7 @@ public static class Benchmarks
         ["physics"] = PhysicsBenchmark.Run,
         ["projectiles"] = ProjectilesBenchmark.Run,
         ["stat-reads"] = StatReadBenchmark.Run,
+        ["tips"] = TipsBenchmark.Run,
     };
 
     public static void Add(string name, Func<int> run) => All[name] = run;
