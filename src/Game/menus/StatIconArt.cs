@@ -6,8 +6,12 @@ namespace Wavebound.Game.Menus;
 /// </summary>
 public static class StatIconArt
 {
-    /// <summary>One picture: the shape, its width and height as parts of the square, quarter turns, colour.</summary>
-    public readonly record struct Look(SpriteShape Shape, float Width, float Height, int QuarterTurns, Color Color);
+    /// <summary>
+    /// One picture: the shape, its width and height as parts of the square, quarter turns, colour; a slant
+    /// (the top edge moved right, the bottom left, by that part of the half width) and the top edge's
+    /// width against the bottom's.
+    /// </summary>
+    public readonly record struct Look(SpriteShape Shape, float Width, float Height, int QuarterTurns, Color Color, float Slant = 0f, float TopWidth = 1f);
 
     public const int Count = 16;
 
@@ -19,17 +23,17 @@ public static class StatIconArt
         new(SpriteShape.Ring, 0.9f, 0.9f, 0, new Color(0.86f, 0.1f, 0.24f)),        // life steal
         new(SpriteShape.Diamond, 0.7f, 1f, 0, new Color(1f, 0.5f, 0.1f)),           // critical chance: a spark
         new(SpriteShape.Triangle, 0.9f, 0.8f, 0, new Color(0.95f, 0.3f, 0.25f)),    // damage: points up
-        new(SpriteShape.Circle, 1f, 0.55f, 0, new Color(0.55f, 0.9f, 1f)),          // dodge: a flat blur
+        new(SpriteShape.Rectangle, 0.7f, 0.5f, 0, new Color(0.55f, 0.9f, 1f), Slant: 0.6f), // dodge: a slanted dash
         new(SpriteShape.Diamond, 1f, 0.6f, 0, new Color(0.7f, 0.35f, 1f)),          // elemental damage
         new(SpriteShape.Rectangle, 1f, 0.4f, 0, new Color(0.95f, 0.62f, 0.25f)),    // engineering: a beam
         new(SpriteShape.Triangle, 0.9f, 0.8f, 2, new Color(0.45f, 0.85f, 0.3f)),    // harvesting: points down
         new(SpriteShape.Circle, 0.9f, 0.9f, 0, new Color(0.95f, 0.2f, 0.3f)),       // max health: a heart-red ball
-        new(SpriteShape.Ring, 1f, 0.6f, 0, new Color(0.3f, 0.9f, 0.5f)),            // luck: a flat ring
+        new(SpriteShape.Rectangle, 1f, 0.7f, 0, new Color(0.3f, 0.9f, 0.5f), TopWidth: 0.3f), // luck: a mound
         new(SpriteShape.Rectangle, 0.4f, 1f, 0, new Color(0.85f, 0.45f, 0.3f)),     // melee damage: a blade
         new(SpriteShape.Diamond, 1f, 1f, 0, new Color(0.3f, 0.6f, 1f)),             // range: a wide diamond
         new(SpriteShape.Triangle, 0.9f, 0.8f, 1, new Color(0.2f, 0.8f, 0.85f)),     // ranged damage: points back
-        new(SpriteShape.Ring, 0.6f, 1f, 0, new Color(0.5f, 1f, 0.55f)),             // regeneration: a tall ring
-        new(SpriteShape.Circle, 0.55f, 1f, 0, new Color(1f, 0.95f, 0.45f)),         // speed: a tall streak
+        new(SpriteShape.Rectangle, 0.5f, 0.8f, 0, new Color(0.5f, 1f, 0.55f), TopWidth: 2f), // regeneration: a cup
+        new(SpriteShape.Diamond, 0.6f, 1f, 0, new Color(1f, 0.95f, 0.45f), Slant: 0.9f), // speed: a slanted bolt
     ];
 
     static readonly Sprite?[] Sprites = new Sprite?[Count];
@@ -55,8 +59,9 @@ public static class StatIconArt
         var half = new Vector2(look.Width * side * 0.5f, look.Height * side * 0.5f);
         if (look.QuarterTurns % 2 == 1)
             half = new Vector2(half.Y, half.X);
-        Vector2 tl = centre + new Vector2(-half.X, half.Y), tr = centre + half,
-            br = centre + new Vector2(half.X, -half.Y), bl = centre - half;
+        float slant = look.Slant * half.X, top = half.X * look.TopWidth;
+        Vector2 tl = centre + new Vector2(-top + slant, half.Y), tr = centre + new Vector2(top + slant, half.Y),
+            br = centre + new Vector2(half.X - slant, -half.Y), bl = centre + new Vector2(-half.X - slant, -half.Y);
         // A turn moves which corner is the shape's top left; the shape drawn follows its corners.
         switch (look.QuarterTurns & 3)
         {
