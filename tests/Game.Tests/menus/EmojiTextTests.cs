@@ -132,6 +132,15 @@ public sealed class EmojiTextTests : GameTest
     }
 
     [Fact]
+    public void The_sixteen_statistic_pictures_differ_in_outline_and_colour()
+    {
+        var looks = StatIconArt.Looks;
+        Assert.Equal(StatIconArt.Count, looks.Length);
+        Assert.Equal(looks.Length, looks.Select(l => l with { Color = default }).Distinct().Count());
+        Assert.Equal(looks.Length, looks.Select(l => l.Color).Distinct().Count());
+    }
+
+    [Fact]
     public void The_shipped_table_knows_the_sixteen_statistic_codes()
     {
         var table = EmojiTable.Current;

@@ -119,6 +119,16 @@ public sealed class TipManagerTests : ArenaTest
     }
 
     [Fact]
+    public void The_local_level_up_shows_the_level_up_tip_over_the_player()
+    {
+        Player.Transform.Position2D = new Vector2(-40f, 30f);
+        GameEvents.LocalLevelUp();
+        Assert.Equal(1, _tips.ActiveTips);
+        _tips.Advance(0.3f);
+        Assert.Equal(new Vector2(-40f, 90f), _tips.LevelUp.Transform.Position2D);
+    }
+
+    [Fact]
     public void A_gold_kill_coin_rides_its_tip_and_is_queued_again_when_the_tip_ends()
     {
         int free = _tips.GoldKillIcons.Count;
