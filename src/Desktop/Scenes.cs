@@ -24,6 +24,7 @@ public static class Scenes
         Add(ArenaTestScene.Name, 104, ArenaTestScene.Build);
         Add(DisplayTestScene.Name, 105, DisplayTestScene.Build);
         Add(Game.Flow.GameLevelScene.Name, 3, Game.Flow.GameLevelScene.Build);
+        Add(WaveHudShot.Name, 105, WaveHudShot.Build);
     }
 
     static void Add(string name, int buildIndex, Action<Scene> build)

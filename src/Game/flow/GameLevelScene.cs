@@ -57,6 +57,8 @@ public static class GameLevelScene
         manager.MainService = service;
         manager.MainRenderCamera = camera;
         manager.VirtualCamera = follow;
+        // The frame-rate text, shown when the player's setting is on.
+        FrameRate.Build();
     }
 
     /// <summary>

@@ -1,8 +1,8 @@
 namespace Wavebound.Game.Hud;
 
 /// <summary>
-/// A bar that shows a value out of a maximum and can be shown or hidden: what a boss needs of the in-run
-/// progress bar. The boss's own bar over its head implements it until the in-run screen's bar takes over.
+/// A bar that shows a value out of a maximum and can be shown or hidden: what a boss needs of its life bar,
+/// so boss logic and its tests do not depend on how the bar is drawn.
 /// </summary>
 public interface IProgressBar
 {

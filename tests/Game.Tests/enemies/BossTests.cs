@@ -100,13 +100,13 @@ public sealed class BossTests : EnemyAttackTest
     public void The_bar_shows_from_the_first_hurt_and_hides_at_death()
     {
         var boss = Boss<RhinoBoss>(BossTemplates.Juggernaut);
-        var bar = Assert.IsType<BossLifeBar>(boss.LifeBar);
+        var bar = Assert.IsType<UIProgressBar>(boss.LifeBar);
         Host.Step();
         Assert.False(bar.IsShown);
 
         Strike(boss, 250);
         Assert.True(bar.IsShown);
-        Assert.Equal(0.75f, bar.Bar!.Fill, 3);
+        Assert.Equal(0.75f, bar.FillAmount, 3);
 
         Strike(boss, 750);
         Assert.True(boss.IsDead);

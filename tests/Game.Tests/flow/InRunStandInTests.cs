@@ -67,12 +67,13 @@ public sealed class InRunStandInTests : GameTest
     }
 
     [Fact]
-    public void The_bank_installs_itself_and_names_a_point_at_the_screens_top_left_for_gold()
+    public void The_bank_installs_itself_and_names_a_point_below_its_materials_at_the_screens_top_left()
     {
         var camera = new GameObject("Camera").AddComponent<Camera>();
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
         manager.MainRenderCamera = camera;
         var bank = new GameObject("Bank").AddComponent<UIPlayerBank>();
+        Host.Step();
 
         var point = bank.GetAssetsWorldPos();
         bank.UpdateNoPickCoins(4);

@@ -52,7 +52,7 @@ public partial class FirstPlayerController : PlayerController
     public AudioClip[] AlienSounds = [];
 
     /// <summary>The health bar over the player.</summary>
-    public LifeBar? LifeBar;
+    public UIProgressBar? LifeBar;
 
     /// <summary>One picture slot; a plain sprite renderer when none is given.</summary>
     public Template? AppearanceTemplate;
@@ -340,7 +340,6 @@ public partial class FirstPlayerController : PlayerController
         var movement = CanMove ? GetMovement() : Vector2.Zero;
         CurrentMovement = movement;
         OnMovementUpdated(movement);
-        LifeBar?.Tick(dt);
         for (int i = CurrentWeapons.Count - 1; i >= 0; i--)
             if (i < CurrentWeapons.Count)
                 CurrentWeapons[i]?.OnUpdate();

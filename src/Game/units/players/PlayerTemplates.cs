@@ -97,7 +97,7 @@ public static class PlayerTemplates
 
         var bar = Child(root, "LifeBar", GameLayers.Player);
         bar.Transform.LocalPosition = new Vector3(0f, 82f, 0f);
-        var lifeBar = bar.AddComponent<LifeBar>();
+        var lifeBar = bar.AddComponent<UIProgressBar>();
 
         var smoke = Child(root, "RunSmoke", GameLayers.Player);
         smoke.Transform.LocalPosition = new Vector3(0f, -30f, 0f);

@@ -179,11 +179,10 @@ public static class BossTemplates
 
         var barObject = Child(root, "LifeBar");
         barObject.Transform.LocalPosition = new Vector3(0f, barHeight, 0f);
-        var bar = barObject.AddComponent<LifeBar>();
+        var bar = barObject.AddComponent<UIProgressBar>();
         bar.Width = 150f;
         bar.Height = 12f;
-        bar.FillColor = new Color(0.9f, 0.2f, 0.25f);
-        bar.LowColor = new Color(1f, 0.55f, 0.1f);
+        bar.ProgressColor = new Color(0.9f, 0.2f, 0.25f);
         var skull = Child(barObject, "Mark");
         skull.Transform.LocalPosition = new Vector3(-86f, 0f, 0f);
         var mark = skull.AddComponent<SpriteRenderer>();
@@ -191,11 +190,10 @@ public static class BossTemplates
         mark.Color = new Color(1f, 0.85f, 0.3f);
         mark.SortingLayer = "Overlay";
         mark.SortingOrder = 3;
-        var holder = barObject.AddComponent<BossLifeBar>();
-        holder.Bar = bar;
+        bar.Mark = mark;
 
         boss = root.AddComponent<T>();
-        boss.LifeBar = holder;
+        boss.LifeBar = bar;
         boss.ChangeStateSound = _phase;
         boss.CanBeBoosted = false;
         boss.mirro_sprite_with_movement = true;

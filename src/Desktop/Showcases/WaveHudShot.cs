@@ -1,0 +1,54 @@
+using Wavebound.Game.Flow;
+using Wavebound.Game.Match;
+using Wavebound.Game.Menus;
+using Wavebound.Game.Units.Players;
+
+namespace Wavebound.Desktop.Showcases;
+
+/// <summary>
+/// The arena as "GameLevel" builds it, with the frame-rate text switched on for this run only (the stored
+/// setting is left alone) and, two seconds in, one hit that takes most of the local player's health, so the
+/// life bars, the bank and the damage vignette all show what a hurt player sees.
+/// </summary>
+public static class WaveHudShot
+{
+    public const string Name = "wave-hud";
+
+    public static void Build(Scene scene)
+    {
+        if (CurrentSettings.Instance is null)
+            new GameObject("CurrentSettings").AddComponent<CurrentSettings>();
+        GameLevelScene.Build(scene);
+        new GameObject("WaveHudHit").AddComponent<Hit>();
+    }
+
+    sealed class Hit : Behaviour
+    {
+        const float AtSeconds = 2f;
+        const float Share = 0.7f;
+        float _elapsed;
+        bool _done;
+
+        public override void OnStart()
+        {
+            base.OnStart();
+            // After the settings applied the stored switches: on for this run, not stored.
+            if (CurrentSettings.Instance is { } settings)
+                settings.ShowFrameRate = true;
+            foreach (var meter in SceneManager.FindAll<FrameRate>())
+                meter.ApplyShowSetting();
+        }
+
+        protected override void Update()
+        {
+            if (_done)
+                return;
+            _elapsed += Time.DeltaTime;
+            if (_elapsed < AtSeconds || PlayerManager.ins?.GetMyPlayer()?.Controller is not FirstPlayerController player)
+                return;
+            _done = true;
+            int damage = Math.Max(1, (int)(player.MaxStats.health * Share));
+            player.TakeDamage(damage, null, dodgeable: false, applyArmor: false, sound: null, effectScale: 1f, bypassInvulnerability: true);
+        }
+    }
+}
