@@ -14,6 +14,7 @@ SIZE = 48          # pixels; the icons show at about 20-26 pixels, mipmaps do th
 SAMPLES = 4        # per axis and pixel
 OUTLINE = 0.07     # in icon units (the icon spans -1..1)
 INK = (24, 22, 30)
+MARGIN = 1.1     # icon units per half image
 OUT_DIR = os.path.join(os.path.dirname(__file__), "..", "content", "sprites", "icons")
 
 
@@ -142,8 +143,9 @@ def render(layers):
             acc = [0.0, 0.0, 0.0, 0.0]
             for sy in range(SAMPLES):
                 for sx in range(SAMPLES):
-                    x = -1 + (px + (sx + 0.5) / SAMPLES) * step
-                    y = 1 - (py + (sy + 0.5) / SAMPLES) * step
+                    # A little margin so outlines reaching the edge are not cut.
+                    x = (-1 + (px + (sx + 0.5) / SAMPLES) * step) * MARGIN
+                    y = (1 - (py + (sy + 0.5) / SAMPLES) * step) * MARGIN
                     colour = None
                     near = False
                     for shape, fill in layers:
