@@ -116,6 +116,7 @@ public static class DisplayTestScene
         // Until the game's emoji text is in, the showcase's icon label draws the "[n]" codes.
         var label = RectTransform.Create("Name", row).GameObject.AddComponent<IconLabel>();
         label.Icons = UIStatsIcons.Stats;
+        label.IconScale = 1.9f;
         return label;
     }
 }
