@@ -34,6 +34,20 @@ public sealed class UIPlayerAttributesTests : RunTest
         Assert.Equal(expected, Name(type).Color);
     }
 
+    [Theory]
+    [InlineData(7, -30, "4", 1)]
+    [InlineData(-1, -50, "0", 0)]
+    [InlineData(-3, 50, "-4", -1)]
+    public void Fractional_values_are_cut_toward_zero(int value, int gain, string shown, int sign)
+    {
+        Run.SetInt("stat_range", value);
+        Run.SetInt(StatKeys.GainKey("stat_range"), gain);
+        _panel.ShowPage(true);
+
+        Assert.Equal(shown, Value(AttributeType.Range).Text);
+        Assert.Equal(sign == 0 ? UIPlayerAttributes.Neutral : sign > 0 ? UIPlayerAttributes.Positive : UIPlayerAttributes.Negative, Value(AttributeType.Range).Color);
+    }
+
     [Fact]
     public void A_lowered_health_cap_shows_beside_the_health()
     {
