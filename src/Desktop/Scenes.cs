@@ -22,6 +22,7 @@ public static class Scenes
         Add(UiShowcaseScene.Name, 102, UiShowcaseScene.Build);
         Add(ShowcaseScene.Name, 103, ShowcaseScene.Build);
         Add(ArenaTestScene.Name, 104, ArenaTestScene.Build);
+        Add(DisplayTestScene.Name, 106, DisplayTestScene.Build);
         Add(Game.Flow.GameLevelScene.Name, 3, Game.Flow.GameLevelScene.Build);
         Add(WaveHudShot.Name, 105, WaveHudShot.Build);
     }

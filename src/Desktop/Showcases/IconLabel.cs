@@ -15,6 +15,9 @@ public sealed class IconLabel : Label
     /// <summary>The pictures, by code number.</summary>
     public IReadOnlyList<Sprite> Icons { get; set; } = [];
 
+    /// <summary>Icon side as a multiple of the placeholder letters' height.</summary>
+    public float IconScale { get; set; } = 1.15f;
+
     protected override string LayoutText
     {
         get
@@ -74,8 +77,8 @@ public sealed class IconLabel : Label
                 continue;
             var first = output[index];
             var second = output[index + 1];
-            // A square as tall as the line's letters, centred on the two placeholders.
-            float side = (first.TopLeft.Y - first.BottomLeft.Y) * 1.15f;
+            // A square as tall as the line's letters (times the scale), centred on the two placeholders.
+            float side = (first.TopLeft.Y - first.BottomLeft.Y) * IconScale;
             var centre = (first.TopLeft + second.BottomRight) * 0.5f;
             var half = new Vector2(side * 0.5f, side * 0.5f);
             first.TopLeft = centre + new Vector2(-half.X, half.Y);
