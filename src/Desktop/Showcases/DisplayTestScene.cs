@@ -4,6 +4,7 @@ using Wavebound.Game.Data.Run;
 using Wavebound.Game.Flow;
 using Wavebound.Game.Hud;
 using Wavebound.Game.Match;
+using Wavebound.Game.Menus;
 
 namespace Wavebound.Desktop.Showcases;
 
@@ -111,12 +112,5 @@ public static class DisplayTestScene
             rect.AnchoredPosition = at;
     }
 
-    static Label MakeIconLabel(Transform row)
-    {
-        // Until the game's emoji text is in, the showcase's icon label draws the "[n]" codes.
-        var label = RectTransform.Create("Name", row).GameObject.AddComponent<IconLabel>();
-        label.Icons = UIStatsIcons.Stats;
-        label.IconScale = 1.9f;
-        return label;
-    }
+    static Label MakeIconLabel(Transform row) => RectTransform.Create("Name", row).GameObject.AddComponent<EmojiText>();
 }

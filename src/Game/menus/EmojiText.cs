@@ -129,6 +129,9 @@ public sealed partial class EmojiText : Label
         q.TopLeft += new Vector2(start, halfRise);
         float inset = entry.Size * 0.03125f * 0.5f;
         StatIconArt.Shape(EmojiTable.PictureAt(entry), ref q);
-        q.IconUv = new Rect(entry.X + inset, entry.Y + inset, entry.Size - 2f * inset, entry.Size - 2f * inset);
+        // A picture of its own image shows whole; a shape takes its cell of the sheet.
+        q.IconUv = q.Icon is { Shape: SpriteShape.Image }
+            ? new Rect(0f, 0f, 1f, 1f)
+            : new Rect(entry.X + inset, entry.Y + inset, entry.Size - 2f * inset, entry.Size - 2f * inset);
     }
 }

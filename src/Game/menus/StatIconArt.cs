@@ -1,8 +1,9 @@
 namespace Wavebound.Game.Menus;
 
 /// <summary>
-/// The sixteen statistic pictures, "[0]" to "[15]", drawn from plain shapes: each has its own outline
-/// (shape, proportions and the way it points) and its own colour, so they stay apart at any size.
+/// The sixteen statistic pictures, "[0]" to "[15]": the interface's drawn icon images
+/// (<see cref="UIStatsIcons"/>), or, where those are missing, plain shapes that each keep their own outline
+/// (shape, proportions and the way it points) and colour, so they stay apart at any size.
 /// </summary>
 public static class StatIconArt
 {
@@ -43,9 +44,14 @@ public static class StatIconArt
     {
         if ((uint)index >= Count)
             return null;
+        if (UIStatsIcons.Stat(index) is { } picture)
+            return picture;
         var look = Looks[index];
         return Sprites[index] ??= Sprite.FromShape(look.Shape, look.Width * size, look.Height * size, "stat_icon_" + index);
     }
+
+    /// <summary>The colour picture <paramref name="index"/> is drawn in: none over a drawn image, the shape's own otherwise.</summary>
+    public static Color TintFor(int index) => UIStatsIcons.Stat(index) is not null ? Color.White : Looks[index].Color;
 
     /// <summary>
     /// Fits picture <paramref name="index"/> into the square of the quad's corners: its proportions, its
@@ -53,6 +59,14 @@ public static class StatIconArt
     /// </summary>
     public static void Shape(int index, ref GlyphQuad quad)
     {
+        // The drawn picture of the statistic, when the interface's icon images are there; the plain shape otherwise.
+        if (UIStatsIcons.Stat(index) is { } picture)
+        {
+            quad.Icon = picture;
+            quad.Color = TintFor(index);
+            quad.UsesTextColor = false;
+            return;
+        }
         var look = Looks[index];
         var centre = (quad.TopLeft + quad.BottomRight) * 0.5f;
         float side = quad.TopRight.X - quad.TopLeft.X;

@@ -309,13 +309,18 @@ public class TipManager : Behaviour, IUnitDamageListener, IHealTips
         {
             icon.Sprite = sprite;
             icon.Enabled = sprite is not null;
-            if (sprite is not null && int.TryParse(sprite.Name.AsSpan("stat_icon_".Length), NumberStyles.None, CultureInfo.InvariantCulture, out int index) && (uint)index < StatIconArt.Count)
+            // A plain shape picture carries its colour and turn; a drawn image shows as it is.
+            if (sprite is { Shape: not SpriteShape.Image } && sprite.Name.StartsWith("stat_icon_", StringComparison.Ordinal)
+                && int.TryParse(sprite.Name.AsSpan("stat_icon_".Length), NumberStyles.None, CultureInfo.InvariantCulture, out int index) && (uint)index < StatIconArt.Count)
             {
                 icon.Color = StatIconArt.Looks[index].Color;
                 icon.Transform.LocalRotation = -90f * StatIconArt.Looks[index].QuarterTurns;
             }
             else
+            {
                 icon.Color = White;
+                icon.Transform.LocalRotation = 0f;
+            }
         }
         Play(tip, TipKind.Promote, position, position + new Vector2(0f, Rise), null, StatDelay);
     }

@@ -42,7 +42,7 @@ public sealed class EmojiTextTests : GameTest
     {
         // 20 px text: letters 10 wide and 16 tall, the picture 14 square starting 4.2 into the letter.
         Assert.Same(StatIconArt.SpriteFor(index), picture.Icon);
-        Assert.Equal(StatIconArt.Looks[index].Color, picture.Color);
+        Assert.Equal(StatIconArt.TintFor(index), picture.Color);
         var centre = (picture.TopLeft + picture.BottomRight) * 0.5f;
         Assert.Equal(placeholder.TopLeft.X + 4.2f + 7f, centre.X, 3);
         Assert.Equal((placeholder.TopLeft.Y + placeholder.BottomLeft.Y) * 0.5f, centre.Y, 3);
