@@ -25,6 +25,9 @@ public static class WaveHudShot
     sealed class Hit : Behaviour
     {
         const float AtSeconds = 2f;
+        /// <summary>After the hit, the player's own shots keep landing: a damage number every so often keeps the tips in sight.</summary>
+        const float TipEvery = 0.3f;
+        float _sinceTip;
         const float Share = 0.7f;
         float _elapsed;
         bool _done;
@@ -41,14 +44,28 @@ public static class WaveHudShot
 
         protected override void Update()
         {
-            if (_done)
-                return;
             _elapsed += Time.DeltaTime;
+            if (_done)
+            {
+                ShowDamageNumbers();
+                return;
+            }
             if (_elapsed < AtSeconds || PlayerManager.ins?.GetMyPlayer()?.Controller is not FirstPlayerController player)
                 return;
             _done = true;
             int damage = Math.Max(1, (int)(player.MaxStats.health * Share));
             player.TakeDamage(damage, null, dodgeable: false, applyArmor: false, sound: null, effectScale: 1f, bypassInvulnerability: true);
+        }
+
+        /// <summary>A damage number over a random living enemy, as the player's weapons would show it.</summary>
+        void ShowDamageNumbers()
+        {
+            _sinceTip += Time.DeltaTime;
+            if (_sinceTip < TipEvery || TipManager.Instance is not { } tips
+                || GameManager.Instance?.EntitySpawnerManager?.GetRandEnemy(null) is not { } enemy)
+                return;
+            _sinceTip = 0f;
+            tips.ShowTip(TipKind.Damage, GameRandom.Range(3, 14), enemy.Position2D, null);
         }
     }
 }
