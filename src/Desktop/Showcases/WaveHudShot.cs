@@ -25,8 +25,8 @@ public static class WaveHudShot
     sealed class Hit : Behaviour
     {
         const float AtSeconds = 2f;
-        /// <summary>After the hit, the player's own shots keep landing: a damage number every so often keeps the tips in sight.</summary>
-        const float TipEvery = 0.3f;
+        /// <summary>After the hit, a heal tip every so often keeps the floating tips in sight.</summary>
+        const float TipEvery = 0.4f;
         float _sinceTip;
         const float Share = 0.7f;
         float _elapsed;
@@ -57,15 +57,15 @@ public static class WaveHudShot
             player.TakeDamage(damage, null, dodgeable: false, applyArmor: false, sound: null, effectScale: 1f, bypassInvulnerability: true);
         }
 
-        /// <summary>A damage number over a random living enemy, as the player's weapons would show it.</summary>
+        /// <summary>Small heals over the hurt player, as regeneration shows them, so floating tips are in sight.</summary>
         void ShowDamageNumbers()
         {
             _sinceTip += Time.DeltaTime;
             if (_sinceTip < TipEvery || TipManager.Instance is not { } tips
-                || GameManager.Instance?.EntitySpawnerManager?.GetRandEnemy(null) is not { } enemy)
+                || PlayerManager.ins?.GetMyPlayer()?.Controller is not FirstPlayerController player)
                 return;
             _sinceTip = 0f;
-            tips.ShowTip(TipKind.Damage, GameRandom.Range(3, 14), enemy.Position2D, null);
+            tips.ShowTip(TipKind.Health, 1, player.Transform.Position2D + new Vector2(GameRandom.Range(-40f, 40f), 0f), player);
         }
     }
 }
