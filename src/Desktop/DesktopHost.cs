@@ -13,16 +13,19 @@ public sealed class DesktopHost : IHost
     readonly Action _draw;
     bool _lastFrame;
 
-    public DesktopHost(string? screenshotPath)
+    public DesktopHost(string? screenshotPath, int width = CommandLine.DefaultWidth, int height = CommandLine.DefaultHeight,
+        string? systemLanguage = null)
     {
+        if (!string.IsNullOrWhiteSpace(systemLanguage))
+            _platform.SystemLanguageOverride = systemLanguage;
         ScreenshotPath = screenshotPath;
         Runtime = new EngineRuntime(new StopwatchClock());
         Preferences.Store = FilePreferenceStore.OpenDefault();
         Application.Services = _platform;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(1136, 640, "Wavebound");
-        Raylib.SetWindowMinSize(568, 320);
+        Raylib.InitWindow(width, height, "Wavebound");
+        Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Time.TargetFrameRate);
         Input.Source = new RaylibInput();

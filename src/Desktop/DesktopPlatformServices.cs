@@ -19,7 +19,10 @@ public sealed class DesktopPlatformServices : IPlatformServices, IDisposable
 
     public NetworkReachability Reachability => _reachability;
 
-    public string SystemLanguage => CultureInfo.CurrentUICulture.Name;
+    public string SystemLanguage => SystemLanguageOverride ?? CultureInfo.CurrentUICulture.Name;
+
+    /// <summary>The language the command line asked to start in, in place of the system's.</summary>
+    public string? SystemLanguageOverride { get; set; }
 
     /// <summary>Starts the system's opener with the address as its one argument; no shell sees it.</summary>
     public void OpenUrl(string url)

@@ -97,8 +97,8 @@ public sealed class GameManager : UpdatableBase
     public override void OnCreate()
     {
         base.OnCreate();
-        _showStartWaveAd = () => AdDispatcher.ShowAd(ClientStaticConfig.Instance.EnableStartWaveAD);
-        _showEndWaveAd = () => AdDispatcher.ShowAd(ClientStaticConfig.Instance.EnableEndWaveAD);
+        _showStartWaveAd = () => ADShowDispatcher.ShowAD(ClientStaticConfig.Instance.EnableStartWaveAD);
+        _showEndWaveAd = () => ADShowDispatcher.ShowAD(ClientStaticConfig.Instance.EnableEndWaveAD);
         FindArenaServices();
         if (FindComposedPlayer())
             return;

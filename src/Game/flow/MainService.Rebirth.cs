@@ -13,7 +13,7 @@ public sealed partial class MainService
     /// Asks for a rewarded advertisement of a format and calls the reward when it was watched; the
     /// advertisement dispatcher's by default, replaceable where advertisements are played by hand.
     /// </summary>
-    public Action<int, Action?> RequestRewardedAd = (format, onReward) => AdDispatcher.ShowAd(format, onReward);
+    public Action<int, Action?> RequestRewardedAd = (format, onReward) => ADShowDispatcher.ShowAD(format, onReward);
 
     /// <summary>The format code of rewarded advertisements.</summary>
     public const int RewardedAdFormat = 3;
