@@ -44,7 +44,7 @@ public static class GameLevelScene
         service.TipManager = new GameObject("TipManager").AddComponent<TipManager>();
         service.ADBuyUI = new GameObject("ADBuyUI").AddComponent<ADBuyUI>();
         new GameObject("UIPlayerBank").AddComponent<UIPlayerBank>();
-        new GameObject("UILevelUP").AddComponent<UILevelUP>();
+        UILevelUP.Build();
         new GameObject("UIInGameShop").AddComponent<UIInGameShop>();
         new GameObject("AudioManager").AddComponent<AudioManager>();
         var music = new GameObject("MusicManager").AddComponent<MusicManager>();
