@@ -25,6 +25,9 @@ public static class Scenes
         Add(DisplayTestScene.Name, 106, DisplayTestScene.Build);
         Add(Game.Flow.GameLevelScene.Name, 3, Game.Flow.GameLevelScene.Build);
         Add(WaveHudShot.Name, 105, WaveHudShot.Build);
+        Add(PagesShot.LevelUpName, 150, PagesShot.BuildLevelUp);
+        Add(PagesShot.PauseName, 151, PagesShot.BuildPause);
+        Add(PagesShot.ResultsName, 152, PagesShot.BuildResults);
     }
 
     static void Add(string name, int buildIndex, Action<Scene> build)

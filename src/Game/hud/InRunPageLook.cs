@@ -100,6 +100,16 @@ public static class InRunPageLook
     public static UIPlayerAttributes StatsPanel(Transform parent) =>
         UIPlayerAttributes.Build(parent, row => RectTransform.Create("Name", row).GameObject.AddComponent<EmojiText>());
 
+    /// <summary>
+    /// The on-screen move stick is drawn over every canvas: a page over the arena hides it while open and
+    /// gives it back when it closes onto the arena.
+    /// </summary>
+    public static void ShowMoveStick(bool shown)
+    {
+        var stick = MainService.Instance?.UIMoveJoystick ?? Input.MoveStick;
+        stick.Visible = shown;
+    }
+
     /// <summary>Sets a panel's anchors and pivot to one point and its anchored position.</summary>
     public static void Anchor(RectTransform? rect, Vector2 point, Vector2 position)
     {

@@ -52,7 +52,7 @@ public partial class UIGameFinish
         page.Content = content.GameObject;
         page.TitleText = title;
         page.BtnReTry = retry.Button.GameObject;
-        content.GameObject.SetActive(false);
+        // Left active: the statistics panel finds its labels when it is created; the page closes itself when it starts.
         return page;
     }
 }

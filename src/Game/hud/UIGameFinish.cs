@@ -64,6 +64,7 @@ public partial class UIGameFinish : Behaviour
         TimesShown++;
         if (Content.IsAlive())
             Content.SetActive(true);
+        InRunPageLook.ShowMoveStick(false);
         var mode = MatchSettings.Instance.Mode;
         if (BtnReTry.IsAlive())
             BtnReTry.SetActive(mode == GameMode.Single);

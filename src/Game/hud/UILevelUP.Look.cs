@@ -40,7 +40,7 @@ public partial class UILevelUP
         page.PlayerInforPage = stats.Transform as RectTransform;
         page.AttributesPanel = stats;
         stats.ShowPage(false);
-        content.GameObject.SetActive(false);
+        // Left active: the statistics panel finds its labels when it is created; the page closes itself when it starts.
         return page;
     }
 

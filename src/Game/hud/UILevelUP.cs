@@ -181,6 +181,7 @@ public partial class UILevelUP : Behaviour
         SetGroupShown(LevelCanvas, false);
         if (TipCanvas.IsAlive())
             TipCanvas.Alpha = 0.4f;
+        InRunPageLook.ShowMoveStick(true);
         if (UIInGameShop.Instance is not { } shop)
         {
             Log.Error(Tag, "no shop in the scene to open after the level-up page");
@@ -195,6 +196,7 @@ public partial class UILevelUP : Behaviour
         ShowingUpgrades = false;
         if (Content.IsAlive())
             Content.SetActive(true);
+        InRunPageLook.ShowMoveStick(false);
         var service = MainService.Instance;
         if (service is null)
             Log.Error(Tag, "no in-run service to take the pending boxes and levels from");
@@ -303,6 +305,7 @@ public partial class UILevelUP : Behaviour
         if (Content.IsAlive())
             Content.SetActive(false);
         AttributesPanel?.ShowPage(false);
+        InRunPageLook.ShowMoveStick(true);
     }
 
     /// <summary>Four upgrades for the level, avoiding the offer drawn last; the result becomes the last offer.</summary>

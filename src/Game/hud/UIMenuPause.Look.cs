@@ -45,7 +45,7 @@ public partial class UIMenuPause
 
         menu.Content = content.GameObject;
         menu.TitleText = danger;
-        content.GameObject.SetActive(false);
+        // Left active: the statistics panel finds its labels when it is created; the page closes itself when it starts.
         return menu;
     }
 

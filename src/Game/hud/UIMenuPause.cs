@@ -87,6 +87,7 @@ public partial class UIMenuPause : Behaviour
         AttributesPanel?.ShowPage(pause);
         if (Content.IsAlive())
             Content.SetActive(pause);
+        InRunPageLook.ShowMoveStick(!pause);
         if (GameManager.Instance is { } manager)
         {
             manager.GamePause(pause);
