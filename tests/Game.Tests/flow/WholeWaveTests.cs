@@ -101,9 +101,10 @@ public sealed class WholeWaveTests : GameTest
 
         // The banner closes after its two seconds; the level-up page offers an upgrade for each level of the
         // wave, the player takes one each time, and the last one opens the shop, which stays open.
-        int levels = service.UpgradesToProcess.Count;
         var page = UILevelUP.Instance!;
         Assert.True(Host.StepUntil(() => page.IsOpen, maxFrames: 180), "the level-up page never opened");
+        // Gold still flying in while the banner shows may have brought another level.
+        int levels = service.UpgradesToProcess.Count + 1;
         int taken = 0;
         while (page.IsOpen && taken <= levels)
         {
