@@ -45,8 +45,8 @@ public partial class UIGameFinish : Behaviour
     public override void OnCreate()
     {
         base.OnCreate();
-        _showEndGameAd = () => ShowAd(ClientStaticConfig.Instance.EnableEndGameAD);
-        _showBackToMenuAd = () => ShowAd(ClientStaticConfig.Instance.EnableBackToGameloginAD);
+        _showEndGameAd = () => RequestAd(ClientStaticConfig.Instance.EnableEndGameAD);
+        _showBackToMenuAd = () => RequestAd(ClientStaticConfig.Instance.EnableBackToGameloginAD);
     }
 
     public override void OnStart()
@@ -76,6 +76,13 @@ public partial class UIGameFinish : Behaviour
             TitleText.Text = OutcomeText(won);
         AnalyticsEvents.SendEvent(won ? "GameWin" : "GameFail", mode.ToString());
         StartRoutine(Advertisement.PlayAD(_showEndGameAd));
+    }
+
+    /// <summary>A configured format of 0 (or any that is no format) asks for nothing.</summary>
+    void RequestAd(int format)
+    {
+        if (format is >= 1 and <= 6)
+            ShowAd(format);
     }
 
     static bool RunWon() => GameManager.Instance is { } manager ? manager.GameIsWin : UIMatchInfor.Instance?.LastRunWon ?? false;
