@@ -34,6 +34,9 @@ public static class PagesShot
     static void Build(Scene scene, Goal goal)
     {
         GameRandom.Seed(5);
+        // The settings apply the language at start, as after the start-up scene.
+        if (CurrentSettings.Instance is null)
+            new GameObject("CurrentSettings").AddComponent<CurrentSettings>();
         GameLevelScene.Build(scene);
         new GameObject("PagesShot").AddComponent<Driver>().Aim = goal;
     }
