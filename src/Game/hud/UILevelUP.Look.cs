@@ -6,11 +6,14 @@ public partial class UILevelUP
     /// <summary>Above the display and the wave banner; the shop shares the order, the two never open together.</summary>
     public const int CanvasSortingOrder = 30;
 
-    /// <summary>Upgrade cards side by side, beside the statistics panel at the right edge.</summary>
-    public static readonly Vector2 LevelCardSize = new(190f, 320f);
+    /// <summary>A card face at the reference size, as the card view lays itself out.</summary>
+    public static readonly Vector2 CardFaceSize = new(230f, 330f);
 
-    /// <summary>The box item's card, left of the centred statistics panel.</summary>
-    public static readonly Vector2 BoxCardSize = new(230f, 320f);
+    /// <summary>
+    /// Four full faces and the statistics panel are wider than the screen: beside the panel the upgrade
+    /// cards are drawn a little smaller.
+    /// </summary>
+    public const float LevelCardScale = 0.85f;
 
     const float TipSize = 26f;
 
@@ -102,12 +105,10 @@ public partial class UILevelUP
         // The box item and its buttons stand left of the centred statistics panel (200 to 500 right of centre).
         var column = InRunPageLook.Place(part, "BoxColumn", centre, new Vector2(-110f, 0f), new Vector2(420f, 600f));
         InRunPageLook.Title(column, "Title", "Txt_GameUI_ItemFound", 30, 22f, 44f);
-        var card = UICardBase.Create(column, "BoxCard");
-        if (card.Transform is RectTransform cardRect)
-            cardRect.SetPlacement(centre, centre, centre, new Vector2(0f, 20f), BoxCardSize);
-        page.BoxCard = card;
+        var slot = InRunPageLook.Place(column, "BoxSlot", centre, new Vector2(0f, 25f), CardFaceSize);
+        page.BoxCard = UICardBase.Create(slot, "BoxCard");
         var (sell, caption) = InRunPageLook.Button(column, "SellButton", null, InRunPageLook.Neutral, centre,
-            new Vector2(0f, -200f), new Vector2(BoxCardSize.X, 48f), null);
+            new Vector2(0f, -200f), new Vector2(CardFaceSize.X, 48f), null);
         page.SellButton = sell;
         page.SellText = caption;
     }
@@ -122,18 +123,20 @@ public partial class UILevelUP
         area.SetPlacement(Vector2.Zero, Vector2.One, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(-315f, 0f));
         InRunPageLook.Title(area, "Title", "Txt_GameUI_Tip_LevelUp", 30, 22f, 44f);
         var row = RectTransform.Create("CardRow", area);
-        row.SetPlacement(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(0f, LevelCardSize.Y));
+        row.SetPlacement(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(0f, CardFaceSize.Y));
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 10f;
+        layout.Spacing = 8f;
         layout.ChildForceExpandWidth = false;
         layout.ChildForceExpandHeight = false;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         page.CardRow = layout;
         for (int i = 0; i < page.LevelCards.Length; i++)
         {
-            var card = UICardBase.Create(row, "LevelCard" + i);
-            if (card.Transform is RectTransform rect)
-                rect.SizeDelta = LevelCardSize;
+            // The row places the slots; the card inside keeps its own layout, scaled down.
+            var slot = RectTransform.Create("LevelSlot" + i, row);
+            slot.SizeDelta = CardFaceSize * LevelCardScale;
+            var card = UICardBase.Create(slot, "LevelCard" + i);
+            card.Transform.LocalScale = new Vector3(LevelCardScale, LevelCardScale, 1f);
             page.LevelCards[i] = card;
         }
         var (reroll, caption) = InRunPageLook.Button(area, "RefeshBtn", null, InRunPageLook.Positive, new Vector2(0.5f, 0.5f),
