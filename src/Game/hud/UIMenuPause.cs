@@ -57,9 +57,18 @@ public partial class UIMenuPause : Behaviour
         base.OnDispose();
     }
 
-    /// <summary>Escape and a gamepad's start button do what the pause button does, and close the open menu.</summary>
+    /// <summary>
+    /// Escape and a gamepad's start button do what the pause button does, and close the open menu. The
+    /// button itself shows only while it can act, so it never stands over the pages between waves.
+    /// </summary>
     protected override void Update()
     {
+        if (BtnPause.IsAlive())
+        {
+            bool usable = CanPause();
+            if (BtnPause.ActiveSelf != usable)
+                BtnPause.SetActive(usable);
+        }
         if (Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.Start))
             GamePause(!IsOpen);
     }

@@ -60,6 +60,8 @@ public sealed class UIMenuPauseTests : RunTest
     public void Between_waves_and_after_the_run_the_pause_button_does_nothing(MatchState state)
     {
         GameManager.State = state;
+        Host.Step();
+        Assert.False(_menu.BtnPause!.ActiveSelf);
 
         _menu.OpenMenu();
 
@@ -79,7 +81,6 @@ public sealed class UIMenuPauseTests : RunTest
         menu.OpenMenu();
 
         Assert.False(menu.BtnPause!.ActiveSelf);
-        Assert.True(_menu.BtnPause!.ActiveSelf);
         Assert.False(menu.IsOpen);
         Assert.Equal(MatchState.Playing, GameManager.State);
     }
