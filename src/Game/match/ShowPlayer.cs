@@ -231,7 +231,7 @@ public class ShowPlayer : Behaviour
         var preview = rect.GameObject.AddComponent<ShowPlayer>();
 
         var shadow = RectTransform.Create("Shadow", rect);
-        shadow.SetPlacement(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), FeetAt + new Vector2(4f, -8f), new Vector2(150f, 40f));
+        shadow.SetPlacement(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), FeetAt + new Vector2(2f, -16f), new Vector2(150f, 40f));
         var shade = shadow.GameObject.AddComponent<Image>();
         shade.Sprite = Sprite.FromShape(SpriteShape.Circle, 150f, 40f, "Preview shadow");
         shade.Color = new Color(0f, 0f, 0f, 0.4f);

@@ -99,17 +99,25 @@ public sealed class ShowPlayerMirror : Behaviour
         var sprite = renderer.Sprite!;
         image.Sprite = sprite;
         image.Color = renderer.Color;
+        var pivot = sprite.Pivot;
+        var size = sprite.WorldSize;
+        if (renderer.FlipX || renderer.FlipY)
+            m = Matrix3x2.CreateScale(renderer.FlipX ? -1f : 1f, renderer.FlipY ? -1f : 1f) * m;
+        if (sprite.Shape == SpriteShape.Triangle)
+        {
+            // A world triangle points along its x axis, an interface triangle up: the image is the sprite
+            // turned a quarter clockwise, its width and height swapped.
+            m = Matrix3x2.CreateRotation(-MathF.PI / 2f) * m;
+            pivot = new Vector2(1f - pivot.Y, pivot.X);
+            size = new Vector2(size.Y, size.X);
+        }
         var rect = (RectTransform)image.Transform;
-        rect.SetPlacement(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), sprite.Pivot, Vector2.Zero, sprite.WorldSize);
+        rect.SetPlacement(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), pivot, Vector2.Zero, size);
         // The relative matrix as a turn and two scales; a mirroring shows as a negative height scale.
         float scaleX = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
         float determinant = m.M11 * m.M22 - m.M12 * m.M21;
         float scaleY = scaleX > 1e-6f ? determinant / scaleX : 0f;
         float angle = MathF.Atan2(m.M12, m.M11) * GameMath.Rad2Deg;
-        if (renderer.FlipX)
-            scaleX = -scaleX;
-        if (renderer.FlipY)
-            scaleY = -scaleY;
         rect.LocalPosition = new Vector3(m.M31, m.M32, 0f);
         rect.LocalEulerAngles = new Vector3(0f, 0f, angle);
         rect.LocalScale = new Vector3(scaleX, scaleY, 1f);
