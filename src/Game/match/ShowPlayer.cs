@@ -176,6 +176,8 @@ public class ShowPlayer : Behaviour
         // The weapon's own size is the world's; the figure's scale brings it to the page.
         made.Transform.UniformScale = FigureScale;
         look = AddMirror(made.Transform, "Look");
+        // Silenced from the start, so a hidden weapon never draws in the world either.
+        look.Refresh();
         weapon.DisableWeapon();
         return weapon;
     }
