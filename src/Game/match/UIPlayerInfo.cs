@@ -220,7 +220,16 @@ public class UIPlayerInfo : Behaviour
         if (PlayerReady)
             return;
         if (Page.IsAlive())
-            Page.AutoReady();
+        {
+            try
+            {
+                Page.AutoReady();
+            }
+            catch (Exception error)
+            {
+                Log.Error(Tag, "the page failed to ready the local player: " + error);
+            }
+        }
         if (!PlayerReady)
         {
             Log.Warning(Tag, "the page did not ready the local player at the end of the countdown; the panel marks it ready");
@@ -236,7 +245,16 @@ public class UIPlayerInfo : Behaviour
         Started = true;
         ReadyCountdown = 0f;
         if (Page.IsAlive())
-            Page.AutoGameStart();
+        {
+            try
+            {
+                Page.AutoGameStart();
+            }
+            catch (Exception error)
+            {
+                Log.Error(Tag, "the page failed to start the run: " + error);
+            }
+        }
         else
             Log.Error(Tag, "the lobby is complete but no choice page is there to start the run");
     }

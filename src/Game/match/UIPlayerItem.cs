@@ -12,6 +12,9 @@ public sealed class UIPlayerItem : Behaviour
     public const float Width = 300f;
     public const float Height = 62f;
 
+    /// <summary>The portrait's colour behind the head when the icon is a plain shape: the player's suit.</summary>
+    public static readonly Color PortraitColor = new(0.16f, 0.62f, 0.66f);
+
     const float TextLeft = 74f;
     const float TextWidth = 170f;
 
@@ -56,9 +59,11 @@ public sealed class UIPlayerItem : Behaviour
         Player = player;
         if (HeadIcon.IsAlive())
         {
-            HeadIcon.Texture = player?.Character?.Icon;
-            // Without an icon the raw image would draw a bare box.
-            HeadIcon.Enabled = HeadIcon.Texture is not null;
+            var icon = player?.Character?.Icon;
+            HeadIcon.Texture = icon;
+            // Without an icon the raw image would draw a bare box; a drawn picture keeps its own colours.
+            HeadIcon.Enabled = icon is not null;
+            HeadIcon.Color = icon is { Shape: SpriteShape.Image } ? Color.White : PortraitColor;
         }
         ShowTexts();
         Ready?.SetActive(false);
@@ -127,7 +132,7 @@ public sealed class UIPlayerItem : Behaviour
         var iconRect = RectTransform.Create("HeadIcon", frame.Transform);
         iconRect.Stretch(3f);
         var icon = iconRect.GameObject.AddComponent<RawImage>();
-        icon.Color = new Color(0.16f, 0.62f, 0.66f);
+        icon.Color = PortraitColor;
         icon.RaycastTarget = false;
         Head(iconRect);
 
