@@ -50,10 +50,13 @@ public static class PagesShot
 
         protected override void Update()
         {
-            // Unscaled: the pause holds game time still.
-            _elapsed += Time.UnscaledDeltaTime;
             if (PlayerManager.ins?.GetMyPlayer() is not { RunData: { } run, Controller: FirstPlayerController player })
                 return;
+            // Counted from the wave's start (the first frames can be long while the window opens), unscaled
+            // since the pause holds game time still.
+            if (_step == 0 && GameManager.State != MatchState.Playing)
+                return;
+            _elapsed += Math.Min(Time.UnscaledDeltaTime, 0.05f);
             switch (Aim)
             {
                 case Goal.LevelUp:

@@ -123,7 +123,7 @@ public partial class UILevelUP
         area.SetPlacement(Vector2.Zero, Vector2.One, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(-315f, 0f));
         InRunPageLook.Title(area, "Title", "Txt_GameUI_Tip_LevelUp", 30, 22f, 44f);
         var row = RectTransform.Create("CardRow", area);
-        row.SetPlacement(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(0f, CardFaceSize.Y));
+        row.SetPlacement(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -15f), new Vector2(0f, CardFaceSize.Y));
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 8f;
         layout.ChildForceExpandWidth = false;
@@ -140,7 +140,7 @@ public partial class UILevelUP
             page.LevelCards[i] = card;
         }
         var (reroll, caption) = InRunPageLook.Button(area, "RefeshBtn", null, InRunPageLook.Positive, new Vector2(0.5f, 0.5f),
-            new Vector2(0f, -200f), new Vector2(260f, 48f), null);
+            new Vector2(0f, -215f), new Vector2(260f, 48f), null);
         page.RefeshBtn = reroll;
         page.RefreshCoinsTxt = caption;
     }

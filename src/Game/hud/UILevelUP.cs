@@ -248,6 +248,7 @@ public partial class UILevelUP : Behaviour
     {
         BoxItem = item;
         BoxCard?.InitCardInfor(item, _takeBoxItem, true);
+        HidePricePlate(BoxCard);
         RecycleValue = RecycleValueOf(item);
         if (SellText.IsAlive())
             SellText.Text = PlaceholderText.Fill(UITexts.RecycleFormat(), NumberText.Int(RecycleValue));
@@ -336,8 +337,10 @@ public partial class UILevelUP : Behaviour
                 continue;
             var card = i < cards.Length ? cards[i] : null;
             view.GameObject.SetActive(card is not null);
-            if (card is not null)
-                view.InitCardInfor(card, _takeUpgrade, true);
+            if (card is null)
+                continue;
+            view.InitCardInfor(card, _takeUpgrade, true);
+            HidePricePlate(view);
         }
         if (GameManager.Instance is { IsDebug: true } && LevelCards.Length > 0)
             TakeUpgrade(LevelCards[GameRandom.Range(0, LevelCards.Length)]);
@@ -377,6 +380,13 @@ public partial class UILevelUP : Behaviour
     }
 
     // ---- looks ----
+
+    /// <summary>Nothing on this page is bought: the card's price plate stays hidden (the recycle value has its own button).</summary>
+    static void HidePricePlate(UICardBase? view)
+    {
+        if (view.IsAlive() && view.CardTip.IsAlive())
+            view.CardTip.GameObject.SetActive(false);
+    }
 
     static void SetGroupShown(CanvasGroup? group, bool shown)
     {
