@@ -86,7 +86,7 @@ public static class MenuUIBackdrop
 
     static void BuildGold(Transform root)
     {
-        ReadOnlySpan<Vector2> spots = [new(180f, -120f), new(215f, -95f), new(-265f, -40f), new(-160f, 150f), new(150f, 130f), new(240f, 10f)];
+        ReadOnlySpan<Vector2> spots = [new(250f, -125f), new(285f, -95f), new(-265f, -40f), new(-160f, 150f), new(150f, 130f), new(240f, 10f)];
         foreach (var spot in spots)
         {
             Tile(root, "Gold ink", SpriteShape.Diamond, MonsterBody.Ink, spot, new Vector2(22f, 26f), "Decor", 0);
