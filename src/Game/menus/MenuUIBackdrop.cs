@@ -39,6 +39,7 @@ public static class MenuUIBackdrop
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = CameraHalfHeight;
         camera.BackgroundColor = FloorDark;
+        camera.GameObject.AddComponent<FitView>().Camera = camera;
 
         var root = new GameObject("Menu Arena").Transform;
         BuildFloor(root);
@@ -104,6 +105,28 @@ public static class MenuUIBackdrop
         renderer.Color = color;
         renderer.SortingLayer = layer;
         renderer.SortingOrder = order;
+    }
+
+    /// <summary>
+    /// Keeps the reference area in view whatever the window's shape, as the interface is fitted: a window
+    /// narrower than the reference shows more floor above and below instead of cutting the creatures off.
+    /// </summary>
+    sealed class FitView : Behaviour
+    {
+        const float ReferenceAspect = 1136f / 640f;
+
+        public Camera? Camera;
+
+        protected override void LateUpdate()
+        {
+            var screen = RenderWorld.Current.ScreenSize;
+            if (Camera is null || screen.X <= 0f || screen.Y <= 0f)
+                return;
+            float aspect = screen.X / screen.Y;
+            float size = aspect >= ReferenceAspect ? CameraHalfHeight : CameraHalfHeight * ReferenceAspect / aspect;
+            if (Camera.OrthographicSize != size)
+                Camera.OrthographicSize = size;
+        }
     }
 
     static Color Hex(string hex) => Color.TryParseHex(hex, out var c) ? c : Color.Grey;
