@@ -113,7 +113,7 @@ public partial class MenuUI
     {
         var corner = new Vector2(0f, 0f);
         var plate = RectTransform.Create("Ad Progress", root);
-        plate.SetPlacement(corner, corner, corner, new Vector2(20f, 20f), new Vector2(300f, 74f));
+        plate.SetPlacement(corner, corner, corner, new Vector2(20f, 20f), new Vector2(360f, 74f));
         var image = plate.GameObject.AddComponent<Image>();
         image.Color = PageLook.Panel;
         image.RaycastTarget = false;
@@ -139,7 +139,7 @@ public partial class MenuUI
         var corner = new Vector2(1f, 1f);
         var button = PageLook.Button(root, "Settings", "Txt_Menu_Settings", PageLook.Disagree, link: false, Vector2.Zero, Vector2.Zero, menu.OnClickOpenSettings);
         var rect = button.RectTransform!;
-        rect.SetPlacement(corner, corner, corner, new Vector2(-20f, -20f), new Vector2(190f, 52f));
+        rect.SetPlacement(corner, corner, corner, new Vector2(-20f, -20f), new Vector2(230f, 52f));
         var caption = button.GetComponentInChildren<Label>()!;
         caption.RectTransform!.SetPlacement(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(20f, 0f), new Vector2(-52f, 0f));
         // A cog: a ring with teeth round a hub.

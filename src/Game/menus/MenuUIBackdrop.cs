@@ -30,7 +30,7 @@ public static class MenuUIBackdrop
         (MonsterLooks.Slime, new Vector2(-420f, -150f), 1.5f, false),
         (MonsterLooks.Charger, new Vector2(-445f, 20f), 1.35f, false),
         (MonsterLooks.Wisp, new Vector2(-460f, 170f), 1.25f, false),
-        (MonsterLooks.Larva, new Vector2(-215f, -240f), 1.2f, false),
+        (MonsterLooks.Larva, new Vector2(-140f, -245f), 1.2f, false),
     ];
 
     /// <summary>Builds the camera and the scene behind the menu.</summary>
