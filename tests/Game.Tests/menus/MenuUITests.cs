@@ -259,4 +259,31 @@ public sealed class MenuUITests : GameTest
         }
         Assert.True(StartButton(menu, "Single").IsInteractable());
     }
+
+    [Theory]
+    [InlineData(1136, 640)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void After_a_resize_the_menu_keeps_to_the_window_corners_and_the_whole_arena_stays_in_view(int width, int height)
+    {
+        var menu = OpenMenu();
+
+        UISystem.Current.SetScreenSize(new Vector2(width, height));
+        Host.Step(2);
+
+        float scale = MathF.Min(width / 1136f, height / 640f);
+        var settings = menu.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Settings").RectTransform!;
+        var progress = menu.ADProgress!.Transform.Parent!.GetComponent<RectTransform>()!;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        settings.GetWorldCorners(corners);
+        Assert.Equal(width - 20f * scale, corners[2].X, 0.5f);
+        Assert.Equal(height - 20f * scale, corners[2].Y, 0.5f);
+        progress.GetWorldCorners(corners);
+        Assert.Equal(20f * scale, corners[0].X, 0.5f);
+        Assert.Equal(20f * scale, corners[0].Y, 0.5f);
+        var camera = SceneManager.FindFirst<Camera>()!;
+        Assert.InRange(camera.OrthographicSize * width / height, 568f - 0.5f, float.MaxValue);
+        Assert.InRange(camera.OrthographicSize, MenuUIBackdrop.CameraHalfHeight, float.MaxValue);
+    }
 }
