@@ -147,14 +147,19 @@ public sealed class MenuSettings : Behaviour
         var screen = panel.GameObject.AddComponent<MenuSettings>();
         screen.Panel = panel.GameObject;
 
-        // The shade over the menu closes the screen when clicked, like the Close button.
-        var shade = panel.GameObject.AddComponent<Image>();
+        // The shade over the menu closes the screen when clicked, like the Close button. The plate is its
+        // sibling, not its child, so a click on the plate reaches no handler of the shade.
+        var shadeRect = RectTransform.Create("Shade", panel);
+        shadeRect.Stretch();
+        var shade = shadeRect.GameObject.AddComponent<Image>();
         shade.Color = new Color(0.01f, 0.02f, 0.04f, 0.72f);
-        panel.GameObject.AddComponent<Button>().OnClick.AddListener(screen.Close);
+        var shadeButton = shadeRect.GameObject.AddComponent<Button>();
+        shadeButton.Colors = new ColorBlock(Color.White, Color.White, Color.White, Color.White);
+        shadeButton.OnClick.AddListener(screen.Close);
 
         var centre = new Vector2(0.5f, 0.5f);
         var plate = PageLook.Box(panel, "Plate", PageLook.Panel, centre, Vector2.Zero, new Vector2(600f, 380f));
-        plate.RaycastTarget = true; // clicks on the plate stay on it
+        plate.RaycastTarget = true; // clicks on the plate stop there, short of the menu below
         plate.GameObject.AddComponent<Outline>().EffectColor = PageLook.PanelEdge;
         var band = PageLook.Box(plate.RectTransform!, "Band", PageLook.Accent, new Vector2(0.5f, 1f), new Vector2(0f, -3f), new Vector2(600f, 6f));
         _ = band;

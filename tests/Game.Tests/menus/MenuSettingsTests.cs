@@ -54,6 +54,14 @@ public sealed class MenuSettingsScreenTests : GameTest
         return menu.Settings;
     }
 
+    static IPointerClickHandler? ClickHandlerFrom(GameObject hit)
+    {
+        for (var t = hit.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<IPointerClickHandler>() is { } handler)
+                return handler;
+        return null;
+    }
+
     static string Caption(MenuSettings screen) => screen.languageSettings!.CaptionText!.Text;
 
     [Theory]
@@ -113,6 +121,21 @@ public sealed class MenuSettingsScreenTests : GameTest
         screen.DropdownChangeValue(0);
 
         Assert.Equal("en", Localization.CurrentLanguage);
+        Assert.Empty(_changes);
+    }
+
+    [Fact]
+    public void A_click_on_the_shade_closes_the_screen_and_a_click_on_its_plate_does_not()
+    {
+        var screen = OpenSettings();
+        var plate = screen.GetComponentsInChildren<Image>().Single(i => i.GameObject.Name == "Plate").GameObject;
+        var shade = screen.GetComponentsInChildren<Image>().Single(i => i.GameObject.Name == "Shade").GameObject;
+
+        // A click goes to the nearest click handler from the object hit upwards.
+        Assert.Null(ClickHandlerFrom(plate));
+        Assert.IsType<Button>(ClickHandlerFrom(shade)).OnClick.Invoke();
+
+        Assert.False(screen.IsOpen);
         Assert.Empty(_changes);
     }
 }
