@@ -158,7 +158,7 @@ public sealed class MenuSettings : Behaviour
         shadeButton.OnClick.AddListener(screen.Close);
 
         var centre = new Vector2(0.5f, 0.5f);
-        var plate = PageLook.Box(panel, "Plate", PageLook.Panel, centre, Vector2.Zero, new Vector2(600f, 380f));
+        var plate = PageLook.Box(panel, "Plate", PageLook.Panel.WithAlpha(1f), centre, Vector2.Zero, new Vector2(600f, 380f));
         plate.RaycastTarget = true; // clicks on the plate stop there, short of the menu below
         plate.GameObject.AddComponent<Outline>().EffectColor = PageLook.PanelEdge;
         var band = PageLook.Box(plate.RectTransform!, "Band", PageLook.Accent, new Vector2(0.5f, 1f), new Vector2(0f, -3f), new Vector2(600f, 6f));
