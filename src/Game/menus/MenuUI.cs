@@ -109,11 +109,8 @@ public partial class MenuUI : Behaviour
     /// <summary>A nickname for a player who has none, then the local participant under it.</summary>
     static void EnsureLocalPlayer()
     {
-        var names = PlayerNameStore.Instance;
-        if (string.IsNullOrEmpty(names.GetPlayerName()))
-            names.SetPlayerName(RandomNames.GetRandomName());
         if (PlayerManager.ins is { } manager)
-            manager.InitMyPlayer();
+            DefaultRun.CreateLocalParticipant(manager);
         else
             Log.Error(Tag, "no player manager: the local player is made when a run starts");
     }
