@@ -27,6 +27,7 @@ public static class Scenes
         Add(WaveHudShot.Name, 105, WaveHudShot.Build);
         Add(MenuScene.Name, MenuScene.BuildIndex, MenuScene.Build);
         Add(SettingsTestScene.Name, 107, SettingsTestScene.Build);
+        Add(SlotsTestScene.Name, 117, SlotsTestScene.Build);
     }
 
     static void Add(string name, int buildIndex, Action<Scene> build)
