@@ -11,7 +11,7 @@ namespace Wavebound.Desktop.Showcases;
 /// The card views on one page, filled from a real run state between waves 4 and 5: across the top a
 /// weapon offer the player can afford, a limited item offer they cannot, a tier-3 upgrade and a character;
 /// below, the held-cards list (two copies of a weapon, items held three and two times, the character), and
-/// sixty frames into the scene the list's first weapon is pressed and clicked, so its tip page opens with the
+/// sixty frames into the scene the list's first knife is pressed and clicked, so its tip page opens with the
 /// recycle value, the combine button and the set-bonus panels.
 /// </summary>
 public static class CardTestScene
@@ -108,7 +108,8 @@ public static class CardTestScene
             if (_opened || ++_frames < 60 || List?.m_WeaponItemList is not { Count: > 0 } weapons)
                 return;
             _opened = true;
-            var view = weapons[^1];
+            // The first knife: held twice, so its card offers the combine button.
+            var view = weapons[0];
             var pointer = new PointerEventData();
             view.OnPointerDown(pointer);
             view.OnPointerClick(pointer);

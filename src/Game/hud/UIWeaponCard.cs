@@ -232,7 +232,13 @@ public class UIWeaponCard : UICardBase
         view.PlaceSynergies(left: false);
         view.UISynergies = new UISynergy[SynergyPanelCount];
         for (int i = 0; i < SynergyPanelCount; i++)
+        {
             view.UISynergies[i] = UISynergy.Build(view.SynergyColumn, "UISynergy" + i);
+            // Opaque beside a pop-up card: the page below must not show through the bonus lines.
+            if (view.UISynergies[i].GetComponent<Image>() is { } backing)
+                backing.Color = backing.Color.WithAlpha(1f);
+            view.UISynergies[i].GameObject.AddComponent<Outline>().EffectColor = new Color(1f, 1f, 1f, 0.14f);
+        }
         view.FitFoot();
         return view;
     }
