@@ -25,6 +25,7 @@ public static class Scenes
         Add(DisplayTestScene.Name, 106, DisplayTestScene.Build);
         Add(Game.Flow.GameLevelScene.Name, 3, Game.Flow.GameLevelScene.Build);
         Add(WaveHudShot.Name, 105, WaveHudShot.Build);
+        Add(SlotsTestScene.Name, 117, SlotsTestScene.Build);
         Add(CardTestScene.Name, 121, CardTestScene.Build);
     }
 
