@@ -62,6 +62,30 @@ public static class CardLook
         return art[Math.Clamp(tierIndex, 0, art.Length - 1)];
     }
 
+    // Light, saturated tints that read on every tier's frame.
+    static readonly Color[] IconTints =
+    [
+        Color.FromBytes(0xF2, 0xC1, 0x4E), Color.FromBytes(0xF7, 0x81, 0x54), Color.FromBytes(0xE0, 0x52, 0x63),
+        Color.FromBytes(0xC7, 0x7D, 0xFF), Color.FromBytes(0x7B, 0x9C, 0xFF), Color.FromBytes(0x4C, 0xC9, 0xF0),
+        Color.FromBytes(0x4A, 0xDE, 0x80), Color.FromBytes(0xA3, 0xE6, 0x35), Color.FromBytes(0x2D, 0xD4, 0xBF),
+        Color.FromBytes(0xFB, 0x71, 0x85), Color.FromBytes(0xFA, 0xCC, 0x15), Color.FromBytes(0xE2, 0xE8, 0xF0),
+    ];
+
+    /// <summary>
+    /// The tint of a card's icon: a picture keeps its own colours; a plain code shape takes a colour of its
+    /// own, picked by its name, so cards of one shape still tell apart and keep their colour everywhere.
+    /// </summary>
+    public static Color IconColor(Sprite? icon)
+    {
+        if (icon is null || icon.Shape == SpriteShape.Image)
+            return Color.White;
+        // FNV-1a: the same name gives the same colour in every run (string hashes change per process).
+        uint hash = 2166136261;
+        foreach (char c in icon.Name)
+            hash = (hash ^ c) * 16777619;
+        return IconTints[hash % (uint)IconTints.Length];
+    }
+
     /// <summary>The text colour of a tier index, from the game data's tier colours.</summary>
     public static Color TierColor(int tierIndex) =>
         GameData.Instance?.GetLevelTextColor(tierIndex, 1f) ?? Color.White;

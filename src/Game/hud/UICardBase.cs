@@ -86,7 +86,10 @@ public class UICardBase : Behaviour
         if (ItemType.IsAlive())
             ItemType.Text = TypeLine(card);
         if (HeadIcon.IsAlive())
+        {
             HeadIcon.Texture = card.Icon;
+            HeadIcon.Color = CardLook.IconColor(card.Icon);
+        }
         if (InforText.IsAlive())
         {
             TextBuilder.Clear();

@@ -51,7 +51,10 @@ public class UIItemBase : Behaviour, IPointerDownHandler, IPointerExitHandler, I
     {
         GameObject.SetActive(true);
         if (Icon.IsAlive())
+        {
             Icon.Sprite = card.Icon;
+            Icon.Color = CardLook.IconColor(card.Icon);
+        }
         propertyBase = card;
         ClickCallback = callback;
         FrameImage ??= GetComponent<Image>();
