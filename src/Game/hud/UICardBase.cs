@@ -89,6 +89,8 @@ public class UICardBase : Behaviour
         {
             HeadIcon.Texture = card.Icon;
             HeadIcon.Color = CardLook.IconColor(card.Icon);
+            // Without a picture a raw image is a plain box; a card without an icon shows its frame alone.
+            HeadIcon.Enabled = card.Icon is not null;
         }
         if (InforText.IsAlive())
         {

@@ -54,6 +54,7 @@ public class UIItemBase : Behaviour, IPointerDownHandler, IPointerExitHandler, I
         {
             Icon.Sprite = card.Icon;
             Icon.Color = CardLook.IconColor(card.Icon);
+            Icon.Enabled = card.Icon is not null;
         }
         propertyBase = card;
         ClickCallback = callback;
