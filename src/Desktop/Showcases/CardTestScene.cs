@@ -23,11 +23,11 @@ public static class CardTestScene
     public static void Build(Scene scene)
     {
         GameRandom.Seed(11);
-        // The language as the game picks it at start (the stored choice, else the system's, which --lang sets).
-        if (SaveManager.Instance is null)
-            new GameObject("SaveManager").AddComponent<SaveManager>();
-        if (CurrentSettings.Instance is null)
-            new GameObject("CurrentSettings").AddComponent<CurrentSettings>();
+        // The system's language (which --lang sets), applied without storing a choice, so the screenshots
+        // taken after this one in the same data folder still start in their own language.
+        string system = Application.SystemLanguage;
+        Localization.CurrentLanguage = system.StartsWith("zh", StringComparison.OrdinalIgnoreCase) ? CurrentSettings.ChineseLanguage
+            : Localization.HasLanguage(system) ? system : CurrentSettings.FallbackLanguage;
         var players = new GameObject("PlayerManager").AddComponent<PlayerManager>();
         var local = new MatchPlayer { Id = players.AccountID };
         players.players.Add(local);
