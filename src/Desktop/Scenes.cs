@@ -28,6 +28,7 @@ public static class Scenes
         Add(MenuScene.Name, MenuScene.BuildIndex, MenuScene.Build);
         Add(SettingsTestScene.Name, 107, SettingsTestScene.Build);
         Add(SlotsTestScene.Name, 117, SlotsTestScene.Build);
+        Add(CardTestScene.Name, 121, CardTestScene.Build);
     }
 
     static void Add(string name, int buildIndex, Action<Scene> build)
