@@ -25,7 +25,10 @@ public static class Scenes
         Add(DisplayTestScene.Name, 106, DisplayTestScene.Build);
         Add(Game.Flow.GameLevelScene.Name, 3, Game.Flow.GameLevelScene.Build);
         Add(WaveHudShot.Name, 105, WaveHudShot.Build);
+        Add(MenuScene.Name, MenuScene.BuildIndex, MenuScene.Build);
+        Add(SettingsTestScene.Name, 107, SettingsTestScene.Build);
         Add(SlotsTestScene.Name, 117, SlotsTestScene.Build);
+        Add(CardTestScene.Name, 121, CardTestScene.Build);
         Add(PagesShot.LevelUpName, 150, PagesShot.BuildLevelUp);
         Add(PagesShot.PauseName, 151, PagesShot.BuildPause);
         Add(PagesShot.ResultsName, 152, PagesShot.BuildResults);
