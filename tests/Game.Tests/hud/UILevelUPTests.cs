@@ -61,6 +61,8 @@ public sealed class UILevelUPTests : RunTest
         int items = Run.Items.Count;
 
         OpenAtWaveEnd();
+        // The player clicks on a later frame, once the page's buttons are up.
+        Host.Step();
 
         // The first box: its item, with what recycling pays.
         Assert.True(_page.Content!.ActiveSelf);
@@ -68,14 +70,14 @@ public sealed class UILevelUPTests : RunTest
         var first = Assert.IsType<PropCard>(_page.BoxItem);
         Assert.Same(first, _page.BoxCard!.Card);
         Assert.Equal("Recycle(+" + _page.RecycleValue + ")", _page.SellText!.Text);
-        _page.TakeBoxItem(_page.BoxCard);
+        _page.BoxCard.SelectBtn!.OnClick.Invoke();
         Assert.Equal(items + 1, Run.Items.Count);
         Assert.Equal(1, Shown(_page.GetBoxTips));
 
         // The legendary box: always a tier-4 item; recycled, it pays and joins nothing.
         Assert.Equal(4, _page.BoxItem!.Level);
         int gold = Run.Gold, value = _page.RecycleValue;
-        _page.RecycleBoxItem();
+        _page.SellButton!.OnClick.Invoke();
         Assert.Equal(gold + value, Run.Gold);
         Assert.Equal(items + 1, Run.Items.Count);
         Assert.Equal(0, Shown(_page.GetBoxTips));
@@ -86,7 +88,8 @@ public sealed class UILevelUPTests : RunTest
             Assert.True(_page.ShowingUpgrades);
             Assert.Equal(0, _shop.Opened);
             Assert.All(_page.Offer, card => Assert.Equal(tier, card!.Level));
-            _page.TakeUpgrade(_page.LevelCards[1]);
+            Assert.Same(_page.Offer[1], _page.LevelCards[1]!.Card);
+            _page.LevelCards[1]!.SelectBtn!.OnClick.Invoke();
         }
 
         Assert.Equal(0, Shown(_page.LevelUpTips));
@@ -142,6 +145,7 @@ public sealed class UILevelUPTests : RunTest
         Run.Gold = 0;
         QueueLevel(1);
         OpenAtWaveEnd();
+        Host.Step();
         Assert.Equal(2, _page.RerollPrice);
         Assert.False(_page.CanAffordReroll);
         Assert.Equal("Reroll - 2", _page.RefreshCoinsTxt!.Text);
@@ -149,7 +153,7 @@ public sealed class UILevelUPTests : RunTest
 
         Run.Gold = 5;
         var before = _page.Offer.ToArray();
-        _page.Reroll();
+        _page.RefeshBtn!.OnClick.Invoke();
         Assert.Equal(3, Run.Gold);
         Assert.Equal(3, _page.RerollPrice);
         Assert.Empty(_page.Offer.Intersect(before));
