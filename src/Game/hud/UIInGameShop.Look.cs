@@ -14,7 +14,7 @@ public partial class UIInGameShop
     const float RowLeft = 14f;
     const float RowTop = -104f;
 
-    static readonly Color Shade = new(0.02f, 0.03f, 0.05f, 0.97f);
+    static readonly Color Shade = new(0.02f, 0.03f, 0.05f, 1f);
     static readonly Color HeaderColor = new(0.08f, 0.09f, 0.13f, 1f);
     static readonly Color SlotColor = new(0.1f, 0.12f, 0.17f, 0.9f);
     static readonly Color SlotEdge = new(0.2f, 0.23f, 0.3f, 1f);

@@ -128,6 +128,13 @@ public partial class UIInGameShop : Behaviour
         _onWatchAdPressed = OnWatchAdPressed;
         _onAdDialogClosed = OnAdDialogClosed;
         _buyCard = BuyCard;
+        if (GameSounds.Instance is { } sounds)
+        {
+            if (CombineSounds.Length == 0)
+                CombineSounds = sounds.CombineSounds;
+            if (RecycleSounds.Length == 0)
+                RecycleSounds = sounds.RecycleSounds;
+        }
         // A shop added to a scene without its page makes its page on a canvas of its own.
         if (Content is null)
             _look = BuildLook();

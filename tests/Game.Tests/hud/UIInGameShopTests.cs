@@ -385,9 +385,13 @@ public sealed class UIInGameShopTests : OfferTest
         Run.AddWeapon(WeaponNumbered(111), false);
         Run.AddWeapon(WeaponNumbered(111), false);
 
+        var audio = new GameObject("AudioManager").AddComponent<AudioManager>();
+
         Shop.OnItemCombineButtonPressed(WeaponNumbered(111));
 
         Assert.Equal(new[] { 113, 211 }, Run.Weapons.Select(w => w.CardNumber));
+        Assert.NotEmpty(Shop.CombineSounds);
+        Assert.Contains(audio.PendingSounds, request => Shop.CombineSounds.Contains(request.Clip) && request.Is2D);
     }
 
     [Fact]
