@@ -181,6 +181,12 @@ public partial class UIInGameShop : Behaviour
             Log.Error(Tag, "no local participant to open the shop for");
             return;
         }
+        // Opened twice, the door's weapon effects would act twice: the open shop stays as it is.
+        if (IsShopOpen)
+        {
+            Log.Warning(Tag, "the shop is open already");
+            return;
+        }
         if (run.GetInt("destroy_weapons") > 0)
             run.RemoveAllWeapons();
         UpgradeRandomWeapons(run);

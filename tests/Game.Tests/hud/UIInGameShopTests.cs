@@ -454,6 +454,21 @@ public sealed class UIInGameShopTests : OfferTest
     }
 
     [Fact]
+    public void Opening_the_open_shop_again_changes_nothing()
+    {
+        Run.SetInt("max_weapon_tier", 4);
+        Run.AddWeapon(WeaponNumbered(111), false);
+        Run.GetList<Effect>("upgrade_random_weapon")!.Add(Sum("xp_gain", 1));
+        OpenAfterWave(2);
+        var shown = Shop.CurrentOffers.ToList();
+
+        Shop.ShowShopPage();
+
+        Assert.Equal(new[] { 211 }, Run.Weapons.Select(w => w.CardNumber));
+        Assert.Equal(shown, Shop.CurrentOffers);
+    }
+
+    [Fact]
     public void Leaving_counts_the_wave_up_once_hides_the_page_and_enters_the_next_wave()
     {
         OpenAfterWave(2);
