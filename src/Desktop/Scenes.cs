@@ -25,7 +25,7 @@ public static class Scenes
         Add(DisplayTestScene.Name, 106, DisplayTestScene.Build);
         Add(Game.Flow.GameLevelScene.Name, 3, Game.Flow.GameLevelScene.Build);
         Add(WaveHudShot.Name, 105, WaveHudShot.Build);
-        Add(ShopTestScene.Name, 121, ShopTestScene.Build);
+        Add(ShopTestScene.Name, 131, ShopTestScene.Build);
     }
 
     static void Add(string name, int buildIndex, Action<Scene> build)

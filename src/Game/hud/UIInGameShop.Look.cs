@@ -8,8 +8,9 @@ namespace Wavebound.Game.Hud;
 /// </summary>
 public partial class UIInGameShop
 {
+    /// <summary>A slot's size: a card face scaled down to four in a row beside the statistics panel.</summary>
     public const float CardWidth = 192f;
-    public const float CardHeight = 296f;
+    public const float CardHeight = 276f;
     const float CardGap = 12f;
     const float RowLeft = 14f;
     const float RowTop = -104f;
@@ -85,7 +86,7 @@ public partial class UIInGameShop
         inner.RectTransform!.Stretch(2f);
 
         var view = UICardBase.Create(content, "Offer" + slot);
-        Place((RectTransform)view.Transform, new Vector2(0f, 1f), new Vector2(x, RowTop), new Vector2(CardWidth, CardHeight));
+        FitCard((RectTransform)view.Transform, new Vector2(x + CardWidth * 0.5f, RowTop - CardHeight * 0.5f));
         UICardBases[slot] = view;
 
         var lockButton = MakeButton(content, "Lock" + slot, LockColor, new Vector2(x + 30f, RowTop - CardHeight - 8f), new Vector2(CardWidth - 60f, 34f), null);
@@ -114,6 +115,17 @@ public partial class UIInGameShop
         lockedCaption.RectTransform!.Stretch(4f);
         mark.Alpha = 0f;
         LockImages[slot] = mark;
+    }
+
+    /// <summary>The card keeps the face's own layout and is scaled to fit the slot, centred on it.</summary>
+    static void FitCard(RectTransform card, Vector2 centre)
+    {
+        var size = card.SizeDelta;
+        if (size.X <= 0f || size.Y <= 0f)
+            size = new Vector2(CardWidth, CardHeight);
+        float scale = MathF.Min(CardWidth / size.X, CardHeight / size.Y);
+        card.SetPlacement(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), centre, size);
+        card.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     static void Place(RectTransform rect, Vector2 anchor, Vector2 position, Vector2 size) =>

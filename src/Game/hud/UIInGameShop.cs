@@ -348,7 +348,7 @@ public partial class UIInGameShop : Behaviour
     /// Two held copies of the weapon become one of its next tier. Nothing happens unless two copies are
     /// held and the next tier exists, as counted when the button is pressed.
     /// </summary>
-    public void OnItemCombineButtonPressed(WeaponCard weapon)
+    public virtual void OnItemCombineButtonPressed(WeaponCard weapon)
     {
         if (Run is not { } run)
             return;
