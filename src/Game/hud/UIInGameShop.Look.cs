@@ -3,7 +3,7 @@ namespace Wavebound.Game.Hud;
 /// <summary>
 /// The shop page's look, laid out on the interface's reference size of 1136 x 640: the title, materials and
 /// weapon count at the top left with the reroll button beside them, the four offers with their lock
-/// buttons, the coming elite waves at the bottom left, and on the right the advertisement button, the
+/// buttons, the coming elite waves and the held cards at the bottom, and on the right the advertisement button, the
 /// statistics panel and the button that starts the next wave.
 /// </summary>
 public partial class UIInGameShop
@@ -55,6 +55,10 @@ public partial class UIInGameShop
         UIEliteContainer = UIEliteContainer.Build(content);
         Place((RectTransform)UIEliteContainer.Transform, new Vector2(0f, 0f), new Vector2(RowLeft, 14f), new Vector2(330f, 120f));
 
+        // The held cards: press one to read it, click a weapon to recycle or combine it.
+        CardList = UICardList.Create(content);
+        Place((RectTransform)CardList.Transform, new Vector2(0f, 0f), new Vector2(RowLeft + 340f, 14f), new Vector2(4f * CardWidth + 3f * CardGap - 340f, 196f));
+
         var attributes = UIPlayerAttributes.Build(content, row => RectTransform.Create("Name", row).GameObject.AddComponent<EmojiText>());
         AtrributePage = (RectTransform)attributes.Transform;
         AttributesPanel = attributes;
@@ -87,6 +91,7 @@ public partial class UIInGameShop
 
         var view = UICardBase.Create(content, "Offer" + slot);
         FitCard((RectTransform)view.Transform, new Vector2(x + CardWidth * 0.5f, RowTop - CardHeight * 0.5f));
+        view.SetSelectCaption("Txt_GameUI_Buy");
         UICardBases[slot] = view;
 
         var lockButton = MakeButton(content, "Lock" + slot, LockColor, new Vector2(x + 30f, RowTop - CardHeight - 8f), new Vector2(CardWidth - 60f, 34f), null);

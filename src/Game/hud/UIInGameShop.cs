@@ -84,6 +84,9 @@ public partial class UIInGameShop : Behaviour
 
     public Button? RefreshButton;
 
+    /// <summary>The local participant's held items and weapons.</summary>
+    public UICardList? CardList;
+
     /// <summary>Leaves the shop and starts the next wave.</summary>
     public Button? StartButton;
 

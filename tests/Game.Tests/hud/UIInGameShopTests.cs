@@ -376,6 +376,24 @@ public sealed class UIInGameShopTests : OfferTest
         Assert.Equal(buyable, Run.Items.Contains(item));
     }
 
+    [Fact]
+    public void An_offers_buy_button_buys_it_and_its_slot_empties()
+    {
+        OpenAfterWave(1);
+        Host.Step();
+        var view = View(0);
+        var card = view.Card!;
+        int gold = Run.Gold;
+
+        view.SelectBtn!.OnClick.Invoke();
+
+        Assert.True(Run.Items.Contains(card) || Run.Weapons.Contains(card));
+        Assert.Equal(gold - view.Price, Run.Gold);
+        Assert.False(view.IsActive);
+        Assert.Null(Shop.OfferInSlot(0));
+        Assert.Equal(3, Shop.CurrentOffers.Count);
+    }
+
     // ---- combining ----
 
     [Fact]
