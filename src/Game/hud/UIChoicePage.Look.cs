@@ -13,6 +13,7 @@ public partial class UIChoicePage
     static readonly Color StartColor = new(0.93f, 0.6f, 0.08f);
     static readonly Color BackColor = new(0.26f, 0.29f, 0.36f);
     static readonly Color AdColor = new(0.2f, 0.46f, 0.86f);
+    const float LobbyPanelScale = 0.8f;
 
     /// <summary>A new choice page under a parent (a canvas), filling it.</summary>
     public static UIChoicePage Build(Transform parent)
@@ -39,9 +40,13 @@ public partial class UIChoicePage
         BuildMiddleColumn(page, root);
         BuildRightColumn(page, root);
 
+        // In the lobbies the participants share the left column with a smaller character list.
         var players = UIPlayerInfo.Build(root);
         if (players.Transform is RectTransform playersRect)
-            playersRect.AnchoredPosition = new Vector2(0f, 60f);
+        {
+            playersRect.AnchoredPosition = new Vector2(-383f, -160f);
+            playersRect.LocalScale = new Vector3(LobbyPanelScale, LobbyPanelScale, 1f);
+        }
         page.UIPlayerInfo = players;
 
         page.LoadPage = BuildLoadPage(root);
@@ -52,8 +57,9 @@ public partial class UIChoicePage
     {
         var plate = MakePlate(root, "Characters", new Vector2(-383f, -25f), new Vector2(330f, 550f), "Txt_GameUI_Choice_Characters");
         int count = Math.Max(1, GameData.Instance?.AllCharacter.Length ?? 6);
-        // Two columns of large tiles while they fit, then three of smaller ones.
-        bool wide = count > 6;
+        // Two columns of large tiles while they fit, then three of smaller ones; in the lobbies the
+        // participants panel takes the lower half.
+        bool wide = count > 6 || MatchSettings.Instance.Mode != GameMode.Single;
         int columns = wide ? 3 : 2;
         float cell = wide ? 84f : 118f, spacing = wide ? 16f : 24f;
         int rows = (count + columns - 1) / columns;
@@ -91,7 +97,7 @@ public partial class UIChoicePage
         page.PreviewParent = stage;
         page.ShowPlayerTemplate = ShowPlayer.Build;
 
-        var ad = MakeButton(preview, "CharacterRewardADBtn", "Txt_GameUI_Choice_Unlock", AdColor, new Vector2(0f, -104f), new Vector2(340f, 44f), 17);
+        var ad = MakeButton(preview, "CharacterRewardADBtn", "Txt_GameUI_Choice_Unlock", AdColor, new Vector2(0f, 104f), new Vector2(340f, 44f), 17);
         var caption = ad.GetComponentInChildren<Label>()!;
         caption.RectTransform!.SetPlacement(Vector2.Zero, Vector2.One, Middle, new Vector2(-6f, 0f), new Vector2(-120f, -6f));
         caption.Alignment = TextAnchor.MiddleCenter;
