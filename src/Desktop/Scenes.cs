@@ -25,7 +25,7 @@ public static class Scenes
         Add(DisplayTestScene.Name, 106, DisplayTestScene.Build);
         Add(Game.Flow.GameLevelScene.Name, 3, Game.Flow.GameLevelScene.Build);
         Add(WaveHudShot.Name, 105, WaveHudShot.Build);
-        Add(ChoiceTestScene.Name, 117, ChoiceTestScene.Build);
+        Add(ChoiceTestScene.Name, 131, ChoiceTestScene.Build);
     }
 
     static void Add(string name, int buildIndex, Action<Scene> build)
