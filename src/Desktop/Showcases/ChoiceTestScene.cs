@@ -23,6 +23,9 @@ public static class ChoiceTestScene
         DefaultRun.CreateLocalParticipant(players);
         if (SaveManager.Instance is null)
             new GameObject("SaveManager").AddComponent<SaveManager>();
+        // The settings bring the language, as the start-up scene does before the menu.
+        if (CurrentSettings.Instance is null)
+            new GameObject("CurrentSettings").AddComponent<CurrentSettings>();
         new GameObject("SceneMgr").AddComponent<SceneMgr>();
         var canvas = PageLook.Canvas("MenuCanvas");
         var page = UIChoicePage.Build(canvas);

@@ -14,6 +14,7 @@ public partial class UIChoicePage
     static readonly Color BackColor = new(0.26f, 0.29f, 0.36f);
     static readonly Color AdColor = new(0.2f, 0.46f, 0.86f);
     const float LobbyPanelScale = 0.8f;
+    const float PreviewScale = 0.85f;
 
     /// <summary>A new choice page under a parent (a canvas), filling it.</summary>
     public static UIChoicePage Build(Transform parent)
@@ -91,13 +92,18 @@ public partial class UIChoicePage
         Place(record.RectTransform!, new Vector2(100f, 197f), new Vector2(192f, 26f));
         page.RecordText = record;
 
-        var preview = MakePlate(root, "Preview", new Vector2(0f, 48f), new Vector2(400f, 270f), null);
+        var preview = MakePlate(root, "Preview", new Vector2(0f, 21f), new Vector2(400f, 322f), null);
         var stage = RectTransform.Create("PreviewParent", preview);
         stage.Stretch();
         page.PreviewParent = stage;
-        page.ShowPlayerTemplate = ShowPlayer.Build;
+        page.ShowPlayerTemplate = parent =>
+        {
+            var figure = ShowPlayer.Build(parent);
+            figure.Transform.LocalScale = new Vector3(PreviewScale, PreviewScale, 1f);
+            return figure;
+        };
 
-        var ad = MakeButton(preview, "CharacterRewardADBtn", "Txt_GameUI_Choice_Unlock", AdColor, new Vector2(0f, 104f), new Vector2(340f, 44f), 17);
+        var ad = MakeButton(preview, "CharacterRewardADBtn", "Txt_GameUI_Choice_Unlock", AdColor, new Vector2(0f, 131f), new Vector2(340f, 44f), 17);
         var caption = ad.GetComponentInChildren<Label>()!;
         caption.RectTransform!.SetPlacement(Vector2.Zero, Vector2.One, Middle, new Vector2(-6f, 0f), new Vector2(-120f, -6f));
         caption.Alignment = TextAnchor.MiddleCenter;
@@ -111,9 +117,9 @@ public partial class UIChoicePage
         page.LockProgressTxt = progress;
         page.CharacterRewardADBtn = ad.GameObject.AddComponent<EventTrigger>();
 
-        var weapons = MakePlate(root, "Weapons", new Vector2(0f, -205f), new Vector2(400f, 190f), "Txt_GameUI_Choice_Weapons");
+        var weapons = MakePlate(root, "Weapons", new Vector2(0f, -222f), new Vector2(400f, 156f), "Txt_GameUI_Choice_Weapons");
         var list = RectTransform.Create("WeaponItemParent", weapons);
-        list.SetPlacement(Middle, Middle, Middle, new Vector2(0f, -18f), new Vector2(368f, 86f));
+        list.SetPlacement(Middle, Middle, Middle, new Vector2(0f, -21f), new Vector2(368f, 86f));
         var grid = list.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(80f, 80f);
         grid.Spacing = new Vector2(16f, 0f);
