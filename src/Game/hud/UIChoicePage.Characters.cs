@@ -122,7 +122,7 @@ public partial class UIChoicePage
     /// </summary>
     public void OnCharacterAdClicked(PointerEventData? _)
     {
-        if (!IsOpen || _started || SelectedCharacter is not { IsLock: true } card)
+        if (!IsOpen || _ready || _started || SelectedCharacter is not { IsLock: true } card)
             return;
         var item = SelectedCharacterItem;
         AnalyticsEvents.SendEvent(AdClickEvent, "");

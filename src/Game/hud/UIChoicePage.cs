@@ -189,6 +189,11 @@ public partial class UIChoicePage : Behaviour
     {
         if (_ready || _started || _closed)
             return;
+        if (SelectedCharacter is null)
+        {
+            Log.Warning(Tag, "not ready yet: the page has not chosen a character");
+            return;
+        }
         if (SelectedCharacter is { IsLock: true })
         {
             var back = LastUnlockedCharacterItem ?? FirstUnlockedCharacterItem();
@@ -217,6 +222,8 @@ public partial class UIChoicePage : Behaviour
             return;
         if (!_ready)
             SetReady();
+        if (!_ready)
+            return;
         var difficulties = AllDifficulty();
         LoadPage?.SetActive(true);
         if (difficulties.Length > 0)

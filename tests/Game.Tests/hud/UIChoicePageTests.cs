@@ -357,6 +357,23 @@ public sealed class UIChoicePageTests : GameTest
     }
 
     [Fact]
+    public void An_automatic_start_before_the_page_chose_a_character_starts_nothing()
+    {
+        RegisterArena(real: false);
+        MatchSettings.Instance.Mode = GameMode.Cooperation;
+        var page = UIChoicePage.Build(PageLook.Canvas("Menu"));
+        Host.Step();
+
+        page.AutoReady();
+        page.AutoGameStart();
+        Host.Step();
+
+        Assert.False(page.IsReady);
+        Assert.False(page.HasStarted);
+        Assert.Equal(0, _levelsBuilt);
+    }
+
+    [Fact]
     public void Readying_on_a_locked_character_goes_back_to_the_last_unlocked_one()
     {
         var page = Open(GameMode.Cooperation);
