@@ -26,6 +26,7 @@ public static class Scenes
         Add(Game.Flow.GameLevelScene.Name, 3, Game.Flow.GameLevelScene.Build);
         Add(WaveHudShot.Name, 105, WaveHudShot.Build);
         Add(ChoiceTestScene.Name, 131, ChoiceTestScene.Build);
+        Add(SlotsTestScene.Name, 117, SlotsTestScene.Build);
     }
 
     static void Add(string name, int buildIndex, Action<Scene> build)
