@@ -412,6 +412,36 @@ public sealed class UIChoicePageTests : GameTest
     }
 
     [Fact]
+    public void From_the_menu_Back_shows_the_menu_again_and_the_next_page_starts_the_run()
+    {
+        RegisterArena(real: false);
+        SceneManager.Register(MenuScene.Name, MenuScene.BuildIndex, MenuScene.Build);
+        SceneManager.LoadScene(MenuScene.Name);
+        Host.Step(2);
+        var menu = SceneManager.FindFirst<MenuUI>()!;
+
+        menu.OnClickStartGame();
+        Host.Step(6);
+        var page = Assert.Single(SceneManager.FindAll<UIChoicePage>());
+        Assert.True(page.IsOpen);
+        page.OnClickBack();
+        Host.Step();
+        Assert.Empty(SceneManager.FindAll<UIChoicePage>());
+        Assert.True(menu.GameObject.ActiveSelf);
+
+        menu.OnClickStartGame();
+        Host.Step(6);
+        var next = Assert.Single(SceneManager.FindAll<UIChoicePage>());
+        next.SelectCharacter(ItemOf(next, "Brawler"));
+        next.OnStartClicked();
+        Host.Step(2);
+
+        Assert.Equal(1, _levelsBuilt);
+        Assert.Same(Character("Brawler"), LocalRun.Character);
+        Assert.Equal([Character("Brawler").FirstWeapons[0]], LocalRun.Weapons);
+    }
+
+    [Fact]
     public void A_language_change_renames_the_options_the_character_and_the_record()
     {
         var page = Open();
