@@ -29,6 +29,7 @@ public static class Scenes
         Add(SettingsTestScene.Name, 107, SettingsTestScene.Build);
         Add(ChoiceTestScene.Name, 131, ChoiceTestScene.Build);
         Add(SlotsTestScene.Name, 117, SlotsTestScene.Build);
+        Add(CardTestScene.Name, 121, CardTestScene.Build);
     }
 
     static void Add(string name, int buildIndex, Action<Scene> build)

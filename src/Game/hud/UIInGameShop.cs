@@ -19,6 +19,20 @@ public class UIInGameShop : Behaviour
         set => _instance = value;
     }
 
+    /// <summary>One is played at random when a held card is recycled from its card.</summary>
+    public AudioClip[] RecycleSounds = [];
+
+    /// <summary>Combines two held copies of the weapon into its next tier (the callers check both exist).</summary>
+    public virtual void OnItemCombineButtonPressed(WeaponCard weapon)
+    {
+        var run = RunData.Local();
+        if (run is null || weapon.HigherLevelCard is not { } higher)
+            return;
+        run.RemoveWeapon(weapon);
+        run.RemoveWeapon(weapon);
+        run.AddWeapon(higher, false);
+    }
+
     /// <summary>
     /// Opens the shop after the level-ups of a wave: the player is put back at the arena's centre, where the
     /// next wave starts. With no shop page yet, the player leaves it at once.
