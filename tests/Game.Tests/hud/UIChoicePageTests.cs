@@ -96,7 +96,7 @@ public sealed class UIChoicePageTests : GameTest
         Assert.Equal([drifter.FirstWeapons[0]], LocalRun.Weapons);
         Assert.Equal(0, GameManager.GameDifficulty);
         Assert.Equal("Drifter", page.CharacterName!.Text);
-        Assert.Equal("None yet", page.RecordText!.Text);
+        Assert.Equal(UITexts.NoRecordText(), page.RecordText!.Text);
         Assert.True(page.StartButton!.Interactable);
     }
 
