@@ -64,9 +64,12 @@ public partial class UIChoicePage
         int columns = wide ? 3 : 2;
         float cell = wide ? 84f : 118f, spacing = wide ? 16f : 24f;
         int rows = (count + columns - 1) / columns;
+        float height = Math.Max(1, rows) * (cell + spacing);
+        // Below the header, centred in what is left of the plate.
+        float top = 66f + Math.Max(0f, (plate.SizeDelta.Y - 80f - height) * 0.5f);
         var list = RectTransform.Create("CharacterItemParent", plate);
-        list.SetPlacement(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -66f),
-            new Vector2(columns * cell + (columns - 1) * spacing, Math.Max(1, rows) * (cell + spacing)));
+        list.SetPlacement(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -top),
+            new Vector2(columns * cell + (columns - 1) * spacing, height));
         var grid = list.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(cell, cell);
         grid.Spacing = new Vector2(spacing, spacing);
@@ -75,7 +78,8 @@ public partial class UIChoicePage
         grid.ChildAlignment = TextAnchor.UpperCenter;
         var group = list.GameObject.AddComponent<ToggleGroup>();
         page.CharacterItemParent = list;
-        page.CharacterItemTemplate = parent => MakeListItem(parent, "CharacterItem", group);
+        float icon = MathF.Round(cell * 0.55f);
+        page.CharacterItemTemplate = parent => MakeListItem(parent, "CharacterItem", group, icon);
     }
 
     static void BuildMiddleColumn(UIChoicePage page, RectTransform root)
@@ -128,7 +132,7 @@ public partial class UIChoicePage
         grid.ChildAlignment = TextAnchor.UpperCenter;
         var group = list.GameObject.AddComponent<ToggleGroup>();
         page.WeaponItemParent = list;
-        page.WeaponItemTemplate = parent => MakeListItem(parent, "WeaponItem", group);
+        page.WeaponItemTemplate = parent => MakeListItem(parent, "WeaponItem", group, 48f);
     }
 
     static void BuildRightColumn(UIChoicePage page, RectTransform root)
@@ -237,9 +241,12 @@ public partial class UIChoicePage
     }
 
     /// <summary>One list item with its selection mark under it, in the list's group.</summary>
-    static UIItemBase MakeListItem(Transform parent, string name, ToggleGroup group)
+    static UIItemBase MakeListItem(Transform parent, string name, ToggleGroup group, float iconSize)
     {
         var item = UIItemBase.Create(parent, name);
+        // The list's cells are larger than a held item's; the picture grows with them.
+        if (item.Icon?.RectTransform is { } icon)
+            icon.SizeDelta = new Vector2(iconSize, iconSize);
         var markRect = RectTransform.Create("Selected", item.Transform);
         markRect.SetPlacement(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -5f), new Vector2(4f, 5f));
         var mark = markRect.GameObject.AddComponent<Image>();
