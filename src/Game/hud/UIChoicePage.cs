@@ -248,6 +248,8 @@ public partial class UIChoicePage : Behaviour
         BackBtn?.GameObject.SetActive(false);
         if (StartButton is not null)
             StartButton.Interactable = false;
+        // A run started here is a new one, whatever the last results page asked for.
+        GameManager.GameIsRetry = false;
         if (SceneMgr.ins is { } scenes)
             scenes.LoadLevel(GameManager.SceneName);
         else

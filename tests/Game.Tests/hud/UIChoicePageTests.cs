@@ -200,6 +200,7 @@ public sealed class UIChoicePageTests : GameTest
         page.SelectWeapon(WeaponItem(page, 1));
         page.DifficultDropdown!.Value = 4;
         var brawler = Character("Brawler");
+        GameManager.GameIsRetry = true;
 
         page.OnStartClicked();
         page.OnStartClicked();
@@ -213,6 +214,7 @@ public sealed class UIChoicePageTests : GameTest
         Assert.Equal([brawler.FirstWeapons[1]], LocalRun.Weapons);
         Assert.Equal(4, GameManager.GameDifficulty);
         Assert.Equal(3, LocalRun.SpecialWaves.Count);
+        Assert.False(GameManager.GameIsRetry);
     }
 
     [Fact]
