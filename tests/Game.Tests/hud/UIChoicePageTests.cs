@@ -158,6 +158,38 @@ public sealed class UIChoicePageTests : GameTest
         Assert.Equal(ChoiceKind.Character, page.InfoKind);
     }
 
+    [Fact]
+    public void A_shorter_weapon_list_reuses_the_first_items_and_hides_the_rest()
+    {
+        var page = Open();
+        var made = page.WeaponItems.ToArray();
+        Assert.Equal(Character("Drifter").FirstWeapons.Length, made.Length);
+
+        page.SelectCharacter(ItemOf(page, "Engineer"));
+
+        Assert.Equal(made, page.WeaponItems);
+        var engineer = Character("Engineer");
+        for (int i = 0; i < made.Length; i++)
+            Assert.Equal(i < engineer.FirstWeapons.Length, made[i].GameObject.ActiveSelf);
+        Assert.Same(engineer.FirstWeapons[0], page.SelectedWeapon);
+    }
+
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(1, 2)]
+    [InlineData(40, 5)]
+    public void A_character_moves_the_selector_to_the_danger_after_its_record_and_no_further_than_the_last(int record, int option)
+    {
+        Preferences.SetInt(Character("Brawler").ItemName + CardBase.LevelKeySuffix, record);
+        var page = Open();
+
+        page.SelectCharacter(ItemOf(page, "Brawler"));
+
+        Assert.Equal(option, page.DifficultDropdown!.Value);
+        Assert.Same(Data.AllDifficulty[option], LocalRun.Difficulty);
+        Assert.Equal(record < 0 ? UITexts.NoRecordText() : UITexts.DifficultyName(record + 1), page.RecordText!.Text);
+    }
+
     [Theory]
     [InlineData("Drifter", 0, true)]
     [InlineData("Drifter", 2, false)]
