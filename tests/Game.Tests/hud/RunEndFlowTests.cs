@@ -1,6 +1,6 @@
 namespace Wavebound.Game.Tests.Hud;
 
-/// <summary>The arena scene played headless to its end and out of it through the results and pause pages.</summary>
+/// <summary>The arena scene played headless through the level-up page into the shop, and out of the run through the results and pause pages.</summary>
 public sealed class RunEndFlowTests : GameTest
 {
     public RunEndFlowTests() : base(startUp: true)
@@ -58,6 +58,34 @@ public sealed class RunEndFlowTests : GameTest
 
         Assert.NotNull(SceneManager.GetSceneByName(MenuScene.Name));
         Assert.Equal(1f, Time.TimeScale);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void The_levels_of_a_wave_are_chosen_on_the_level_up_page_which_hands_over_to_the_shop_where_pausing_is_off()
+    {
+        using var log = Log.Capture();
+        var keys = new EscapeKey();
+        Input.Source = keys;
+        SceneManager.LoadScene(GameLevelScene.Name);
+        Host.StepSeconds(0.5f);
+        RunData.Local()!.AddExperience(20);
+        UIMatchInfor.Instance!.SetGameTimeDownToOver();
+        var page = UILevelUP.Instance!;
+        Assert.True(Host.StepUntil(() => page.IsOpen, maxFrames: 400), "the level-up page never opened");
+        Host.Step();
+
+        Assert.True(page.ShowingUpgrades);
+        page.LevelCards[0]!.SelectBtn!.OnClick.Invoke();
+        Host.Step();
+        keys.Held = true;
+        Host.Step();
+
+        Assert.False(page.IsOpen);
+        Assert.True(UIInGameShop.Instance!.IsShopOpen);
+        Assert.False(UIMenuPause.Instance!.IsOpen);
+        Assert.False(UIMenuPause.Instance.BtnPause!.ActiveSelf);
+        Assert.Equal(MatchState.Shoping, GameManager.State);
         Assert.Empty(log.Errors);
     }
 
