@@ -28,7 +28,7 @@ public static class Scenes
         Add(ShopTestScene.Name, 131, ShopTestScene.Build);
         Add(MenuScene.Name, MenuScene.BuildIndex, MenuScene.Build);
         Add(SettingsTestScene.Name, 107, SettingsTestScene.Build);
-        Add(ChoiceTestScene.Name, 131, ChoiceTestScene.Build);
+        Add(ChoiceTestScene.Name, 132, ChoiceTestScene.Build);
         Add(SlotsTestScene.Name, 117, SlotsTestScene.Build);
         Add(CardTestScene.Name, 121, CardTestScene.Build);
     }
