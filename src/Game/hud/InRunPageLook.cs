@@ -101,13 +101,24 @@ public static class InRunPageLook
         UIPlayerAttributes.Build(parent, row => RectTransform.Create("Name", row).GameObject.AddComponent<EmojiText>());
 
     /// <summary>
-    /// The on-screen move stick is drawn over every canvas: a page over the arena hides it while open and
-    /// gives it back when it closes onto the arena.
+    /// The on-screen sticks are drawn over every canvas: a page over the arena hides them while it is open.
+    /// Returns which of them were shown, for <see cref="RestoreSticks"/>.
     /// </summary>
-    public static void ShowMoveStick(bool shown)
+    public static (bool Move, bool Aim) HideSticks()
     {
-        var stick = MainService.Instance?.UIMoveJoystick ?? Input.MoveStick;
-        stick.Visible = shown;
+        var shown = (Input.MoveStick.Visible, Input.AimStick.Visible);
+        Input.MoveStick.Visible = false;
+        Input.AimStick.Visible = false;
+        return shown;
+    }
+
+    /// <summary>Shows again the sticks a page hid when it opened.</summary>
+    public static void RestoreSticks((bool Move, bool Aim) shown)
+    {
+        if (shown.Move)
+            Input.MoveStick.Visible = true;
+        if (shown.Aim)
+            Input.AimStick.Visible = true;
     }
 
     /// <summary>Sets a panel's anchors and pivot to one point and its anchored position.</summary>

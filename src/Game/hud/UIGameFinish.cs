@@ -64,7 +64,8 @@ public partial class UIGameFinish : Behaviour
         TimesShown++;
         if (Content.IsAlive())
             Content.SetActive(true);
-        InRunPageLook.ShowMoveStick(false);
+        // The run is over: the sticks stay hidden until the next scene shows its own.
+        InRunPageLook.HideSticks();
         var mode = MatchSettings.Instance.Mode;
         if (BtnReTry.IsAlive())
             BtnReTry.SetActive(mode == GameMode.Single);

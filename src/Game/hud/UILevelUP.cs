@@ -103,6 +103,8 @@ public partial class UILevelUP : Behaviour
 
     LevelUpCard?[] _offer = new LevelUpCard?[4];
     Action<UICardBase>? _takeBoxItem, _takeUpgrade;
+    (bool Move, bool Aim) _sticks;
+    bool _sticksHidden;
 
     public override void OnCreate()
     {
@@ -181,7 +183,7 @@ public partial class UILevelUP : Behaviour
         SetGroupShown(LevelCanvas, false);
         if (TipCanvas.IsAlive())
             TipCanvas.Alpha = 0.4f;
-        InRunPageLook.ShowMoveStick(true);
+        GiveSticksBack();
         if (UIInGameShop.Instance is not { } shop)
         {
             Log.Error(Tag, "no shop in the scene to open after the level-up page");
@@ -196,7 +198,8 @@ public partial class UILevelUP : Behaviour
         ShowingUpgrades = false;
         if (Content.IsAlive())
             Content.SetActive(true);
-        InRunPageLook.ShowMoveStick(false);
+        _sticks = InRunPageLook.HideSticks();
+        _sticksHidden = true;
         var service = MainService.Instance;
         if (service is null)
             Log.Error(Tag, "no in-run service to take the pending boxes and levels from");
@@ -306,7 +309,15 @@ public partial class UILevelUP : Behaviour
         if (Content.IsAlive())
             Content.SetActive(false);
         AttributesPanel?.ShowPage(false);
-        InRunPageLook.ShowMoveStick(true);
+        GiveSticksBack();
+    }
+
+    void GiveSticksBack()
+    {
+        if (!_sticksHidden)
+            return;
+        _sticksHidden = false;
+        InRunPageLook.RestoreSticks(_sticks);
     }
 
     /// <summary>Four upgrades for the level, avoiding the offer drawn last; the result becomes the last offer.</summary>

@@ -38,6 +38,8 @@ public partial class UIMenuPause : Behaviour
     public bool IsOpen => Content.IsAlive() && Content.ActiveSelf;
 
     bool _leaving;
+    (bool Move, bool Aim) _sticks;
+    bool _sticksHidden;
 
     public override void OnStart()
     {
@@ -96,7 +98,16 @@ public partial class UIMenuPause : Behaviour
         AttributesPanel?.ShowPage(pause);
         if (Content.IsAlive())
             Content.SetActive(pause);
-        InRunPageLook.ShowMoveStick(!pause);
+        if (pause && !_sticksHidden)
+        {
+            _sticks = InRunPageLook.HideSticks();
+            _sticksHidden = true;
+        }
+        else if (!pause && _sticksHidden)
+        {
+            InRunPageLook.RestoreSticks(_sticks);
+            _sticksHidden = false;
+        }
         if (GameManager.Instance is { } manager)
         {
             manager.GamePause(pause);

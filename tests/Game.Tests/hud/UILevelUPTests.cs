@@ -201,6 +201,20 @@ public sealed class UILevelUPTests : RunTest
     }
 
     [Fact]
+    public void The_on_screen_stick_hides_while_the_page_is_open_and_comes_back_for_the_shop()
+    {
+        Input.MoveStick.Visible = true;
+        QueueLevel(4);
+        OpenAtWaveEnd();
+        Assert.False(Input.MoveStick.Visible);
+
+        _page.TakeUpgrade(_page.LevelCards[2]);
+
+        Assert.True(Input.MoveStick.Visible);
+        Assert.Equal(1, _shop.Opened);
+    }
+
+    [Fact]
     public void With_nothing_pending_the_page_opens_and_closes_at_once_into_the_shop()
     {
         OpenAtWaveEnd();

@@ -37,7 +37,9 @@ public sealed class UIMenuPauseTests : RunTest
     [Fact]
     public void Pausing_stops_the_game_with_the_danger_and_the_right_anchored_statistics_and_resuming_lets_it_run()
     {
+        Input.MoveStick.Visible = true;
         _menu.OpenMenu();
+        Assert.False(Input.MoveStick.Visible);
 
         Assert.True(_menu.IsOpen);
         Assert.Equal((MatchState.Pause, 0f), (GameManager.State, Time.TimeScale));
@@ -51,6 +53,7 @@ public sealed class UIMenuPauseTests : RunTest
         Assert.False(_menu.IsOpen);
         Assert.Equal((MatchState.Playing, 1f), (GameManager.State, Time.TimeScale));
         Assert.Equal(0f, _menu.AttributesPanel.PageGroup.Alpha);
+        Assert.True(Input.MoveStick.Visible);
     }
 
     [Theory]
