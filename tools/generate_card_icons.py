@@ -22,6 +22,7 @@ SIZE = 96          # pixels; the cards show them at 44-72 reference units
 SAMPLES = 4        # per axis and pixel
 OUTLINE = 0.06     # in icon units (the icon spans -1..1)
 MARGIN = 1.08
+HALO = ((190, 200, 220), 0.05, 0.35)   # a faint light rim, so gunmetal and leather read on the dark frames
 OUT_DIR = os.path.join(os.path.dirname(__file__), "..", "content", "sprites", "cards", "icons")
 
 WHITE = (255, 255, 255)
@@ -972,7 +973,7 @@ JOBS = jobs()
 
 def draw(index):
     name, make, ink_each = JOBS[index]
-    write_png(os.path.join(OUT_DIR, name + ".png"), render(make(), SIZE, SAMPLES, OUTLINE, MARGIN, ink_each), SIZE)
+    write_png(os.path.join(OUT_DIR, name + ".png"), render(make(), SIZE, SAMPLES, OUTLINE, MARGIN, ink_each, HALO), SIZE)
     return name
 
 

@@ -132,19 +132,22 @@ def vgrad(top, bottom, y_top=1.0, y_bottom=-1.0):
     return f
 
 
-def render(layers, size, samples=4, outline=0.07, margin=1.1, ink_each=False):
+def render(layers, size, samples=4, outline=0.07, margin=1.1, ink_each=False, halo=None):
     """
     RGBA rows (each led by PNG's filter byte) of the layers drawn in order, later on top.
 
     A layer is (shape, fill) or (shape, fill, inked); a fill is a colour or a function (x, y) -> colour.
     The ink band of width `outline` rings the shapes: under everything when ink_each is off (an outline of
     the whole picture), or over the layers below for every inked layer when it is on (each part outlined).
+    A halo (colour, width, opacity) is a faint band round the ink, so dark pictures still part from a dark ground.
     """
     layers = [(l[0], l[1], l[2] if len(l) > 2 else True) for l in layers]
     step = 2.0 / size
     # Half a pixel's diagonal in icon units: a layer whose edge is further from the centre covers or
     # misses the whole pixel.
     reach = step * margin * math.sqrt(0.5)
+    halo_colour, halo_width, halo_alpha = halo or (None, 0.0, 0.0)
+    band = outline + halo_width
     offsets = [(sx + 0.5) / samples for sx in range(samples)]
     rows = []
     for py in range(size):
@@ -158,7 +161,7 @@ def render(layers, size, samples=4, outline=0.07, margin=1.1, ink_each=False):
                 d = shape(cx, cy)
                 if d < -reach:
                     live.append((None, fill, inked, -1.0))
-                elif d > reach + outline:
+                elif d > reach + band:
                     continue
                 else:
                     live.append((shape, fill, inked, 0.0))
@@ -169,6 +172,7 @@ def render(layers, size, samples=4, outline=0.07, margin=1.1, ink_each=False):
             for x, y in points:
                 colour = None
                 near = False
+                glow = False
                 for shape, fill, inked, known in live:
                     d = known if shape is None else shape(x, y)
                     if d <= 0:
@@ -178,15 +182,20 @@ def render(layers, size, samples=4, outline=0.07, margin=1.1, ink_each=False):
                             colour = INK
                         else:
                             near = True
+                    elif d <= band and inked:
+                        glow = True
+                weight = 1.0
                 if colour is None and near:
                     colour = INK
+                if colour is None and glow:
+                    colour, weight = halo_colour, halo_alpha
                 if colour is not None:
                     if callable(colour):
                         colour = colour(x, y)
-                    acc[0] += colour[0]
-                    acc[1] += colour[1]
-                    acc[2] += colour[2]
-                    acc[3] += 1
+                    acc[0] += colour[0] * weight
+                    acc[1] += colour[1] * weight
+                    acc[2] += colour[2] * weight
+                    acc[3] += weight
             n = acc[3]
             if n == 0:
                 row += bytes(4)
