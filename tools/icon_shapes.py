@@ -1,5 +1,5 @@
-"""Signed-distance shapes and the supersampled renderer shared by the icon generators
-(tools/generate_icons.py, tools/generate_card_icons.py). Standard library only.
+"""Signed-distance shapes, the supersampled renderer and the PNG writer shared by the art generators
+(tools/generate_icons.py, tools/generate_card_icons.py, tools/generate_card_art.py). Standard library only.
 
 An icon spans -1..1 on both axes, y up. A shape is a function (x, y) -> distance, negative inside; every
 shape here changes by at most one unit per unit moved, so the renderer may skip a layer for a whole pixel
