@@ -945,9 +945,9 @@ STAT_KEYS = ["stat_armor", "stat_attack_speed", "stat_lifesteal", "stat_crit_cha
 
 
 def upgrade(index):
-    layers = [(moved(shape, -0.14, 0.12, 0.8), fill) for shape, fill in STAT_ICONS["stat_%d" % index]]
-    arrow = polygon([(0.6, -0.22), (0.86, -0.52), (0.7, -0.52), (0.7, -0.86), (0.5, -0.86), (0.5, -0.52), (0.34, -0.52)])
-    return layers + [(circle(0.6, -0.55, 0.4), INK), (circle(0.6, -0.55, 0.34), vgrad(C("#5fe07a"), C("#1f8f3a"), -0.2, -0.9)),
+    layers = [(moved(shape, -0.1, 0.1, 0.88), fill) for shape, fill in STAT_ICONS["stat_%d" % index]]
+    arrow = polygon([(0.64, -0.34), (0.86, -0.6), (0.73, -0.6), (0.73, -0.88), (0.55, -0.88), (0.55, -0.6), (0.42, -0.6)])
+    return layers + [(circle(0.64, -0.62, 0.36), INK), (circle(0.64, -0.62, 0.3), vgrad(C("#5fe07a"), C("#1f8f3a"), -0.32, -0.92)),
                      (arrow, WHITE)]
 
 
