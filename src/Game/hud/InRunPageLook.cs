@@ -10,8 +10,8 @@ public static class InRunPageLook
     public static readonly Color Shade = new(0.02f, 0.03f, 0.05f, 0.78f);
     public static readonly Color Plate = new(0.11f, 0.12f, 0.17f, 0.97f);
     public static readonly Color PlateEdge = new(0.3f, 0.34f, 0.44f);
-    public static readonly Color Gold = new(0.98f, 0.7f, 0.04f);
-    public static readonly Color Positive = new(0.2f, 0.62f, 0.36f);
+    public static readonly Color Gold = PageLook.Accent;
+    public static readonly Color Positive = PageLook.Agree;
     public static readonly Color Neutral = new(0.27f, 0.33f, 0.48f);
     public static readonly Color Leave = new(0.55f, 0.24f, 0.24f);
 
