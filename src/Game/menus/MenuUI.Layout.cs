@@ -7,12 +7,13 @@ public partial class MenuUI
     public const int SortingOrder = 0;
 
     static readonly Color StartColor = new(0.2f, 0.6f, 0.34f);
-    static readonly Color LockedColor = new(0.27f, 0.29f, 0.34f);
+    static readonly Color CooperationColor = new(0.2f, 0.44f, 0.72f);
+    static readonly Color LiveColor = new(0.72f, 0.3f, 0.22f);
     static readonly Color Shade = new(0.02f, 0.03f, 0.05f, 0.34f);
 
     /// <summary>
-    /// A new menu under the canvas given, filling it: title, the three starts (co-operation and live shown
-    /// locked until the game has AI players), the countdown panel, today's advertisement count and the settings button.
+    /// A new menu under the canvas given, filling it: title, the three starts (alone, beside AI partners, against
+    /// AI rivals), the countdown panel, today's advertisement count and the settings button.
     /// </summary>
     public static MenuUI Build(Transform canvas)
     {
@@ -58,30 +59,16 @@ public partial class MenuUI
         var singleCaption = single.GetComponentInChildren<Label>()!;
         singleCaption.FontSize = 28;
 
-        Locked(group, "Cooperation", "Txt_Menu_Cooperation", new Vector2(0f, -12f), menu.OnClickStartNetWorkGame);
-        Locked(group, "Live", "Txt_Menu_Live", new Vector2(0f, -82f), menu.OnClickStartLiveGame);
+        ModeStart(group, "Cooperation", "Txt_Menu_Cooperation", CooperationColor, new Vector2(0f, -12f), menu.OnClickStartNetWorkGame);
+        ModeStart(group, "Live", "Txt_Menu_Live", LiveColor, new Vector2(0f, -82f), menu.OnClickStartLiveGame);
         return group;
     }
 
-    /// <summary>A start that waits for the AI players: shown, greyed, padlocked and saying so.</summary>
-    static Button Locked(RectTransform group, string name, string key, Vector2 position, Action onClick)
+    /// <summary>A start of a game with AI participants, in its own colour so the three modes read apart.</summary>
+    static Button ModeStart(RectTransform group, string name, string key, Color color, Vector2 position, Action onClick)
     {
-        var centre = new Vector2(0.5f, 0.5f);
-        var button = PageLook.Button(group, name, key, LockedColor, link: false, position, new Vector2(356f, 60f), onClick);
-        button.Interactable = false;
-        var caption = button.GetComponentInChildren<Label>()!;
-        caption.Color = PageLook.MutedText;
-        caption.RectTransform!.SetPlacement(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), centre, new Vector2(14f, 10f), new Vector2(-60f, 30f));
-        var note = PageLook.Text(button.Transform, "Note", "Txt_Menu_Unavailable", 14, new Color(0.75f, 0.66f, 0.45f), TextAnchor.MiddleCenter);
-        note.RectTransform!.SetPlacement(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), centre, new Vector2(14f, -15f), new Vector2(-60f, 20f));
-
-        // A padlock at the left end.
-        var lockRoot = RectTransform.Create("Padlock", button.Transform);
-        lockRoot.SetPlacement(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), centre, new Vector2(30f, 0f), new Vector2(24f, 28f));
-        var shackle = PageLook.Box(lockRoot, "Shackle", PageLook.MutedText, centre, new Vector2(0f, 6f), new Vector2(16f, 18f));
-        shackle.Sprite = Sprite.FromShape(SpriteShape.Ring, 16f, 18f);
-        PageLook.Box(lockRoot, "Body", PageLook.MutedText, centre, new Vector2(0f, -5f), new Vector2(20f, 15f));
-        PageLook.Box(lockRoot, "Keyhole", LockedColor, centre, new Vector2(0f, -5f), new Vector2(4f, 7f));
+        var button = PageLook.Button(group, name, key, color, link: false, position, new Vector2(356f, 60f), onClick);
+        button.GetComponentInChildren<Label>()!.FontSize = 24;
         return button;
     }
 

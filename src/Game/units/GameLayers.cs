@@ -3,7 +3,9 @@ namespace Wavebound.Game.Units;
 /// <summary>
 /// The physics layers of the fight and which of them meet: enemy contact hit boxes hurt player hurt
 /// boxes, player hit boxes hurt enemy hurt boxes, a burning unit's spread area and the areas of enemies
-/// that boost or heal others feel enemy bodies, and a player's pickup areas feel pickups.
+/// that boost or heal others feel enemy bodies, and a player's pickup areas feel pickups. In games where
+/// the AI participants are hostile their bodies and hurt boxes have layers of their own, which enemy and
+/// local player hit boxes hurt (the weapon layers add the AI participants' own shots).
 /// Bodies do not meet bodies, so a crowd costs no contacts.
 /// </summary>
 public static class GameLayers
@@ -25,7 +27,16 @@ public static class GameLayers
     /// <summary>The areas of enemies that act on the monsters around them (boosting, healing).</summary>
     public const string EnemyArea = "EnemyArea";
 
-    static readonly string[] All = [Enemy, EnemyHurtBox, EnemyHitBox, Player, PlayerHurtBox, PlayerHitBox, BurningSpread, Pickup, PlayerPickup, EnemyArea];
+    /// <summary>An AI participant's body in games where the AI participants are hostile.</summary>
+    public const string AIPlayer = "AIPlayer";
+
+    /// <summary>
+    /// An AI participant's hurt box in those games. It has a layer of its own rather than sharing the
+    /// neutral shots' layer, so the thousands of shots in a live arena never meet each other.
+    /// </summary>
+    public const string AIPlayerHurtBox = "AIPlayerHurtBox";
+
+    static readonly string[] All = [Enemy, EnemyHurtBox, EnemyHitBox, Player, PlayerHurtBox, PlayerHitBox, BurningSpread, Pickup, PlayerPickup, EnemyArea, AIPlayer, AIPlayerHurtBox];
 
     /// <summary>The layer's number, setting the fight's layers up first in a world that has not got them.</summary>
     public static int Get(string name)
@@ -50,5 +61,7 @@ public static class GameLayers
         Physics2D.SetLayerCollision(BurningSpread, Enemy, true);
         Physics2D.SetLayerCollision(EnemyArea, Enemy, true);
         Physics2D.SetLayerCollision(PlayerPickup, Pickup, true);
+        Physics2D.SetLayerCollision(EnemyHitBox, AIPlayerHurtBox, true);
+        Physics2D.SetLayerCollision(PlayerHitBox, AIPlayerHurtBox, true);
     }
 }

@@ -2,9 +2,9 @@ namespace Wavebound.Game.Weapons;
 
 /// <summary>
 /// The physics layers weapons add to the fight's: the range triggers of the players' weapons feel enemy
-/// hurt boxes only; in a game where the AI opponents are hostile their range triggers and their shots feel
-/// every hurt box, players' included. Projectiles and explosions of the local side use the player hit box
-/// layer of <see cref="GameLayers"/>.
+/// hurt boxes; in a game where the AI opponents are hostile their range triggers and their shots feel
+/// every hurt box, players' included, and the local player's range triggers feel theirs too. Projectiles
+/// and explosions of the local side use the player hit box layer of <see cref="GameLayers"/>.
 /// </summary>
 public static class WeaponLayers
 {
@@ -40,5 +40,9 @@ public static class WeaponLayers
         Physics2D.SetLayerCollision(NeutralWeapon, GameLayers.PlayerHurtBox, true);
         Physics2D.SetLayerCollision(NeutralProjectiles, GameLayers.EnemyHurtBox, true);
         Physics2D.SetLayerCollision(NeutralProjectiles, GameLayers.PlayerHurtBox, true);
+        // Hostile AI participants are fought by each other and by the local player.
+        Physics2D.SetLayerCollision(WeaponRange, GameLayers.AIPlayerHurtBox, true);
+        Physics2D.SetLayerCollision(NeutralWeapon, GameLayers.AIPlayerHurtBox, true);
+        Physics2D.SetLayerCollision(NeutralProjectiles, GameLayers.AIPlayerHurtBox, true);
     }
 }

@@ -246,18 +246,16 @@ public sealed class MenuUITests : GameTest
     }
 
     [Fact]
-    public void Co_operation_and_live_are_shown_but_cannot_be_pressed_yet()
+    public void All_three_starts_can_be_pressed()
     {
         var menu = OpenMenu();
 
-        foreach (var name in new[] { "Cooperation", "Live" })
+        foreach (var name in new[] { "Single", "Cooperation", "Live" })
         {
             var button = StartButton(menu, name);
             Assert.True(button.GameObject.ActiveInHierarchy);
-            Assert.False(button.IsInteractable());
-            Assert.Contains(button.GetComponentsInChildren<Label>(), l => l.Text == Localization.Get("Txt_Menu_Unavailable"));
+            Assert.True(button.IsInteractable());
         }
-        Assert.True(StartButton(menu, "Single").IsInteractable());
     }
 
     [Theory]

@@ -2,12 +2,14 @@ namespace Wavebound.Game.Units.Players;
 
 /// <summary>
 /// The object templates of the player side: the local player ("Units/Player", the name the game data
-/// gives) and the pickup ("Pickups/Consumable", the name the item table gives). Their sounds come from the
+/// gives), the AI participants' body ("Units/AIPlayer", likewise) and the pickup ("Pickups/Consumable", the
+/// name the item table gives). Their sounds come from the
 /// content; a kind of sound without clips is reported once, here, and then stays silent.
 /// </summary>
 public static class PlayerTemplates
 {
     public const string LocalPlayerName = "Units/Player";
+    public const string AIPlayerName = "Units/AIPlayer";
     public const string PickupName = "Pickups/Consumable";
 
     const string Tag = "PlayerTemplates";
@@ -43,6 +45,7 @@ public static class PlayerTemplates
         _steps = Clips("step", StepSound);
         _alien = Clips("alien eyes", AlienSound);
         Templates.Register(LocalPlayerName, BuildLocalPlayer);
+        Templates.Register(AIPlayerName, BuildAIPlayer);
         Templates.Register(PickupName, BuildPickup);
     }
 
@@ -139,6 +142,99 @@ public static class PlayerTemplates
         player.AlienSounds = _alien;
         references.FirstPlayer = player;
         return root;
+    }
+
+    /// <summary>
+    /// An AI participant's body: its look, body collider and hurt box on the player's side (the controller
+    /// moves them to the neutral layers in games where the AI participants are hostile), the two pickup
+    /// areas, the weapon ring, the life bar with the nickname over it, the dust, and a walker that heads
+    /// for random points of the arena (of the live circle in live games).
+    /// </summary>
+    static GameObject BuildAIPlayer()
+    {
+        var root = new GameObject("AIPlayer") { Layer = GameLayers.Get(GameLayers.Player) };
+        var (_, _, look) = AIPlayerLooks.Build(root);
+        root.AddComponent<CircleCollider2D>().Radius = BodyRadius;
+        root.AddComponent<Rigidbody2D>();
+
+        var shadow = Child(root, "Shadow", GameLayers.Player);
+        shadow.Transform.LocalPosition = new Vector3(0f, -30f, 0f);
+        var shadowLook = shadow.AddComponent<SpriteRenderer>();
+        shadowLook.Sprite = Sprite.FromShape(SpriteShape.Circle, 56f, 20f, "AI player shadow");
+        shadowLook.Color = new Color(0f, 0f, 0f, 0.35f);
+        shadowLook.SortingLayer = "Shadows";
+
+        var hurt = Child(root, "HurtBox", GameLayers.PlayerHurtBox);
+        hurt.AddComponent<CircleCollider2D>().Radius = BodyRadius;
+        hurt.AddComponent<HurtBox>();
+
+        var attract = Child(root, "ItemAttractArea", GameLayers.PlayerPickup);
+        attract.AddComponent<CircleCollider2D>().Radius = 150f;
+        var attractArea = attract.AddComponent<OnTriggerEvent>();
+
+        var collect = Child(root, "ItemPickupArea", GameLayers.PlayerPickup);
+        collect.AddComponent<CircleCollider2D>().Radius = PickupRadius;
+        var pickupArea = collect.AddComponent<OnTriggerEvent>();
+
+        var weapons = Child(root, "Weapons", GameLayers.Player);
+        weapons.Transform.LocalPosition = new Vector3(0f, 12f, 0f);
+
+        var bar = Child(root, "LifeBar", GameLayers.Player);
+        bar.Transform.LocalPosition = new Vector3(0f, 78f, 0f);
+        var lifeBar = bar.AddComponent<UIProgressBar>();
+        lifeBar.Width = 56f;
+        lifeBar.Height = 6f;
+        lifeBar.ProgressColor = new Color(0.95f, 0.72f, 0.22f);
+
+        look.NameShadow = NameText(root, "NameShadow", new Vector3(1.5f, 95.5f, 0f), new Color(0f, 0f, 0f, 0.75f), 0);
+        look.NameText = NameText(root, "Name", new Vector3(0f, 97f, 0f), Color.White, 1);
+
+        var smoke = Child(root, "RunSmoke", GameLayers.Player);
+        smoke.Transform.LocalPosition = new Vector3(0f, -30f, 0f);
+        var dust = smoke.AddComponent<ParticleSystem>();
+        dust.SortingLayer = "Shadows";
+        dust.SortingOrder = 1;
+        dust.Loop = true;
+        dust.EmissionRate = 10f;
+        dust.Radius = 8f;
+        dust.MinSpeed = 10f;
+        dust.MaxSpeed = 26f;
+        dust.MinLifetime = 0.3f;
+        dust.MaxLifetime = 0.5f;
+        dust.MinSize = 5f;
+        dust.MaxSize = 10f;
+        dust.EndSizeFactor = 1.8f;
+        dust.Gravity = new Vector2(0f, 20f);
+        dust.ColorOverLifetime = new Gradient(
+            new GradientKey(0f, new Color(0.78f, 0.74f, 0.66f, 0.45f)),
+            new GradientKey(1f, new Color(0.6f, 0.57f, 0.5f, 0f)));
+
+        root.AddComponent<TargetRandPosMovementBehavior>();
+
+        var ai = root.AddComponent<AIPlayerController>();
+        ai.mirro_sprite_with_movement = true;
+        ai.WeaponContainer = weapons.Transform;
+        ai.ItemAttractArea = attractArea;
+        ai.ItemPickupArea = pickupArea;
+        ai.RunSmoke = dust;
+        ai.LifeBar = lifeBar;
+        ai.Look = look;
+        ai.HpRegenSounds = _regen;
+        ai.StepSounds = _steps;
+        ai.AlienSounds = _alien;
+        return root;
+    }
+
+    static TextMesh NameText(GameObject root, string name, Vector3 position, Color color, int order)
+    {
+        var holder = Child(root, name, GameLayers.Player);
+        holder.Transform.LocalPosition = position;
+        var text = holder.AddComponent<TextMesh>();
+        text.FontSize = 20f;
+        text.Color = color;
+        text.SortingLayer = "Overlay";
+        text.SortingOrder = order;
+        return text;
     }
 
     static GameObject BuildPickup()
