@@ -100,7 +100,8 @@ public partial class AIPlayerController
         if (RunData is not { } run)
             return;
         int before = MaxStats.health;
-        MaxStats.health = WeaponUtils.Truncate(GameMath.Clamp(run.GetBaseStat("stat_max_hp"), 1f, run.GetInt("hp_cap")));
+        // At least 1 even when a bare run state has no "hp_cap" to clamp by.
+        MaxStats.health = Math.Max(1, WeaponUtils.Truncate(GameMath.Clamp(run.GetBaseStat("stat_max_hp"), 1f, run.GetInt("hp_cap"))));
         if (Stats is null)
             LogOnce("has no unit statistics; its speed is 0");
         MaxStats.speed = WeaponUtils.Truncate((run.GetBaseStat("stat_speed") * 0.01f + 1f) * (Stats?.Speed ?? 0));

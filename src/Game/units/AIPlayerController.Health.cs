@@ -121,6 +121,14 @@ public partial class AIPlayerController
         return result;
     }
 
+    /// <summary>A dead AI's body takes no contact at all: no damage, no explosion, no extra shots, and the hit box does not count it.</summary>
+    public override void OnHurtBoxAreaEntered(HitBox hitBox)
+    {
+        if (IsDead)
+            return;
+        base.OnHurtBoxAreaEntered(hitBox);
+    }
+
     /// <summary>
     /// A dodge: "dmg_on_dodge" hits a live attacker with the sum of the entries that win their rolls (no call
     /// when none wins: an empty hit would still cost a monster its armour's least damage), and

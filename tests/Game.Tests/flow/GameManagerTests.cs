@@ -290,7 +290,7 @@ public sealed class GameManagerTests : RunTest
     }
 
     [Fact]
-    public void Participants_without_an_AI_body_to_make_are_said_once_and_the_run_goes_on()
+    public void Co_operation_participants_get_bodies_of_their_own_bound_both_ways_and_in_play_at_the_first_wave()
     {
         MatchSettings.Instance.Mode = GameMode.Cooperation;
         AddParticipant(Players.AccountID + 1);
@@ -300,8 +300,20 @@ public sealed class GameManagerTests : RunTest
         LoadArena();
         Host.StepSeconds(0.15f);
 
-        Assert.Single(log.Warnings, w => w.Contains("AI"));
-        Assert.All(Players.players.Skip(1), p => Assert.Null(p.Controller));
+        Assert.DoesNotContain(log.Warnings, w => w.Contains("AI"));
+        var bodies = Players.players.Skip(1).Select(p => Assert.IsType<AIPlayerController>(p.Controller)).ToArray();
+        Assert.Equal(2, bodies.Distinct().Count());
+        Assert.All(Players.players.Skip(1), p => Assert.Same(p, p.Controller!.Info));
+        Assert.All(bodies, b =>
+        {
+            Assert.NotSame(Data.AIPlayerStats, b.Stats);
+            Assert.Equal(Data.AIPlayerStats!.Speed, b.Stats!.Speed);
+            // The co-operation bonus of a new participant.
+            Assert.Equal((20, 30), (b.RunData!.GetInt("stat_armor"), b.RunData.GetInt("stat_dodge")));
+            Assert.False(b.IsDead);
+            Assert.True(b.MaxStats.health >= 1);
+            Assert.Equal(b.MaxStats.health, b.CurrentStats.health);
+        });
         Assert.Equal(MatchState.Playing, GameManager.State);
     }
 
