@@ -34,6 +34,8 @@ public static class Scenes
         Add(PagesShot.LevelUpName, 150, PagesShot.BuildLevelUp);
         Add(PagesShot.PauseName, 151, PagesShot.BuildPause);
         Add(PagesShot.ResultsName, 152, PagesShot.BuildResults);
+        Add(MatchArenaShot.CooperationName, 153, MatchArenaShot.BuildCooperation);
+        Add(MatchArenaShot.LiveName, 154, MatchArenaShot.BuildLive);
     }
 
     static void Add(string name, int buildIndex, Action<Scene> build)
