@@ -85,9 +85,10 @@ public sealed class AIPlayerControllerTests : AIPlayerTest
     }
 
     [Fact]
-    public void A_consumable_met_at_full_health_is_held_back_and_flies_to_the_body_when_it_is_next_hurt()
+    public void A_consumable_met_at_full_health_is_held_back_and_flies_to_the_body_when_it_is_next_hurt_healing_nobody_else()
     {
         var ai = ReadyAI();
+        Local.CurrentStats.health = 50;
         ai.RunData!.SetInt("can_attack_while_moving", 0);
         ai.Transform.Position2D = new Vector2(400f, 0f);
         var food = Drop(PickupKind.Food, new Vector2(500f, 0f), new Vector2(500f, 0f));
@@ -104,6 +105,7 @@ public sealed class AIPlayerControllerTests : AIPlayerTest
 
         Assert.Same(ai, food.CollectedBy);
         Assert.Empty(ai.HeldBackPickups);
+        Assert.Equal(50, Local.CurrentStats.health);
     }
 
     [Fact]
