@@ -6,6 +6,8 @@ public static class Benchmarks
     static readonly Dictionary<string, Func<int>> All = new(StringComparer.Ordinal)
     {
         ["churn"] = ChurnBenchmark.Run,
+        ["live"] = LiveBenchmark.RunLive,
+        ["live-stress"] = LiveBenchmark.RunStress,
         ["physics"] = PhysicsBenchmark.Run,
         ["projectiles"] = ProjectilesBenchmark.Run,
         ["stat-reads"] = StatReadBenchmark.Run,

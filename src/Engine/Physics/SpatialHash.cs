@@ -36,7 +36,9 @@ internal sealed class SpatialHash
     public void Clear(int colliders)
     {
         int wanted = Math.Max(4096, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(colliders * 2, 1)));
-        if (wanted != _heads.Length)
+        // Grown at once, shrunk only when far too big: a count that wavers across a power of two must not
+        // make a new table every step.
+        if (wanted > _heads.Length || wanted * 4 <= _heads.Length)
         {
             _heads = new int[wanted];
             _bucketMask = wanted - 1;
