@@ -208,7 +208,9 @@ public sealed class GameManager : UpdatableBase
 
     /// <summary>
     /// Gives every AI participant a body; in live games <paramref name="count"/> new participants join first.
-    /// Until the game data's AI template makes an AI controller, the participants stay without bodies (said once).
+    /// Each body is the game data's AI template, bound to its participant both ways, with its own copy of the AI
+    /// unit statistics and its creation bonus; a template that makes no AI controller leaves the participants
+    /// without bodies (said once).
     /// </summary>
     public void CreateAIPlayers(int count)
     {

@@ -72,6 +72,25 @@ public sealed class AIPlayerControllerTests : AIPlayerTest
     }
 
     [Fact]
+    public void A_slow_on_an_AI_lasts_until_the_next_wave_and_knock_back_never_moves_it()
+    {
+        var ai = MakeAI();
+        ai.RunData!.SetInt("can_attack_while_moving", 0);
+        ai.Init();
+        var start = ai.Position2D;
+
+        ai.AddDecayingSpeed(-120f);
+        ai.Knockback = new Vector2(5f, 0f);
+        Host.StepSeconds(2f);
+
+        Assert.Equal(-120f, ai.DecayingSpeed);
+        Assert.Equal(start, ai.Position2D);
+        ai.CleanUp();
+        ai.Init();
+        Assert.Equal(0f, ai.DecayingSpeed);
+    }
+
+    [Fact]
     public void The_end_of_the_wave_clock_stops_the_body_at_once()
     {
         var ai = ReadyAI();
