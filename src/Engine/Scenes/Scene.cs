@@ -23,6 +23,25 @@ public sealed class Scene
 
     public int RootCount => _roots.Count;
 
+    /// <summary>The scene's objects that are not destroyed, active or not, children included.</summary>
+    public int CountObjects()
+    {
+        int count = 0;
+        for (int i = 0; i < _roots.Count; i++)
+            count += CountTree(_roots[i].Transform);
+        return count;
+    }
+
+    static int CountTree(Transform node)
+    {
+        if (node.GameObject.IsDestroyed)
+            return 0;
+        int count = 1;
+        for (int i = 0; i < node.ChildCount; i++)
+            count += CountTree(node.GetChild(i));
+        return count;
+    }
+
     internal void AddRoot(GameObject obj)
     {
         if (!_roots.Contains(obj))
