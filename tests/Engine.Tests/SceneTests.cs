@@ -248,6 +248,8 @@ public sealed class SceneTests : EngineTest
         var child = new GameObject("Child");
         child.Transform.SetParent(pooled.Transform);
         Assert.Equal(3, extra.CountObjects());
+        Assert.Equal(2, Scene.CountObjects(pooled));
+        Assert.Equal(1, SceneManager.KeptScene.CountObjects());
         Assert.Equal(2 + 1 + 3, SceneManager.CountLiveObjects());
 
         // A destroyed child stops counting at the end of the frame; an unloaded scene takes its objects along.

@@ -28,17 +28,19 @@ public sealed class Scene
     {
         int count = 0;
         for (int i = 0; i < _roots.Count; i++)
-            count += CountTree(_roots[i].Transform);
+            count += CountObjects(_roots[i]);
         return count;
     }
 
-    static int CountTree(Transform node)
+    /// <summary>The object and everything below it that is not destroyed, active or not.</summary>
+    public static int CountObjects(GameObject root)
     {
-        if (node.GameObject.IsDestroyed)
+        if (root.IsDestroyed)
             return 0;
         int count = 1;
-        for (int i = 0; i < node.ChildCount; i++)
-            count += CountTree(node.GetChild(i));
+        var transform = root.Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
+            count += CountObjects(transform.GetChild(i).GameObject);
         return count;
     }
 
