@@ -22,6 +22,9 @@ public sealed class PilotedRun
 
     public PagePilot Pages { get; } = new();
 
+    /// <summary>Runs before every frame of the run; for probes that look at or change the run as it goes.</summary>
+    public Action? BeforeFrame { get; set; }
+
     /// <summary>Game seconds after which a run that shows no results counts as stuck; a whole run lasts about 1,050.</summary>
     public float MaxGameSeconds { get; set; } = 1600f;
 
@@ -46,9 +49,10 @@ public sealed class PilotedRun
         run.PlanSpecialWaves(10, 0.4f);
     }
 
-    public RunReport Play(CharacterCard character, DifficultyCard difficulty)
+    /// <summary>Plays the run to its results (or to <see cref="MaxGameSeconds"/>); <paramref name="name"/> names it in the report.</summary>
+    public RunReport Play(CharacterCard character, DifficultyCard difficulty, string? name = null)
     {
-        var report = new RunReport { Character = character.ItemName, Difficulty = difficulty.Level };
+        var report = new RunReport { Character = name ?? character.ItemName, Difficulty = difficulty.Level };
         var clock = Stopwatch.StartNew();
         if (!SceneManager.IsRegistered(GameLevelScene.Name))
             SceneManager.Register(GameLevelScene.Name, ArenaBuildIndex, GameLevelScene.Build);
@@ -62,6 +66,7 @@ public sealed class PilotedRun
         float played = 0f;
         while (!PagePilot.ResultsShown && played < MaxGameSeconds)
         {
+            BeforeFrame?.Invoke();
             _host.Step();
             report.Frames++;
             played += _host.FrameTime;
