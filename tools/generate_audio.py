@@ -330,6 +330,26 @@ def clock_sounds():
     return {"clock_tick": finish(fade_edges(tick), 0.8)}
 
 
+def shop_sounds():
+    """The shop's combine and recycle sounds, from a generator of their own so the others' noise never shifts."""
+    rng = random.Random(20261232)
+    sfx = {}
+    for index, (low, high) in enumerate([("C5", "G5"), ("D5", "A5")], start=1):
+        combine = silence(0.42)
+        mix_into(combine, tone(note(low), 0.12, "triangle", attack=0.003, release=0.08), 0.0, 0.5)
+        mix_into(combine, tone(note(high), 0.14, "triangle", attack=0.003, release=0.1), 0.08, 0.5)
+        mix_into(combine, tone(note(high) * 2, 0.26, "sine", attack=0.004, release=0.22, vibrato=0.02), 0.16, 0.45)
+        mix_into(combine, decay(noise(0.06, rng, 50.0, lowpass=0.4), 12), 0.0, 0.3)
+        sfx["combine_" + str(index)] = combine
+    for index, start in enumerate([880, 990], start=1):
+        recycle = silence(0.3)
+        mix_into(recycle, tone(start, 0.22, "pulse", attack=0.002, release=0.16, slide_to=start * 0.45), 0.0, 0.4)
+        mix_into(recycle, tone(note("E5"), 0.08, "sine", attack=0.002, release=0.06), 0.16, 0.35)
+        mix_into(recycle, noise(0.12, rng, 22.0, lowpass=0.6), 0.0, 0.2)
+        sfx["recycle_" + str(index)] = recycle
+    return {name: finish(fade_edges(sound), 0.8) for name, sound in sfx.items()}
+
+
 # --- music -----------------------------------------------------------------------------------
 
 def kick(rng):
@@ -445,6 +465,8 @@ def main():
     for name, sound in birth_sounds().items():
         write(os.path.join(ROOT, "sfx", name + ".wav"), sound)
     for name, sound in clock_sounds().items():
+        write(os.path.join(ROOT, "sfx", name + ".wav"), sound)
+    for name, sound in shop_sounds().items():
         write(os.path.join(ROOT, "sfx", name + ".wav"), sound)
     write(os.path.join(ROOT, "music", "menu_theme.wav"), menu_theme())
     write(os.path.join(ROOT, "music", "arena_pulse.wav"), arena_pulse())

@@ -73,6 +73,10 @@ def sprite(name, shape, size=64):
     return OrderedDict([("Name", name), ("Shape", shape), ("Width", size), ("Height", size)])
 
 
+def image(name, texture, width, height):
+    return OrderedDict([("Name", name), ("Shape", "Image"), ("Texture", texture), ("Width", width), ("Height", height)])
+
+
 # --- shared texts ------------------------------------------------------------------------------
 
 STAT_NAMES = [
@@ -1012,12 +1016,13 @@ ITEM_SERVICE = OrderedDict([
     ("Elites", refs_of("Monsters/Monsters", ELITES)),
     ("PickTemplate", "Pickups/Consumable"),
     ("Sets", refs_of("Sets/WeaponSets", SETS)),
-    ("StatMaxHpSprite", sprite("StatMaxHp", "Diamond", 24)),
+    ("StatMaxHpSprite", image("StatMaxHp", "sprites/icons/stat_9.png", 48, 48)),
     ("BoxSprite", sprite("Box", "Rectangle", 32)),
     ("LegendaryBoxSprite", sprite("LegendaryBox", "Diamond", 32)),
     ("PlayerBodyUI", "UI/PlayerBody"),
-    ("LevelHeadBackground", [sprite("LevelHead" + str(t + 1), "Rectangle", 128) for t in range(4)]),
-    ("LevelMaskBackground", [sprite("LevelMask" + str(t + 1), "Rectangle", 128) for t in range(4)]),
+    # Tier art drawn by tools/generate_card_art.py: icon frames, and card backgrounds at twice the card's size.
+    ("LevelHeadBackground", [image("LevelHead" + str(t + 1), "sprites/cards/frame_%d.png" % (t + 1), 96, 96) for t in range(4)]),
+    ("LevelMaskBackground", [image("LevelMask" + str(t + 1), "sprites/cards/card_%d.png" % (t + 1), 460, 660) for t in range(4)]),
 ])
 
 

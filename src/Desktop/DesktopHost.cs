@@ -2,7 +2,10 @@ using Raylib_cs;
 
 namespace Wavebound.Desktop;
 
-/// <summary>Runs the engine in a resizable Raylib window at the target frame rate.</summary>
+/// <summary>
+/// Runs the engine in a resizable Raylib window at the target frame rate; F11 switches between the window and
+/// full screen. The interface and the camera follow the window's size every frame.
+/// </summary>
 public sealed class DesktopHost : IHost
 {
     readonly WorldDrawer _worldDrawer;
@@ -57,6 +60,8 @@ public sealed class DesktopHost : IHost
                 appliedRate = Time.TargetFrameRate;
                 Raylib.SetTargetFPS(appliedRate);
             }
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                ToggleFullscreen();
             _lastFrame = maxFrames > 0 && frame == maxFrames - 1;
             float dt = frame == 0 ? 1f / Math.Max(appliedRate, 1) : Raylib.GetFrameTime();
             // A window has no cut-out: no safe area is reported, so it is the whole window at this size.
@@ -67,6 +72,16 @@ public sealed class DesktopHost : IHost
             if (frame % 60 == 59)
                 Preferences.Save();
         }
+    }
+
+    /// <summary>
+    /// Full screen as a borderless window over the whole monitor: the desktop keeps its video mode, so switching
+    /// is quick and other screens are left alone; the second press brings the window back at its old size.
+    /// </summary>
+    static void ToggleFullscreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        Log.Info("Desktop", Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "full screen" : "back to the window");
     }
 
     void Draw()

@@ -25,6 +25,12 @@ public static class Scenes
         Add(DisplayTestScene.Name, 106, DisplayTestScene.Build);
         Add(Game.Flow.GameLevelScene.Name, 3, Game.Flow.GameLevelScene.Build);
         Add(WaveHudShot.Name, 105, WaveHudShot.Build);
+        Add(ShopTestScene.Name, 131, ShopTestScene.Build);
+        Add(MenuScene.Name, MenuScene.BuildIndex, MenuScene.Build);
+        Add(SettingsTestScene.Name, 107, SettingsTestScene.Build);
+        Add(ChoiceTestScene.Name, 131, ChoiceTestScene.Build);
+        Add(SlotsTestScene.Name, 117, SlotsTestScene.Build);
+        Add(CardTestScene.Name, 121, CardTestScene.Build);
     }
 
     static void Add(string name, int buildIndex, Action<Scene> build)

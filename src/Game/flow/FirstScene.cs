@@ -5,15 +5,15 @@ namespace Wavebound.Game.Flow;
 /// <summary>
 /// The start-up scene's conductor: it sets the frame rate, fetches the remote configuration (when a host is
 /// set) and makes it <see cref="ClientStaticConfig.Instance"/>, prepares the local participant's run and loads
-/// the arena. A failed or refused download keeps the shipped configuration. It runs once per process.
+/// the main menu. A failed or refused download keeps the shipped configuration. It runs once per process.
 /// </summary>
 public sealed class FirstScene : Behaviour
 {
     public const string SceneName = "Startup";
     public const int BuildIndex = 1;
 
-    /// <summary>The scene the game goes on to; the menu takes its place once the game has one.</summary>
-    public const string NextScene = "GameLevel";
+    /// <summary>The scene the game goes on to: the main menu.</summary>
+    public const string NextScene = MenuScene.Name;
 
     public const int TargetFrameRate = 60;
 

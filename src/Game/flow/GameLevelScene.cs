@@ -42,10 +42,10 @@ public static class GameLevelScene
         service.SpawnerManager = spawner;
         service.ScreenShark = shake;
         service.TipManager = new GameObject("TipManager").AddComponent<TipManager>();
-        service.ADBuyUI = new GameObject("ADBuyUI").AddComponent<ADBuyUI>();
+        service.ADBuyUI = ADBuyUI.Build();
         new GameObject("UIPlayerBank").AddComponent<UIPlayerBank>();
         new GameObject("UILevelUP").AddComponent<UILevelUP>();
-        new GameObject("UIInGameShop").AddComponent<UIInGameShop>();
+        new GameObject("UIInGameShop").AddComponent<UIInGameShop>().ADBuyUI = service.ADBuyUI;
         new GameObject("AudioManager").AddComponent<AudioManager>();
         var music = new GameObject("MusicManager").AddComponent<MusicManager>();
         music.MusicTracks = GameSounds.Instance?.ArenaMusic ?? [];

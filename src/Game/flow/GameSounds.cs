@@ -25,6 +25,12 @@ public sealed class GameSounds : SignletonsDataBase<GameSounds>
 
     public AudioClip? Close;
 
+    /// <summary>The shop plays one when two weapons are combined.</summary>
+    public AudioClip[] CombineSounds = [];
+
+    /// <summary>The shop plays one when a held card is recycled.</summary>
+    public AudioClip[] RecycleSounds = [];
+
     /// <summary>The tracks for the main menu's music player.</summary>
     public AudioClip[] MenuMusic = [];
 

@@ -19,6 +19,7 @@ public static class GameStartup
         EnemyTemplates.RegisterAll();
         StructureTemplates.RegisterAll();
         EntityBirthTemplates.RegisterAll();
+        CardLook.RegisterTemplates();
         RunServices.Weapons = WeaponOperations.Instance;
         RunServices.Items = ItemService.Instance;
         if (RunServices.Items is null)

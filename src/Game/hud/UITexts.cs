@@ -99,8 +99,12 @@ public static class UITexts
     public const string GreenColorFormat = "<color=#00ff00>{0}</color>";
     public const string RedColorFormat = "<color=red>{0}</color>";
 
-    /// <summary>A count of uses, filled with two counts by the advertisement reward dialog.</summary>
-    public const string UsesLeftFormat = "可用次数{0}/{1}";
+    /// <summary>Text key of the count of uses ("uses left {0}/{1}") that the advertisement reward panel fills.</summary>
+    public const string UsesLeftKey = "Txt_GameUI_UsesLeft";
+
+    /// <summary>The count of uses left of the total, in the current language.</summary>
+    public static string UsesLeftText(int left, int total) =>
+        PlaceholderText.Fill(Localization.Get(UsesLeftKey), NumberText.Int(left), NumberText.Int(total));
 
     /// <summary>A format whose "{0}" the caller fills with a wave number.</summary>
     public static string WaveText() => Localization.Get("Txt_GameUI_Wave");

@@ -30,7 +30,7 @@ public sealed class FirstSceneTests : SceneFlowTest
         return scene;
     }
 
-    void RunToTheArena(FirstScene scene)
+    void RunToTheMenu(FirstScene scene)
     {
         Assert.True(StepUntil(() => scene.HandedOver || scene.Failed), "the start-up scene did not finish");
         Assert.False(scene.Failed);
@@ -45,7 +45,7 @@ public sealed class FirstSceneTests : SceneFlowTest
         using var server = new LoopbackHttpServer(_ => (200, document));
         GameSettings.Current = new GameSettings { ConfigHost = server.BaseUrl };
 
-        RunToTheArena(StartUp());
+        RunToTheMenu(StartUp());
 
         Assert.Equal([GameSettings.ConfigurationPath], server.Targets);
         var config = ClientStaticConfig.Instance;
@@ -61,13 +61,13 @@ public sealed class FirstSceneTests : SceneFlowTest
     [InlineData(200, "{ \"RebirthCount\": 5")]
     [InlineData(200, "[5]")]
     [InlineData(200, "")]
-    public void A_failed_answer_or_an_unreadable_body_keeps_the_defaults_and_still_opens_the_arena(int status, string body)
+    public void A_failed_answer_or_an_unreadable_body_keeps_the_defaults_and_still_opens_the_menu(int status, string body)
     {
         using var server = new LoopbackHttpServer(_ => (status, body));
         GameSettings.Current = new GameSettings { ConfigHost = server.BaseUrl };
         using var log = Log.Capture();
 
-        RunToTheArena(StartUp());
+        RunToTheMenu(StartUp());
 
         Assert.Single(server.Targets);
         Assert.Equal(3, ClientStaticConfig.Instance.RebirthCount);
@@ -85,7 +85,7 @@ public sealed class FirstSceneTests : SceneFlowTest
         Assert.NotNull(scene.Request);
         Assert.Equal(0.3f, scene.Request.TimeoutSeconds);
 
-        RunToTheArena(scene);
+        RunToTheMenu(scene);
 
         Assert.Equal(3, ClientStaticConfig.Instance.RebirthCount);
         Assert.Empty(_handedOn);
@@ -102,7 +102,7 @@ public sealed class FirstSceneTests : SceneFlowTest
 
         var scene = StartUp();
         Assert.Null(scene.Request);
-        RunToTheArena(scene);
+        RunToTheMenu(scene);
 
         Assert.Equal(60, Time.TargetFrameRate);
         Assert.Equal(3, ClientStaticConfig.Instance.RebirthCount);
@@ -122,7 +122,7 @@ public sealed class FirstSceneTests : SceneFlowTest
     [Fact]
     public void A_first_start_stores_a_random_nickname_for_the_local_player()
     {
-        RunToTheArena(StartUp());
+        RunToTheMenu(StartUp());
 
         var stored = Preferences.GetString(PlayerNameStore.Key);
         Assert.NotEqual("", stored);
@@ -137,7 +137,7 @@ public sealed class FirstSceneTests : SceneFlowTest
 
         var scene = StartUp();
         Assert.Null(scene.Request);
-        RunToTheArena(scene);
+        RunToTheMenu(scene);
 
         Assert.Equal(3, ClientStaticConfig.Instance.RebirthCount);
         Assert.Contains(log.Errors, e => e.Contains("refused", StringComparison.Ordinal));
@@ -187,15 +187,15 @@ public sealed class FirstSceneTests : SceneFlowTest
     }
 }
 
-/// <summary>The start-up scene when the arena scene is not there: it says so and stays.</summary>
-public sealed class FirstSceneWithoutArenaTests : SceneFlowTest
+/// <summary>The start-up scene when the menu scene is not there: it says so and stays.</summary>
+public sealed class FirstSceneWithoutMenuTests : SceneFlowTest
 {
-    public FirstSceneWithoutArenaTests() : base(withNextScene: false)
+    public FirstSceneWithoutMenuTests() : base(withNextScene: false)
     {
     }
 
     [Fact]
-    public void Without_the_arena_scene_the_start_up_scene_stays_and_says_so()
+    public void Without_the_menu_scene_the_start_up_scene_stays_and_says_so()
     {
         using var log = Log.Capture();
         SceneManager.LoadScene(FirstScene.BuildIndex);
@@ -207,6 +207,39 @@ public sealed class FirstSceneWithoutArenaTests : SceneFlowTest
 
         Assert.Equal([FirstScene.SceneName], Loaded);
         Assert.Equal(Localization.Get("Txt_Startup_Failed"), scene.Status!.GetComponent<Label>()!.Text);
-        Assert.Contains(log.Errors, e => e.Contains("no scene \"GameLevel\"", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, e => e.Contains("no scene \"Menu\"", StringComparison.Ordinal));
+    }
+}
+
+/// <summary>A start with consent already given, on the real menu scene: consent page, start-up, then the main menu.</summary>
+public sealed class StartUpToMenuTests : SceneFlowTest
+{
+    public StartUpToMenuTests() : base(withNextScene: false)
+    {
+        GameStartup.Run();
+        SceneManager.Register(MenuScene.Name, MenuScene.BuildIndex, MenuScene.Build);
+    }
+
+    public override void Dispose()
+    {
+        MenuUI.Ins = null;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void With_consent_given_a_start_goes_through_start_up_to_the_main_menu_with_its_buttons()
+    {
+        using var log = Log.Capture();
+        Preferences.SetInt(PrivacyScene.ConsentKey, 1);
+
+        SceneManager.LoadScene(PrivacyScene.BuildIndex);
+        Assert.True(StepUntil(() => Loaded.SequenceEqual([MenuScene.Name])), "the menu was not reached: " + string.Join(", ", Loaded));
+        Host.Step(2);
+
+        var menu = MenuUI.Ins;
+        Assert.NotNull(menu);
+        Assert.True(menu.Btns!.ActiveInHierarchy);
+        Assert.NotNull(PlayerManager.ins!.GetMyPlayer());
+        Assert.Empty(log.Errors);
     }
 }

@@ -123,7 +123,10 @@ public sealed class GameManagerTests : RunTest
         RunData.CurrentWave = 4;
         manager.LocalPlayerReferences!.Transform.Position2D = new Vector2(300f, -120f);
 
-        new GameObject("Shop").AddComponent<UIInGameShop>().ShowShopPage();
+        var shop = new GameObject("Shop").AddComponent<UIInGameShop>();
+        shop.ShowShopPage();
+        Assert.Equal(Vector2.Zero, manager.LocalPlayerReferences.Transform.Position2D);
+        shop.StartOff();
         Host.Step(4);
 
         Assert.False(items.IsLoaded);

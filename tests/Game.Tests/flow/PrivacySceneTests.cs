@@ -87,7 +87,7 @@ public sealed class PrivacySceneTests : SceneFlowTest
             Assert.True(new FilePreferenceStore(path).TryGetInt(PrivacyScene.ConsentKey, out var stored));
             Assert.Equal(1, stored);
 
-            // The next start, on what the disk holds, once this one has reached the arena.
+            // The next start, on what the disk holds, once this one has reached the menu.
             Assert.True(StepUntil(() => Loaded.SequenceEqual([FirstScene.NextScene])));
             Preferences.Store = new FilePreferenceStore(path);
             var next = Open();

@@ -120,18 +120,24 @@ public sealed class RebirthTests : InRunTest
     }
 
     [Fact]
-    public void The_stand_in_dialog_without_rewarded_advertisements_lets_the_death_complete_at_once()
+    public void The_real_panel_shows_the_rebirths_counts_and_its_no_lets_the_death_complete()
     {
         Dialog.GameObject.SetActive(false);
         EngineObject.DestroyImmediate(Dialog.GameObject);
-        Service.ADBuyUI = new GameObject("Stand-in").AddComponent<ADBuyUI>();
+        var panel = ADBuyUI.Build();
+        Service.ADBuyUI = panel;
         CountDeaths();
 
         Strike(Local, 10_000);
+        Assert.True(panel.IsShown);
+        Assert.Equal("0/2", panel.ADLookCount!.Text);
+        Assert.Equal(0f, Time.TimeScale);
+
+        panel.NoButton!.OnClick.Invoke();
 
         Assert.Equal(1, _deaths);
         Assert.Equal(1f, Time.TimeScale);
-        Assert.False(Service.ADBuyUI.IsShown);
+        Assert.False(panel.IsShown);
         Assert.False(Service.RebirthPageOpen);
     }
 

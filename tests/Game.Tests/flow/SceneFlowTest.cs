@@ -2,7 +2,7 @@ namespace Wavebound.Game.Tests.Flow;
 
 /// <summary>
 /// The first scenes of the game on a headless engine: the consent scene and the start-up scene registered
-/// under their build indices, an empty stand-in for the scene after them unless a test leaves it out, and
+/// under their build indices, an empty stand-in for the menu after them unless a test leaves it out, and
 /// the flow's process-wide state as a new process has it.
 /// </summary>
 public abstract class SceneFlowTest : GameTest
@@ -16,7 +16,7 @@ public abstract class SceneFlowTest : GameTest
         SceneManager.Register(PrivacyScene.SceneName, PrivacyScene.BuildIndex, PrivacyScene.Build);
         SceneManager.Register(FirstScene.SceneName, FirstScene.BuildIndex, FirstScene.Build);
         if (withNextScene)
-            SceneManager.Register(FirstScene.NextScene, 2, _ => new GameObject("Arena"));
+            SceneManager.Register(FirstScene.NextScene, 2, _ => new GameObject("Menu stand-in"));
     }
 
     protected HeadlessPlatformServices Platform { get; }
