@@ -8,8 +8,8 @@ Standard library only. Run from the repository root: python3 tools/generate_card
 """
 import math
 import os
-import struct
-import zlib
+
+from icon_shapes import write_png
 
 OUT_DIR = os.path.join(os.path.dirname(__file__), "..", "content", "sprites", "cards")
 
@@ -151,23 +151,18 @@ def body():
     return size, size, raw
 
 
-def write_png(path, image):
+def save(path, image):
     w, h, raw = image
-
-    def chunk(tag, data):
-        return struct.pack(">I", len(data)) + tag + data + struct.pack(">I", zlib.crc32(tag + data) & 0xFFFFFFFF)
-    header = struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0)
-    with open(path, "wb") as f:
-        f.write(b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", header) + chunk(b"IDAT", zlib.compress(bytes(raw), 9)) + chunk(b"IEND", b""))
+    write_png(path, raw, w, h)
 
 
 def main():
     os.makedirs(OUT_DIR, exist_ok=True)
     for tier in range(len(TIERS)):
-        write_png(os.path.join(OUT_DIR, "frame_%d.png" % (tier + 1)), frame(tier))
-        write_png(os.path.join(OUT_DIR, "card_%d.png" % (tier + 1)), card(tier))
-    write_png(os.path.join(OUT_DIR, "material.png"), material())
-    write_png(os.path.join(OUT_DIR, "body.png"), body())
+        save(os.path.join(OUT_DIR, "frame_%d.png" % (tier + 1)), frame(tier))
+        save(os.path.join(OUT_DIR, "card_%d.png" % (tier + 1)), card(tier))
+    save(os.path.join(OUT_DIR, "material.png"), material())
+    save(os.path.join(OUT_DIR, "body.png"), body())
 
 
 if __name__ == "__main__":

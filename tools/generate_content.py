@@ -77,6 +77,17 @@ def image(name, texture, width, height):
     return OrderedDict([("Name", name), ("Shape", "Image"), ("Texture", texture), ("Width", width), ("Height", height)])
 
 
+CARD_ICON_DIR = "sprites/cards/icons/"
+
+
+def card_icon(name, picture):
+    """A card's icon: its picture drawn by tools/generate_card_icons.py (run that first)."""
+    texture = CARD_ICON_DIR + picture + ".png"
+    if not os.path.isfile(os.path.join(ROOT, texture)):
+        raise SystemExit("missing card icon " + texture + ": run tools/generate_card_icons.py first")
+    return image(name, texture, 96, 96)
+
+
 # --- shared texts ------------------------------------------------------------------------------
 
 STAT_NAMES = [
@@ -318,7 +329,7 @@ for index, (name, en, zh, classes, attack, dmg, cd, rng, kb, crit, critdmg, scal
         card["CardTypes"] = classes
         card["ItemName"] = name_key
         card["ItemType"] = ",".join(type_key(c) for c in classes)
-        card["Icon"] = sprite(name, "Triangle" if attack == "SHOOT" else "Diamond")
+        card["Icon"] = card_icon(name, "weapon_" + name)
         card["Effects"] = effects
         card["AttackType"] = attack
         card["InGameSprite"] = sprite(name, "Rectangle", 32)
@@ -342,8 +353,8 @@ ITEM_NUMBER = {}
 STRUCTURE_ITEMS = []
 
 
-def add_item(name, en, zh, tier, price, tags, effects, unique=False, limit=0, unlocked=True, shape=None):
-    """An item card and its effects; the icon's shape follows the tier unless one is given."""
+def add_item(name, en, zh, tier, price, tags, effects, unique=False, limit=0, unlocked=True):
+    """An item card and its effects; its icon is the item's own picture."""
     number = 3001 + len(ITEM_CARDS)
     refs = []
     for i, e in enumerate(effects):
@@ -359,7 +370,7 @@ def add_item(name, en, zh, tier, price, tags, effects, unique=False, limit=0, un
     card["CardTypes"] = types
     card["ItemName"] = text("Txt_Item_Name_" + name, en, zh)
     card["ItemType"] = ",".join(type_key(t) for t in types)
-    card["Icon"] = sprite(name, shape or ["Circle", "Ring", "Diamond", "Rectangle"][tier - 1])
+    card["Icon"] = card_icon(name, "item_" + name)
     card["Effects"] = refs
     card["PropLevel"] = tier
     card["BasePropPrice"] = price
@@ -532,8 +543,7 @@ add_item("WanderingBot", "Bot Kit", "巡游机器人套件", 3, 70, ["stat_engin
                  Template=template("Structures/WanderingBot", "the wandering bot of the Bot Kit"),
                  Stats=ranged_stats("wandering_bot", 3, 70, [("stat_engineering", 0.5)], "Projectiles/TurretBolt",
                                     maxRange=260, ShootingSounds=TURRET_SHOT),
-                 Effects=[], SpawnAroundPlayer=-1, CanBeGrouped=False, IsBurning=False, IsSpawning=False)],
-         shape="Circle")
+                 Effects=[], SpawnAroundPlayer=-1, CanBeGrouped=False, IsBurning=False, IsSpawning=False)])
 
 
 # --- characters ------------------------------------------------------------------------------
@@ -554,7 +564,7 @@ def add_character(name, en, zh, desc_en, desc_zh, unlocked, first_weapons, wante
     card["CardTypes"] = ["Character"]
     card["ItemName"] = text("Txt_Character_Name_" + name, en, zh)
     card["ItemType"] = type_key("Character")
-    card["Icon"] = sprite(name, "Circle", 96)
+    card["Icon"] = card_icon(name, "character_" + name)
     card["PropertyDescribe"] = text("Txt_Character_Desc_" + name, desc_en, desc_zh)
     card["Effects"] = refs
     card["DefaultLockState"] = unlocked
@@ -645,7 +655,7 @@ for s_index, (key, values) in enumerate(UPGRADE_VALUES.items()):
         card["CardTypes"] = ["LevelUp"]
         card["ItemName"] = name_key
         card["ItemType"] = type_key("LevelUp")
-        card["Icon"] = sprite(en, ["Circle", "Ring", "Diamond", "Rectangle"][tier], 48)
+        card["Icon"] = card_icon(en, "upgrade_" + key[len("stat_"):])
         card["Effects"] = [ref("Effects/Upgrades#" + effect_id)]
         card["LevelUpCardLevel"] = tier + 1
         UPGRADE_CARDS[en + "_" + str(tier + 1)] = card
@@ -679,7 +689,7 @@ for level, en, zh, d_en, d_zh, hp, dmg, more, _ in DIFFICULTIES:
     card["CardTypes"] = ["Difficulty"]
     card["ItemName"] = text("Txt_Difficulty_Name_" + str(level), en, zh)
     card["ItemType"] = type_key("Difficulty")
-    card["Icon"] = sprite("Difficulty" + str(level), "Ring", 64)
+    card["Icon"] = card_icon("Difficulty" + str(level), "difficulty_" + str(level))
     card["PropertyDescribe"] = text("Txt_Difficulty_Desc_" + str(level), d_en, d_zh)
     card["Effects"] = refs
     card["DifficultyLevel"] = level

@@ -5,96 +5,15 @@ Each icon is a few signed-distance shapes in its own colours with a dark outline
 edges stay smooth at the interface's reference size. Standard library only.
 Run from the repository root: python3 tools/generate_icons.py
 """
-import math
 import os
-import struct
-import zlib
+
+from icon_shapes import C, box, capsule, circle, cut, drop, gear, heart, polygon, render, ring, star, union, write_png
 
 SIZE = 48          # pixels; the icons show at about 20-26 pixels, mipmaps do the rest
 SAMPLES = 4        # per axis and pixel
 OUTLINE = 0.07     # in icon units (the icon spans -1..1)
-INK = (24, 22, 30)
 MARGIN = 1.1     # icon units per half image
 OUT_DIR = os.path.join(os.path.dirname(__file__), "..", "content", "sprites", "icons")
-
-
-def circle(cx, cy, r):
-    return lambda x, y: math.hypot(x - cx, y - cy) - r
-
-
-def ring(cx, cy, r, w):
-    return lambda x, y: abs(math.hypot(x - cx, y - cy) - r) - w
-
-
-def box(cx, cy, hw, hh, angle=0.0):
-    ca, sa = math.cos(angle), math.sin(angle)
-
-    def f(x, y):
-        dx, dy = x - cx, y - cy
-        lx, ly = dx * ca + dy * sa, -dx * sa + dy * ca
-        qx, qy = abs(lx) - hw, abs(ly) - hh
-        return math.hypot(max(qx, 0), max(qy, 0)) + min(max(qx, qy), 0)
-    return f
-
-
-def capsule(ax, ay, bx, by, r):
-    def f(x, y):
-        px, py, vx, vy = x - ax, y - ay, bx - ax, by - ay
-        h = max(0.0, min(1.0, (px * vx + py * vy) / (vx * vx + vy * vy)))
-        return math.hypot(px - vx * h, py - vy * h) - r
-    return f
-
-
-def polygon(points):
-    def f(x, y):
-        d = float("inf")
-        inside = False
-        n = len(points)
-        for i in range(n):
-            ax, ay = points[i]
-            bx, by = points[i - 1]
-            ex, ey = bx - ax, by - ay
-            wx, wy = x - ax, y - ay
-            h = max(0.0, min(1.0, (wx * ex + wy * ey) / (ex * ex + ey * ey)))
-            d = min(d, math.hypot(wx - ex * h, wy - ey * h))
-            if (ay > y) != (by > y) and x < ax + (y - ay) * (bx - ax) / (by - ay):
-                inside = not inside
-        return -d if inside else d
-    return f
-
-
-def union(*shapes):
-    return lambda x, y: min(s(x, y) for s in shapes)
-
-
-def cut(shape, hole):
-    return lambda x, y: max(shape(x, y), -hole(x, y))
-
-
-def star(cx, cy, outer, inner, points, turn=0.0):
-    pts = []
-    for i in range(points * 2):
-        r = outer if i % 2 == 0 else inner
-        a = turn + math.pi / 2 + i * math.pi / points
-        pts.append((cx + r * math.cos(a), cy + r * math.sin(a)))
-    return polygon(pts)
-
-
-def gear(cx, cy):
-    teeth = [box(cx + 0.62 * math.cos(a), cy + 0.62 * math.sin(a), 0.17, 0.13, a) for a in (i * math.pi / 4 for i in range(8))]
-    return cut(union(circle(cx, cy, 0.6), *teeth), circle(cx, cy, 0.24))
-
-
-def heart(x, y):
-    # Two lobes and a point.
-    return union(circle(-0.36, 0.28, 0.42), circle(0.36, 0.28, 0.42), polygon([(-0.76, 0.16), (0.76, 0.16), (0.0, -0.8)]))(x, y)
-
-
-def drop(cx, cy, r):
-    return union(circle(cx, cy - 0.18, r), polygon([(cx - r * 0.88, cy - 0.02), (cx + r * 0.88, cy - 0.02), (cx, cy + 0.86)]))
-
-
-C = lambda h: tuple(int(h[i:i + 2], 16) for i in (1, 3, 5))
 
 # Icon number -> layers drawn in order (later on top). The numbers are the ones the statistics panel uses.
 ICONS = {
@@ -134,54 +53,10 @@ ICONS = {
 }
 
 
-def render(layers):
-    rows = []
-    step = 2.0 / SIZE
-    for py in range(SIZE):
-        row = bytearray([0])
-        for px in range(SIZE):
-            acc = [0.0, 0.0, 0.0, 0.0]
-            for sy in range(SAMPLES):
-                for sx in range(SAMPLES):
-                    # A little margin so outlines reaching the edge are not cut.
-                    x = (-1 + (px + (sx + 0.5) / SAMPLES) * step) * MARGIN
-                    y = (1 - (py + (sy + 0.5) / SAMPLES) * step) * MARGIN
-                    colour = None
-                    near = False
-                    for shape, fill in layers:
-                        d = shape(x, y)
-                        if d <= 0:
-                            colour = fill
-                        elif d <= OUTLINE:
-                            near = True
-                    if colour is None and near:
-                        colour = INK
-                    if colour is not None:
-                        acc[0] += colour[0]
-                        acc[1] += colour[1]
-                        acc[2] += colour[2]
-                        acc[3] += 1
-            n = acc[3]
-            if n == 0:
-                row += bytes(4)
-            else:
-                row += bytes([int(acc[0] / n + 0.5), int(acc[1] / n + 0.5), int(acc[2] / n + 0.5), int(255 * n / (SAMPLES * SAMPLES) + 0.5)])
-        rows.append(bytes(row))
-    return b"".join(rows)
-
-
-def write_png(path, raw):
-    def chunk(tag, data):
-        return struct.pack(">I", len(data)) + tag + data + struct.pack(">I", zlib.crc32(tag + data) & 0xFFFFFFFF)
-    header = struct.pack(">IIBBBBB", SIZE, SIZE, 8, 6, 0, 0, 0)
-    with open(path, "wb") as f:
-        f.write(b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", header) + chunk(b"IDAT", zlib.compress(raw, 9)) + chunk(b"IEND", b""))
-
-
 def main():
     os.makedirs(OUT_DIR, exist_ok=True)
     for name, layers in ICONS.items():
-        write_png(os.path.join(OUT_DIR, name + ".png"), render(layers))
+        write_png(os.path.join(OUT_DIR, name + ".png"), render(layers, SIZE, SAMPLES, OUTLINE, MARGIN), SIZE)
     print("wrote", len(ICONS), "icons to", os.path.normpath(OUT_DIR))
 
 

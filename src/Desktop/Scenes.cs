@@ -28,9 +28,12 @@ public static class Scenes
         Add(ShopTestScene.Name, 131, ShopTestScene.Build);
         Add(MenuScene.Name, MenuScene.BuildIndex, MenuScene.Build);
         Add(SettingsTestScene.Name, 107, SettingsTestScene.Build);
-        Add(ChoiceTestScene.Name, 131, ChoiceTestScene.Build);
+        Add(ChoiceTestScene.Name, 132, ChoiceTestScene.Build);
         Add(SlotsTestScene.Name, 117, SlotsTestScene.Build);
         Add(CardTestScene.Name, 121, CardTestScene.Build);
+        Add(PagesShot.LevelUpName, 150, PagesShot.BuildLevelUp);
+        Add(PagesShot.PauseName, 151, PagesShot.BuildPause);
+        Add(PagesShot.ResultsName, 152, PagesShot.BuildResults);
     }
 
     static void Add(string name, int buildIndex, Action<Scene> build)

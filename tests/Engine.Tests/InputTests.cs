@@ -49,6 +49,21 @@ public sealed class InputTests : EngineTest
     }
 
     [Fact]
+    public void The_gamepads_start_button_reads_pressed_only_in_the_frame_it_went_down()
+    {
+        _devices.Snapshot.GamepadConnected = true;
+        _devices.Snapshot.SetGamepadButton(GamepadButton.Start, true);
+        Host.Step();
+        Assert.True(Input.GetGamepadButtonDown(GamepadButton.Start));
+        Host.Step();
+        Assert.False(Input.GetGamepadButtonDown(GamepadButton.Start));
+        Assert.True(Input.GetGamepadButton(GamepadButton.Start));
+        _devices.Snapshot.SetGamepadButton(GamepadButton.Start, false);
+        Host.Step();
+        Assert.False(Input.GetGamepadButton(GamepadButton.Start));
+    }
+
+    [Fact]
     public void Every_behaviour_of_a_frame_sees_the_same_input()
     {
         var reader = new GameObject("Reader").AddComponent<KeyReader>();
@@ -161,6 +176,8 @@ public sealed class InputTests : EngineTest
                 into.SetKey(key, Snapshot.IsKeyHeld(key));
             foreach (var button in Enum.GetValues<MouseButton>())
                 into.SetMouseButton(button, Snapshot.IsMouseButtonHeld(button));
+            foreach (var button in Enum.GetValues<GamepadButton>())
+                into.SetGamepadButton(button, Snapshot.IsGamepadButtonHeld(button));
             into.MousePosition = Snapshot.MousePosition;
             into.GamepadConnected = Snapshot.GamepadConnected;
             into.LeftStick = Snapshot.LeftStick;

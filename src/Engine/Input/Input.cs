@@ -29,4 +29,9 @@ public static class Input
     public static bool GetMouseButton(MouseButton button) => System.GetMouseButton(button);
 
     public static bool GetMouseButtonDown(MouseButton button) => System.GetMouseButtonDown(button);
+
+    public static bool GetGamepadButton(GamepadButton button) => System.GetGamepadButton(button);
+
+    /// <summary>True in the one frame the first gamepad's button went down.</summary>
+    public static bool GetGamepadButtonDown(GamepadButton button) => System.GetGamepadButtonDown(button);
 }

@@ -2,12 +2,13 @@ namespace Wavebound.Engine;
 
 /// <summary>
 /// The raw devices at one moment, as a host reads them: keys and mouse buttons held, the mouse in
-/// screen pixels (top left, y down), and the first gamepad's sticks with y up, each within the unit disc.
+/// screen pixels (top left, y down), and the first gamepad's buttons and sticks with y up, each within the unit disc.
 /// </summary>
 public sealed class InputSnapshot
 {
     internal uint Keys;
     internal uint MouseButtons;
+    internal uint GamepadButtons;
 
     public Vector2 MousePosition;
 
@@ -26,10 +27,16 @@ public sealed class InputSnapshot
 
     public bool IsMouseButtonHeld(MouseButton button) => (MouseButtons & (1u << (int)button)) != 0;
 
+    public void SetGamepadButton(GamepadButton button, bool held) =>
+        GamepadButtons = held ? GamepadButtons | (1u << (int)button) : GamepadButtons & ~(1u << (int)button);
+
+    public bool IsGamepadButtonHeld(GamepadButton button) => (GamepadButtons & (1u << (int)button)) != 0;
+
     internal void CopyFrom(InputSnapshot other)
     {
         Keys = other.Keys;
         MouseButtons = other.MouseButtons;
+        GamepadButtons = other.GamepadButtons;
         MousePosition = other.MousePosition;
         GamepadConnected = other.GamepadConnected;
         LeftStick = other.LeftStick;
@@ -40,6 +47,7 @@ public sealed class InputSnapshot
     {
         Keys = 0;
         MouseButtons = 0;
+        GamepadButtons = 0;
         GamepadConnected = false;
         LeftStick = RightStick = Vector2.Zero;
     }

@@ -34,6 +34,10 @@ public sealed class InputSystem : IEngineSystem
 
     public bool GetMouseButtonDown(MouseButton button) => _now.IsMouseButtonHeld(button) && !_before.IsMouseButtonHeld(button);
 
+    public bool GetGamepadButton(GamepadButton button) => _now.IsGamepadButtonHeld(button);
+
+    public bool GetGamepadButtonDown(GamepadButton button) => _now.IsGamepadButtonHeld(button) && !_before.IsGamepadButtonHeld(button);
+
     void IEngineSystem.BeginFrame()
     {
         _before.CopyFrom(_now);

@@ -3,8 +3,8 @@ namespace Wavebound.Game.Flow;
 /// <summary>
 /// The arena scene, "GameLevel", built in code so the desktop and the tests play the same one: the camera
 /// and its follow rig with the screen shake, the arena map, the spawner, the projectile and effect pools, the
-/// wave clock with its banner, the in-run service with its tips, rebirth dialog, bank and level-up page, the
-/// shop, the sound, and last the game manager, whose creation hook finds them all,
+/// wave clock with its banner, the in-run service with its tips, rebirth dialog, bank, level-up page and pause
+/// menu, the shop, the sound, and last the game manager, whose creation hook finds them all,
 /// makes the local player and starts the run.
 /// </summary>
 public static class GameLevelScene
@@ -44,7 +44,8 @@ public static class GameLevelScene
         service.TipManager = new GameObject("TipManager").AddComponent<TipManager>();
         service.ADBuyUI = ADBuyUI.Build();
         new GameObject("UIPlayerBank").AddComponent<UIPlayerBank>();
-        new GameObject("UILevelUP").AddComponent<UILevelUP>();
+        UILevelUP.Build();
+        UIMenuPause.Build();
         new GameObject("UIInGameShop").AddComponent<UIInGameShop>().ADBuyUI = service.ADBuyUI;
         new GameObject("AudioManager").AddComponent<AudioManager>();
         var music = new GameObject("MusicManager").AddComponent<MusicManager>();

@@ -54,6 +54,9 @@ public sealed class GameManager : UpdatableBase
     /// <summary>The local player's root, which every enemy aims at; made by the creation hook.</summary>
     public PlayerReferences? LocalPlayerReferences;
 
+    /// <summary>The pages make their choices by themselves (a debugging aid; off in the game).</summary>
+    public bool IsDebug;
+
     /// <summary>The run's copy of the chosen difficulty's settings, kept across a replay of the same run.</summary>
     public static GameDifficultySettings? GameDifficultySettings;
 

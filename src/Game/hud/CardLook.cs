@@ -17,7 +17,7 @@ public static class CardLook
 
     public static readonly Color Plate = new(0.08f, 0.09f, 0.13f, 0.96f);
     public static readonly Color Rule = new(1f, 1f, 1f, 0.12f);
-    public static readonly Color TypeColor = new(0.98f, 0.7f, 0.04f);
+    public static readonly Color TypeColor = PageLook.Accent;
     public static readonly Color BodyText = new(0.9f, 0.92f, 0.96f);
     public static readonly Color ButtonColor = new(0.2f, 0.23f, 0.3f);
     public static readonly Color SelectColor = new(0.2f, 0.56f, 0.32f);

@@ -1,56 +1,94 @@
+using System.Collections;
+
 namespace Wavebound.Game.Hud;
 
 /// <summary>
-/// The results page as it stands until the real one, with the local player's statistics and the retry and
-/// menu buttons, replaces it in place: a shade over the arena with the run's outcome in one line (won, or
-/// lost with the wave, the danger and how far the run got), and the replay of the same run. Hidden until the
-/// match banner opens it.
+/// The results page that closes a run: one line with the outcome (won with the danger, or lost with the
+/// wave, the danger and how far the run got), the local player's statistics, and the ways on: the same run
+/// again (single-player runs only), a new run from the menu, or back to the menu. The match banner opens it
+/// once per run; every button leaves the scene.
 /// </summary>
-public class UIGameFinish : Behaviour
+public partial class UIGameFinish : Behaviour
 {
-    /// <summary>The page's root; hidden until <see cref="ShowPage"/>.</summary>
-    public CanvasGroup? Content;
-
-    /// <summary>The result line.</summary>
-    public Label? TitleText;
-
-    /// <summary>How many times the page was opened.</summary>
-    public int TimesShown { get; private set; }
-
-    public override void OnStart()
-    {
-        base.OnStart();
-        if (TimesShown == 0)
-            Content?.SetShown(false);
-    }
-
-    /// <summary>Opens the page with the run's outcome.</summary>
-    public virtual void ShowPage()
-    {
-        TimesShown++;
-        if (TitleText.IsAlive())
-            TitleText.Text = OutcomeText(UIMatchInfor.Instance?.LastRunWon ?? false);
-        if (Content.IsAlive())
-        {
-            Content.GameObject.SetActive(true);
-            Content.SetShown(true);
-        }
-    }
+    const string Tag = "UIGameFinish";
 
     /// <summary>The scene a replay loads.</summary>
     public const string ArenaScene = "GameLevel";
 
-    /// <summary>Plays the same run again: the arena is loaded anew and the game manager replays it.</summary>
-    public virtual void ReTry()
+    /// <summary>The main menu's scene.</summary>
+    public const string MenuScene = "Menu";
+
+    /// <summary>The page's root; inactive until <see cref="ShowPage"/>.</summary>
+    public GameObject? Content;
+
+    /// <summary>The result line.</summary>
+    public Label? TitleText;
+
+    /// <summary>The retry button, shown in single-player runs only.</summary>
+    public GameObject? BtnReTry;
+
+    /// <summary>The statistics panel's rectangle.</summary>
+    public RectTransform? AttributePage;
+
+    /// <summary>The statistics panel found on <see cref="AttributePage"/>.</summary>
+    public UIPlayerAttributes? AttributesPanel;
+
+    /// <summary>Shows an advertisement of a format; the dispatcher's by default, replaceable by tests.</summary>
+    public Action<int> ShowAd = style => ADShowDispatcher.ShowAD(style);
+
+    /// <summary>How many times the page was opened.</summary>
+    public int TimesShown { get; private set; }
+
+    Action? _showEndGameAd, _showBackToMenuAd;
+    bool _leaving;
+
+    public override void OnCreate()
     {
-        GameManager.GameIsRetry = true;
-        if (SceneMgr.ins is { } scenes)
-            scenes.LoadLevel(ArenaScene);
-        else
-            SceneManager.LoadScene(ArenaScene);
+        base.OnCreate();
+        _showEndGameAd = () => RequestAd(ClientStaticConfig.Instance.EnableEndGameAD);
+        _showBackToMenuAd = () => RequestAd(ClientStaticConfig.Instance.EnableBackToGameloginAD);
     }
 
-    /// <summary>"won danger" after a win; "lost wave n - danger - progress" after a loss.</summary>
+    public override void OnStart()
+    {
+        base.OnStart();
+        if (TimesShown == 0 && Content.IsAlive())
+            Content.SetActive(false);
+        if (AttributePage.IsAlive())
+            AttributesPanel ??= AttributePage.GetComponent<UIPlayerAttributes>();
+    }
+
+    /// <summary>Opens the page with the run's outcome, reports it and may show the end-of-run advertisement.</summary>
+    public virtual void ShowPage()
+    {
+        TimesShown++;
+        if (Content.IsAlive())
+            Content.SetActive(true);
+        // The run is over: the sticks stay hidden until the next scene shows its own.
+        InRunPageLook.HideSticks();
+        var mode = MatchSettings.Instance.Mode;
+        if (BtnReTry.IsAlive())
+            BtnReTry.SetActive(mode == GameMode.Single);
+        InRunPageLook.Anchor(AttributesPanel.IsAlive() ? AttributesPanel.Transform as RectTransform : AttributePage,
+            new Vector2(0f, 0.5f), new Vector2(80f, 0f));
+        AttributesPanel?.ShowPage(true);
+        bool won = RunWon();
+        if (TitleText.IsAlive())
+            TitleText.Text = OutcomeText(won);
+        AnalyticsEvents.SendEvent(won ? "GameWin" : "GameFail", mode.ToString());
+        StartRoutine(Advertisement.PlayAD(_showEndGameAd));
+    }
+
+    /// <summary>A configured format of 0 (or any that is no format) asks for nothing.</summary>
+    void RequestAd(int format)
+    {
+        if (format is >= 1 and <= 6)
+            ShowAd(format);
+    }
+
+    static bool RunWon() => GameManager.Instance is { } manager ? manager.GameIsWin : UIMatchInfor.Instance?.LastRunWon ?? false;
+
+    /// <summary>"won danger" after a win; "lost - wave n - danger - progress" after a loss.</summary>
     public static string OutcomeText(bool won)
     {
         string danger = UITexts.DifficultyName(GameManager.GameDifficulty + 1);
@@ -60,41 +98,56 @@ public class UIGameFinish : Behaviour
             UIMatchInfor.GetMatchProcess());
     }
 
-    static readonly Color Shade = new(0.03f, 0.03f, 0.05f, 0.82f);
-    static readonly Color Plate = new(0.12f, 0.13f, 0.18f, 0.97f);
-    static readonly Color Edge = new(0.98f, 0.7f, 0.04f);
-
-    /// <summary>The page under a canvas: a full-screen shade and a plate with the result line, hidden.</summary>
-    public static UIGameFinish Build(Transform canvas)
+    /// <summary>Plays the same run again: the arena is loaded anew and the game manager replays it.</summary>
+    public virtual void ReTry()
     {
-        var root = RectTransform.Create("UIGameFinish", canvas);
-        root.Stretch();
-        var page = root.GameObject.AddComponent<UIGameFinish>();
-        var content = RectTransform.Create("Content", root);
-        content.Stretch();
-        var group = content.GameObject.AddComponent<CanvasGroup>();
-        var shade = content.GameObject.AddComponent<RawImage>();
-        shade.Color = Shade;
-        var plateRect = RectTransform.Create("Plate", content);
-        plateRect.SetPlacement(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 230f));
-        plateRect.GameObject.AddComponent<Image>().Color = Edge;
-        var inner = RectTransform.Create("Inner", plateRect);
-        inner.Stretch(4f);
-        inner.GameObject.AddComponent<Image>().Color = Plate;
-        var titleRect = RectTransform.Create("TitleText", inner);
-        titleRect.SetPlacement(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(-32f, 110f));
-        var title = titleRect.GameObject.AddComponent<Label>();
-        title.FontSize = 30;
-        title.FontStyle = FontStyle.Bold;
-        title.Alignment = TextAnchor.MiddleCenter;
-        title.Color = Color.White;
-        title.RaycastTarget = false;
-        titleRect.GameObject.AddComponent<Outline>().EffectColor = Color.Black;
-        PageLook.Button(inner, "PlayAgain", "Txt_GameUI_PlayAgain", PageLook.Agree, false, new Vector2(0f, -58f),
-            new Vector2(300f, 58f), page.ReTry);
-        page.Content = group;
-        page.TitleText = title;
-        group.SetShown(false);
-        return page;
+        if (!CanLeaveFor(ArenaScene))
+            return;
+        GameManager.GameIsRetry = true;
+        LoadScene(ArenaScene);
+    }
+
+    /// <summary>A new run: back to the menu with no difficulty chosen.</summary>
+    public virtual void NewGame()
+    {
+        if (!CanLeaveFor(MenuScene))
+            return;
+        GameManager.GameDifficulty = -1;
+        LoadScene(MenuScene);
+    }
+
+    /// <summary>Back to the menu with no difficulty chosen; the back-to-menu advertisement plays at the end of this frame.</summary>
+    public virtual void BackMenu()
+    {
+        if (!CanLeaveFor(MenuScene))
+            return;
+        GameManager.GameDifficulty = -1;
+        StartRoutine(Advertisement.PlayAD(_showBackToMenuAd));
+        LoadScene(MenuScene);
+    }
+
+    /// <summary>
+    /// The scene can be loaded and no other button already left: a scene missing from this build keeps the
+    /// page (and the run's choices) as they are, with a log line, and a second click does nothing.
+    /// </summary>
+    bool CanLeaveFor(string scene)
+    {
+        if (_leaving)
+            return false;
+        if (!SceneManager.IsRegistered(scene))
+        {
+            Log.Error(Tag, "no scene " + scene + " in this build; the results page stays");
+            return false;
+        }
+        _leaving = true;
+        return true;
+    }
+
+    internal static void LoadScene(string scene)
+    {
+        if (SceneMgr.ins is { } scenes)
+            scenes.LoadLevel(scene);
+        else
+            SceneManager.LoadScene(scene);
     }
 }

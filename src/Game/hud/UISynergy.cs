@@ -74,7 +74,7 @@ public sealed class UISynergy : Behaviour
     }
 
     static readonly Color Backing = new(0.08f, 0.09f, 0.13f, 0.92f);
-    static readonly Color TitleColor = new(0.98f, 0.7f, 0.04f);
+    static readonly Color TitleColor = PageLook.Accent;
 
     /// <summary>A hidden panel under <paramref name="parent"/>: the title over the rich-text body. The host places it.</summary>
     public static UISynergy Build(Transform parent, string name = "UISynergy")

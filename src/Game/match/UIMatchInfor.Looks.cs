@@ -41,7 +41,7 @@ public sealed partial class UIMatchInfor
         var (title, clock) = BuildClock(root);
         var (banner, text, fail) = BuildBanner(root);
         var (slider, marks) = BuildLiveBar(root);
-        var page = UIGameFinish.Build(root);
+        var page = UIGameFinish.Build();
 
         var infor = root.GameObject.AddComponent<UIMatchInfor>();
         infor.Backround = shade;

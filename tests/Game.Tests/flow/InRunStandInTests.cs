@@ -1,6 +1,6 @@
 namespace Wavebound.Game.Tests.Flow;
 
-/// <summary>The stand-ins of the later pages, as the run uses them today.</summary>
+/// <summary>The level-up page without a shop, and the bank, as the run uses them.</summary>
 public sealed class InRunStandInTests : GameTest
 {
     public InRunStandInTests()
@@ -17,42 +17,11 @@ public sealed class InRunStandInTests : GameTest
 
     RecordingShop Shop { get; }
 
-    int ShopsOpened => Shop.Opened;
-
     sealed class RecordingShop : UIInGameShop
     {
         public int Opened;
 
         public override void ShowShopPage() => Opened++;
-    }
-
-    [Fact]
-    public void The_level_up_page_takes_the_waves_boxes_and_levels_then_opens_the_shop()
-    {
-        Service.ConsumablesToProcess.Enqueue(PickupKind.Box);
-        Service.ConsumablesToProcess.Enqueue(PickupKind.LegendaryBox);
-        Service.UpgradesToProcess.Enqueue(3);
-
-        Page.ClearLevelUpLiveMode();
-        Page.SetPageActive(true);
-
-        Assert.Empty(Service.ConsumablesToProcess);
-        Assert.Empty(Service.UpgradesToProcess);
-        Assert.Equal(1, ShopsOpened);
-        Assert.False(Page.IsOpen);
-    }
-
-    [Fact]
-    public void In_a_live_game_a_box_opens_the_page_during_the_wave_without_the_shop()
-    {
-        MatchSettings.Instance.Mode = GameMode.Live;
-        Service.ConsumablesToProcess.Enqueue(PickupKind.Box);
-
-        Page.UpdateGetBoxTip(1, false);
-
-        Assert.Empty(Service.ConsumablesToProcess);
-        Assert.Equal(0, ShopsOpened);
-        Assert.False(Page.LiveModeOpen);
     }
 
     [Fact]

@@ -99,9 +99,22 @@ public sealed class WholeWaveTests : GameTest
         Assert.Equal(0, Spawner.LivingEnemyCount);
         Assert.Equal(0, shop.Opened);
 
-        // The banner closes after its two seconds; the level-up page spends the queue and opens the shop,
-        // which stays open.
-        Assert.True(Host.StepUntil(() => shop.Opened > 0, maxFrames: 180), "the shop never opened");
+        // The banner closes after its two seconds; the level-up page offers an upgrade for each level of the
+        // wave, the player takes one each time, and the last one opens the shop, which stays open.
+        var page = UILevelUP.Instance!;
+        Assert.True(Host.StepUntil(() => page.IsOpen, maxFrames: 180), "the level-up page never opened");
+        // Gold still flying in while the banner shows may have brought another level.
+        int levels = service.UpgradesToProcess.Count + 1;
+        int taken = 0;
+        while (page.IsOpen && taken <= levels)
+        {
+            Assert.True(page.ShowingUpgrades);
+            Assert.Equal(0, shop.Opened);
+            page.TakeUpgrade(page.LevelCards[0]);
+            taken++;
+            Host.Step();
+        }
+        Assert.Equal(levels, taken);
         Host.StepSeconds(1f);
         Assert.Empty(service.UpgradesToProcess);
         Assert.Equal(1, shop.Opened);

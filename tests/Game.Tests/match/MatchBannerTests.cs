@@ -47,7 +47,7 @@ public sealed class MatchBannerTests : ClockTest
         Host.StepSeconds(after - before);
         Assert.Equal(1, _closed);
         Assert.Equal(1, Clock.EndPage.TimesShown);
-        Assert.Equal(1f, Clock.EndPage.Content!.Alpha);
+        Assert.True(Clock.EndPage.Content!.ActiveInHierarchy);
         Assert.Equal(0.5f, Clock.Backround!.Color.A, 3);
         Assert.Equal(won ? "Run Won!" : "Run Lost", Clock.PassLevel!.Text);
     }

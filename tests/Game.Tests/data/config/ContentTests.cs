@@ -178,6 +178,38 @@ public sealed class ContentTests : RunTest
     }
 
     [Fact]
+    public void Every_card_shows_a_drawn_picture_and_each_kind_a_picture_of_its_own()
+    {
+        var data = Data;
+        foreach (var card in AllCards(data))
+        {
+            Assert.True(card.Icon is { Shape: SpriteShape.Image, Texture: not null }, card.ItemName + " has no drawn icon");
+            var file = Path.Combine(Resources.ContentRoot, card.Icon!.Texture!);
+            Assert.True(File.Exists(file), card.ItemName + ": " + card.Icon.Texture + " is missing");
+            Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(file)[..4]);
+        }
+        // The four tiers of a weapon share its picture, as do the upgrades of one statistic; every other card
+        // of a kind looks different.
+        Assert.All(data.AllWeapon, w => Assert.Equal(Root(w).Icon!.Texture, w.Icon!.Texture));
+        AssertOnePicturePer(data.AllWeapon.Where(w => w.Level == 1), w => w.ItemName);
+        AssertOnePicturePer(data.AllProp, p => p.ItemName);
+        AssertOnePicturePer(data.AllCharacter, c => c.ItemName);
+        AssertOnePicturePer(data.AllDifficulty, d => d.ItemName);
+        AssertOnePicturePer(data.AllLevelUpCards, u => Assert.Single(u.Effects).Key);
+        Assert.Equal(16, data.AllLevelUpCards.Select(u => u.Icon!.Texture).Distinct().Count());
+
+        static WeaponCard Root(WeaponCard weapon) =>
+            Data.AllWeapon.Single(w => w.Level == 1 && w.ItemName == weapon.ItemName);
+
+        static void AssertOnePicturePer<T>(IEnumerable<T> cards, Func<T, string> kind) where T : CardBase
+        {
+            var pictures = cards.GroupBy(kind).ToDictionary(g => g.Key, g => g.Select(c => c.Icon!.Texture).Distinct().ToList());
+            Assert.All(pictures, p => Assert.Single(p.Value));
+            Assert.Equal(pictures.Count, pictures.Values.Select(v => v[0]).Distinct().Count());
+        }
+    }
+
+    [Fact]
     public void Characters_items_and_upgrades_give_each_run_its_choices()
     {
         var data = Data;
