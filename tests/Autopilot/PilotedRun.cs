@@ -60,7 +60,6 @@ public sealed class PilotedRun
         Input.Source = Pilot;
         SceneManager.LoadScene(GameLevelScene.Name);
         _host.Step();
-        UIInGameShop.Instance = new GameObject("UIInGameShop (held)").AddComponent<HeldShop>();
 
         bool shopWasOpen = false;
         float played = 0f;
@@ -85,6 +84,7 @@ public sealed class PilotedRun
         report.GameSeconds = played;
         report.SteeredFrames = Pilot.SteeredFrames;
         report.Pages = Pages.Counts;
+        report.MissedClicks.AddRange(Pages.MissedClicks);
         report.WallSeconds = clock.Elapsed.TotalSeconds;
         Input.Source = null;
         return report;

@@ -29,6 +29,9 @@ public sealed class RunReport
 
     public List<ShopVisit> ShopVisits { get; } = [];
 
+    /// <summary>Buttons the pilot clicked without effect, whose actions it then called directly.</summary>
+    public List<string> MissedClicks { get; } = [];
+
     /// <summary>The pilot's doings on the pages.</summary>
     public PageCounts Pages { get; set; } = new();
 
