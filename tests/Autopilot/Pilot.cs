@@ -5,7 +5,9 @@ namespace Wavebound.Autopilot;
 /// left stick, so the game reads it through the same movement stick as a real pad. Each frame it tries a ring
 /// of directions (and standing still), looks a moment ahead along each, and takes the one that keeps the body
 /// farthest from enemies, their shots and the markers where enemies are about to appear, away from the arena's
-/// edge, and closest to the pickups on the ground. Between waves and on pages the stick rests.
+/// edge, and closest to the pickups on the ground. The held weapons fire only while the player stands, so it
+/// stands whenever an enemy is within their reach and none is about to touch it, and it goes after the nearest
+/// enemy while health allows. Between waves and on pages the stick rests.
 /// </summary>
 public sealed class Pilot : IInputSource
 {
@@ -13,13 +15,16 @@ public sealed class Pilot : IInputSource
     public const int Directions = 16;
 
     /// <summary>Enemies within this are about to touch the player: to be avoided at nearly any price.</summary>
-    public float ContactRadius = 90f;
+    public float ContactRadius = 160f;
 
     /// <summary>Enemies within this make a crowd the player had better leave; farther ones do not count.</summary>
-    public float CrowdRadius = 240f;
+    public float CrowdRadius = 320f;
 
     /// <summary>How much a step towards the nearest enemy out of the weapons' reach is worth, while health allows.</summary>
     public float HuntPull = 0.35f;
+
+    /// <summary>How much standing still is worth while an enemy is within a weapon's reach: the weapons fire only then.</summary>
+    public float FireBonus = 0.5f;
 
     /// <summary>The share of health below which the pilot stops looking for enemies.</summary>
     public float HuntHealth = 0.35f;
@@ -31,7 +36,7 @@ public sealed class Pilot : IInputSource
     public float BirthRadius = 110f;
 
     /// <summary>How close to the arena's edge the player may come before the edge weighs in.</summary>
-    public float EdgeMargin = 260f;
+    public float EdgeMargin = 320f;
 
     /// <summary>Seconds looked ahead along each direction.</summary>
     public float LookAhead = 0.5f;
@@ -93,9 +98,10 @@ public sealed class Pilot : IInputSource
         float speed = MathF.Max(player.MaxStats.speed, 60f);
         var bounds = MapMananger.Instance?.CurMapSize ?? new Vector2(1000f, 1000f);
         var target = PickupTarget(service, player, here);
-        var prey = Prey(player, here);
+        var (prey, inReach) = Nearest(player, here);
 
-        float best = Score(here, Vector2.Zero, speed, target, prey, spawner, bounds);
+        // Weapons fire only while the player stands, so standing within reach of an enemy is worth something.
+        float best = Score(here, Vector2.Zero, speed, target, prey, spawner, bounds) + (inReach ? FireBonus : 0f);
         var choice = Vector2.Zero;
         for (int i = 0; i < Ring.Length; i++)
         {
@@ -110,11 +116,12 @@ public sealed class Pilot : IInputSource
         return choice;
     }
 
-    /// <summary>The nearest enemy when it is out of the weapons' reach and health allows going after it; else none.</summary>
-    Vector2? Prey(FirstPlayerController player, Vector2 here)
+    /// <summary>
+    /// Where the nearest enemy is and whether a held weapon reaches it; the prey is that enemy when it is out of
+    /// reach and health allows going after it.
+    /// </summary>
+    (Vector2? Prey, bool InReach) Nearest(FirstPlayerController player, Vector2 here)
     {
-        if (player.MaxStats.health <= 0 || player.CurrentStats.health < HuntHealth * player.MaxStats.health)
-            return null;
         float reach = 0f;
         foreach (var weapon in player.CurrentWeapons)
             if (weapon is WeaponBase held)
@@ -132,7 +139,9 @@ public sealed class Pilot : IInputSource
                 nearest = at;
             }
         }
-        return distance > reach * 0.8f ? nearest : null;
+        bool inReach = nearest is not null && distance <= reach;
+        bool hunting = player.MaxStats.health > 0 && player.CurrentStats.health >= HuntHealth * player.MaxStats.health;
+        return (hunting && distance > reach * 0.8f ? nearest : null, inReach);
     }
 
     /// <summary>The nearest gold on the ground, or a consumable when it would be taken (food only while hurt).</summary>

@@ -103,20 +103,35 @@ public sealed class PilotedRun
                     foreach (var root in scene.RootObjects)
                         Collect(root, _lastWaveObjects);
                 }
-        int held = 0;
+        // Sets, so an object reachable two ways (an icon lent to a tip) is counted once.
+        var held = new HashSet<GameObject>();
         var player = MainService.Instance?.Player;
         if (player is not null)
         {
             foreach (var weapon in player.CurrentWeapons)
-                if (weapon?.GameObject is { } made && made.IsAlive())
-                    held += Scene.CountObjects(made);
+                if (weapon?.GameObject is { } made)
+                    AddTree(made, held, null);
             foreach (var renderer in player.AppearanceRenderers.Values)
                 if (renderer.IsAlive())
-                    held += Scene.CountObjects(renderer.GameObject);
+                    AddTree(renderer.GameObject, held, null);
+        }
+        var pooled = new HashSet<GameObject>();
+        if (UILevelUP.Instance is { } page)
+            foreach (var icon in page.LevelUpTips.Concat(page.GetBoxTips))
+                if (icon.IsAlive())
+                    AddTree(icon.GameObject, pooled, held);
+        if (TipManager.Instance is { } tips)
+        {
+            foreach (var tip in tips.DamageTexts.Concat(tips.DodgeTexts).Concat(tips.HealthTexts).Concat(tips.StatTips))
+                if (tip.Text.IsAlive())
+                    AddTree(tip.Text.GameObject, pooled, held);
+            foreach (var icon in tips.GoldKillIcons)
+                if (icon.IsAlive())
+                    AddTree(icon.GameObject, pooled, held);
         }
         var run = RunData.Local();
         return new ShopVisit(RunData.CurrentWave, run?.Weapons.Count ?? 0, run?.Items.Count ?? 0, SceneManager.CountLiveObjects(),
-            finishedWave, held, SceneCount.TakeAll());
+            finishedWave, held.Count, pooled.Count, SceneCount.TakeAll());
     }
 
     void CheckLastWaveGone()
@@ -125,6 +140,18 @@ public sealed class PilotedRun
             if (obj.IsAlive())
                 Survivors.Add("wave " + (RunData.CurrentWave) + ": " + obj.Name + " in " + (obj.Scene?.Name ?? "no scene"));
         _lastWaveObjects.Clear();
+    }
+
+    /// <summary>The live object and everything below it, unless already in <paramref name="except"/>.</summary>
+    static void AddTree(GameObject obj, HashSet<GameObject> into, HashSet<GameObject>? except)
+    {
+        if (obj.IsDestroyed)
+            return;
+        if (except is null || !except.Contains(obj))
+            into.Add(obj);
+        var transform = obj.Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
+            AddTree(transform.GetChild(i).GameObject, into, except);
     }
 
     static void Collect(GameObject obj, List<GameObject> into)

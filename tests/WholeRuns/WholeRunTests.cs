@@ -22,15 +22,16 @@ namespace Wavebound.WholeRuns;
 /// of enemies, markers, pickups, shots and effects, which go when the shop is left) must be destroyed by now.
 /// Second, what lasts from wave to wave must not grow: that is every live object, less the objects in the cache
 /// scenes of the wave just finished (they are the finished wave's own, still held until the shop is left, and the
-/// first check sees them go) and less what the run's cards legitimately add to the player (the held weapons'
-/// objects and the item picture slots). Counted at the same point of every wave, that number stays at most what it
-/// was at the first shop.
+/// first check sees them go), less what the run's cards legitimately add to the player (the held weapons'
+/// objects and the item picture slots), and less the arena's own pools that grow to their busiest moment and are
+/// reused from then on (the level-up page's pending icons, one per level or box waiting at once, and the floating
+/// tips, up to their cap). Counted at the same point of every wave, that number stays at most what it was at the
+/// first shop.
 /// </para>
 /// <para>
-/// Frames last a twentieth of a second: the physics keeps its fixed step of 0.02 s whatever the frame length,
-/// so only the per-frame work is done less often, which makes a run about three times faster than at sixty
-/// frames a second. The runs are split over the shard projects (see WholeRuns.props); each shard plays its
-/// share of the list one run after the other.
+/// Frames last a sixtieth of a second, as on the desktop: the pilot decides once a frame, and at longer frames it
+/// reacts late enough to lose runs it wins at sixty. The runs are split over the shard projects (see
+/// WholeRuns.props), which dotnet test runs side by side; each shard plays its share one run after the other.
 /// </para>
 /// </remarks>
 public sealed class WholeRunTests : GameTest
@@ -41,7 +42,7 @@ public sealed class WholeRunTests : GameTest
     /// <summary>Each run's seed: fixed, so a run plays the same on every machine.</summary>
     public const int Seed = 20261230;
 
-    public const float FrameTime = 1f / 20f;
+    public const float FrameTime = 1f / 60f;
 
     readonly ITestOutputHelper _output;
 
@@ -92,9 +93,9 @@ public sealed class WholeRunTests : GameTest
         _output.WriteLine(report.Summary());
         foreach (var visit in report.ShopVisits)
             _output.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                "  shop after wave {0}: {1} live objects = {2} of the finished wave + {3} held ({4} weapons, {5} items) + {6} lasting; {7}",
+                "  shop after wave {0}: {1} live objects = {2} of the finished wave + {3} held ({4} weapons, {5} items) + {6} pooled + {7} lasting; {8}",
                 visit.Wave + 1, visit.LiveObjects, visit.FinishedWaveObjects, visit.HeldObjects, visit.Weapons, visit.Items,
-                visit.LastingObjects, string.Join(", ", visit.Scenes.Select(s => s.Name + " " + s.Objects))));
+                visit.PooledObjects, visit.LastingObjects, string.Join(", ", visit.Scenes.Select(s => s.Name + " " + s.Objects))));
 
         Assert.True(report.Finished, "the results page never showed: " + report.Summary());
         Assert.Empty(log.Errors);
