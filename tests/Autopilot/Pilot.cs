@@ -3,11 +3,12 @@ namespace Wavebound.Autopilot;
 /// <summary>
 /// Steers the local player as a player with a gamepad would: it is the engine's input source and pushes the
 /// left stick, so the game reads it through the same movement stick as a real pad. Each frame it tries a ring
-/// of directions (and standing still), looks a moment ahead along each, and takes the one that keeps the body
-/// farthest from enemies, their shots and the markers where enemies are about to appear, away from the arena's
-/// edge, and closest to the pickups on the ground. The held weapons fire only while the player stands, so it
-/// stands whenever an enemy is within their reach and none is about to touch it, and it goes after the nearest
-/// enemy while health allows. Between waves and on pages the stick rests.
+/// of directions (and standing still), looks half a second ahead along each, and takes the one that keeps the
+/// body farthest from enemies (closing in at their own speed), from the enemy shots' lines and from the markers
+/// where enemies are about to appear, off the arena's edge (it circles the centre, so a horde following it never
+/// corners it), and closest to the pickups on the ground. The held weapons fire only while the player stands,
+/// so it stands whenever an enemy is within their reach and none is about to touch it, and it drifts towards the
+/// nearest enemy while health allows. Between waves and on pages the stick rests.
 /// </summary>
 public sealed class Pilot : IInputSource
 {
@@ -21,7 +22,7 @@ public sealed class Pilot : IInputSource
     public float CrowdRadius = 320f;
 
     /// <summary>How much a step towards the nearest enemy out of the weapons' reach is worth, while health allows.</summary>
-    public float HuntPull = 0.35f;
+    public float HuntPull = 0.15f;
 
     /// <summary>How much standing still is worth while an enemy is within a weapon's reach: the weapons fire only then.</summary>
     public float FireBonus = 0.5f;
@@ -29,7 +30,7 @@ public sealed class Pilot : IInputSource
     /// <summary>The share of health below which the pilot stops looking for enemies.</summary>
     public float HuntHealth = 0.35f;
 
-    /// <summary>Enemy shots farther than this do not count as danger.</summary>
+    /// <summary>Enemy shots passing farther than this do not count as danger.</summary>
     public float ShotRadius = 120f;
 
     /// <summary>Markers farther than this do not count as danger.</summary>
@@ -40,6 +41,12 @@ public sealed class Pilot : IInputSource
 
     /// <summary>Seconds looked ahead along each direction.</summary>
     public float LookAhead = 0.5f;
+
+    /// <summary>How much circling the arena's centre is worth: a horde led round in a ring never corners the player.</summary>
+    public float OrbitPull = 0.4f;
+
+    /// <summary>The ring circled, as a share of the arena's half extents.</summary>
+    public float OrbitRadius = 0.55f;
 
     /// <summary>How much keeping the last direction is worth.</summary>
     public float Steadiness = 0.15f;
@@ -189,10 +196,25 @@ public sealed class Pilot : IInputSource
             danger += Danger(point, t, spawner) * MomentWeights[k];
             danger += EdgeWeight(point.X, bounds.X) + EdgeWeight(point.Y, bounds.Y);
         }
+        danger += ShotDanger(here, direction * speed);
         float pull = 0f;
         if (direction != Vector2.Zero)
-            pull = Pull(here, direction, target, PickupPull) + Pull(here, direction, prey, HuntPull) + Vector2.Dot(direction, _last) * Steadiness;
+            pull = Pull(here, direction, target, PickupPull) + Pull(here, direction, prey, HuntPull) + Vector2.Dot(direction, _last) * Steadiness
+                + Vector2.Dot(direction, Orbit(here, bounds)) * OrbitPull;
         return pull - danger;
+    }
+
+    /// <summary>Round the centre, anticlockwise, drawn back onto the ring when off it (in the arena's own proportions).</summary>
+    Vector2 Orbit(Vector2 here, Vector2 bounds)
+    {
+        var scaled = new Vector2(here.X / MathF.Max(bounds.X, 1f), here.Y / MathF.Max(bounds.Y, 1f));
+        float radius = scaled.Length();
+        if (radius < 1e-3f)
+            return Vector2.UnitX;
+        var outward = scaled / radius;
+        var round = new Vector2(-outward.Y, outward.X);
+        var way = round + outward * (OrbitRadius - radius) * 3f;
+        return way.LengthSquared() > 1e-6f ? Vector2.Normalize(way) : round;
     }
 
     /// <summary>The danger at a point <paramref name="t"/> seconds from now.</summary>
@@ -211,16 +233,6 @@ public sealed class Pilot : IInputSource
             for (int i = 0; i < spawner.ActiveBirths.Count; i++)
                 if (spawner.ActiveBirths[i].IsAlive())
                     danger += Falloff(Vector2.Distance(point, spawner.ActiveBirths[i].Transform.Position2D), BirthRadius);
-        if (ProjectilesPool.Instance is { } pool)
-        {
-            var shots = pool.LiveProjectiles;
-            for (int i = 0; i < shots.Count; i++)
-                if (shots[i] is EnemyProjectile { Returned: false } shot)
-                {
-                    var ahead = shot.Transform.Position2D + new Vector2(shot.Velocity.X, shot.Velocity.Y) * t;
-                    danger += Falloff(Vector2.Distance(point, ahead), ShotRadius) * 3f;
-                }
-        }
         return danger;
     }
 
@@ -230,6 +242,29 @@ public sealed class Pilot : IInputSource
             return 0f;
         var toGoal = at - here;
         return toGoal.LengthSquared() > 1f ? Vector2.Dot(direction, Vector2.Normalize(toGoal)) * weight : 0f;
+    }
+
+    /// <summary>
+    /// The enemy shots on the way: for each, how close it comes to the player walking at this velocity within the
+    /// look-ahead (both move in straight lines), weighed steeply as that comes near.
+    /// </summary>
+    float ShotDanger(Vector2 here, Vector2 velocity)
+    {
+        if (ProjectilesPool.Instance is not { } pool)
+            return 0f;
+        float danger = 0f;
+        var shots = pool.LiveProjectiles;
+        for (int i = 0; i < shots.Count; i++)
+        {
+            if (shots[i] is not EnemyProjectile { Returned: false } shot)
+                continue;
+            var apart = shot.Transform.Position2D - here;
+            var closing = new Vector2(shot.Velocity.X, shot.Velocity.Y) - velocity;
+            float rate = closing.LengthSquared();
+            float t = rate > 1e-4f ? Math.Clamp(-Vector2.Dot(apart, closing) / rate, 0f, LookAhead) : 0f;
+            danger += Falloff((apart + closing * t).Length(), ShotRadius) * 4f;
+        }
+        return danger;
     }
 
     /// <summary>1 on top of the source, 0 at the radius and beyond, rising steeply as the source comes near.</summary>

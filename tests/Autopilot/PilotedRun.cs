@@ -115,6 +115,11 @@ public sealed class PilotedRun
                 if (renderer.IsAlive())
                     AddTree(renderer.GameObject, held, null);
         }
+        // The shop lists every held weapon and every kind of held item.
+        foreach (var list in SceneManager.FindAll<UICardList>())
+            foreach (var view in list.ItemViews.Values.Concat(list.m_WeaponItemList))
+                if (view.IsAlive())
+                    AddTree(view.GameObject, held, null);
         var pooled = new HashSet<GameObject>();
         if (UILevelUP.Instance is { } page)
             foreach (var icon in page.LevelUpTips.Concat(page.GetBoxTips))

@@ -22,8 +22,8 @@ namespace Wavebound.WholeRuns;
 /// of enemies, markers, pickups, shots and effects, which go when the shop is left) must be destroyed by now.
 /// Second, what lasts from wave to wave must not grow: that is every live object, less the objects in the cache
 /// scenes of the wave just finished (they are the finished wave's own, still held until the shop is left, and the
-/// first check sees them go), less what the run's cards legitimately add to the player (the held weapons'
-/// objects and the item picture slots), and less the arena's own pools that grow to their busiest moment and are
+/// first check sees them go), less what the run's cards legitimately add (the held weapons' objects, the item
+/// picture slots, and one view per held weapon and per kind of held item in the shop's list), and less the arena's own pools that grow to their busiest moment and are
 /// reused from then on (the level-up page's pending icons, one per level or box waiting at once, and the floating
 /// tips, up to their cap). Counted at the same point of every wave, that number stays at most what it was at the
 /// first shop.
@@ -97,9 +97,14 @@ public sealed class WholeRunTests : GameTest
                 visit.Wave + 1, visit.LiveObjects, visit.FinishedWaveObjects, visit.HeldObjects, visit.Weapons, visit.Items,
                 visit.PooledObjects, visit.LastingObjects, string.Join(", ", visit.Scenes.Select(s => s.Name + " " + s.Objects))));
 
+        foreach (var missed in report.MissedClicks)
+            _output.WriteLine("  a click did not take: " + missed);
+
         Assert.True(report.Finished, "the results page never showed: " + report.Summary());
         Assert.Empty(log.Errors);
         Assert.True(report.SteeredFrames > 0, "the pilot never moved the player");
+        // Every page was played with the mouse: each button the pilot clicked did what it says.
+        Assert.Empty(report.MissedClicks);
         // Every wave before the last one played ends in the shop, and the pilot leaves each.
         Assert.Equal(report.WaveReached - 1, report.ShopVisits.Count);
         Assert.Equal(report.ShopVisits.Count, report.Pages.ShopsLeft);
