@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Wavebound.Autopilot;
 
 /// <summary>
-/// Plays one whole Single run on a headless host: the run prepared as the choice page would prepare it, the
+/// Plays one whole Single run on a headless host: the run prepared as the start-up scene and the choice page prepare it, the
 /// arena loaded, the player steered by a <see cref="Pilot"/> and the pages played by a <see cref="PagePilot"/>
 /// until the results page shows. At every opening of the shop it counts the live objects of every loaded scene
 /// and checks that no object of the wave before is still alive.
@@ -31,7 +31,11 @@ public sealed class PilotedRun
     /// <summary>Objects of the wave before that were still alive at a shop opening or at the results, by name.</summary>
     public List<string> Survivors { get; } = [];
 
-    /// <summary>Prepares the local participant's run as the choice page does: character, its first weapon, difficulty.</summary>
+    /// <summary>
+    /// Prepares the local participant's run as the start-up scene does for its default run and the choice page at
+    /// Start: cleared, then the character, its first weapon as the starting weapon, the difficulty (which becomes
+    /// the game's), the starting items and the planned special waves.
+    /// </summary>
     public static void PrepareRun(CharacterCard character, DifficultyCard difficulty)
     {
         var players = PlayerManager.ins ?? new GameObject("PlayerManager").AddComponent<PlayerManager>();

@@ -39,7 +39,7 @@ public sealed class RunReport
 
     /// <summary>One line for the closing note.</summary>
     public string Summary() => string.Format(CultureInfo.InvariantCulture,
-        "{0} difficulty {1}: {2} in wave {3} (level {4}, {5} upgrades, {6} boxes taken, {7} recycled, {8} bought, {9:0} s of play in {10:0.0} s)",
+        "{0} difficulty {1}: {2} in wave {3} (level {4}, {5} upgrades, {6} boxes taken, {7} recycled, {8} bought, {9} rebirths declined, {10:0} s of play in {11:0.0} s)",
         Character, Difficulty, Outcome, WaveReached, Level, Pages.UpgradesTaken, Pages.BoxesTaken, Pages.BoxesRecycled, Pages.Bought,
-        GameSeconds, WallSeconds);
+        Pages.RebirthsDeclined, GameSeconds, WallSeconds);
 }

@@ -12,21 +12,23 @@ namespace Wavebound.WholeRuns;
 
 /// <summary>
 /// Complete Single runs played headless by the autopilot, for every character of the content on the first and
-/// the sixth difficulty, each from a fixed seed. A run must reach the results page, won or lost, with nothing
-/// thrown and no error logged, through every shop on the way; and nothing of a finished wave may live on.
+/// the sixth difficulty, each from a fixed seed. A run must reach the results page, won or lost, through every
+/// shop on the way, with nothing thrown (the headless host passes any failure of a behaviour on to the test) and
+/// no error logged; every page button the pilot clicks must take; and nothing of a finished wave may live on.
 /// </summary>
 /// <remarks>
 /// <para>
 /// The leak rule. At every opening of the shop the live objects of every loaded scene are counted, and two
-/// things are checked. First, every object that was in the wave's cache scenes at the shop before (the pools
-/// of enemies, markers, pickups, shots and effects, which go when the shop is left) must be destroyed by now.
-/// Second, what lasts from wave to wave must not grow: that is every live object, less the objects in the cache
-/// scenes of the wave just finished (they are the finished wave's own, still held until the shop is left, and the
-/// first check sees them go), less what the run's cards legitimately add (the held weapons' objects, the item
-/// picture slots, and one view per held weapon and per kind of held item in the shop's list), and less the arena's own pools that grow to their busiest moment and are
-/// reused from then on (the level-up page's pending icons, one per level or box waiting at once, and the floating
-/// tips, up to their cap). Counted at the same point of every wave, that number stays at most what it was at the
-/// first shop.
+/// things are checked. First, every object that was in the wave's cache scenes at the shop before (the pools of
+/// enemies, markers, pickups, shots and effects, which go when the shop is left) must be destroyed by now, and
+/// so must those of the last shop when the results show. Second, what lasts from wave to wave must not grow:
+/// that is every live object, less the objects in the cache scenes of the wave just finished (the finished
+/// wave's own, held until the shop is left; the first check sees them go), less what the run's cards
+/// legitimately add (the held weapons' objects, the item picture slots, and the shop list's view of each held
+/// weapon and each kind of held item), and less the arena's own pools that grow to their busiest moment and are
+/// reused from then on (the level-up page's pending icons, one per level or box waiting at once, and the
+/// floating tips, up to their cap). Counted at the same point of every wave, that number stays at most what it
+/// was at the first shop.
 /// </para>
 /// <para>
 /// Frames last a sixtieth of a second, as on the desktop: the pilot decides once a frame, and at longer frames it
