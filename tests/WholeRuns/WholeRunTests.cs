@@ -5,6 +5,8 @@ using Wavebound.Autopilot;
 using Wavebound.Engine;
 using Wavebound.Game.Data.Config;
 using Wavebound.Game.Flow;
+using Wavebound.Game.Hud;
+using Wavebound.Game.Match;
 using Wavebound.Game.Tests;
 using Xunit.Abstractions;
 
@@ -103,6 +105,8 @@ public sealed class WholeRunTests : GameTest
             _output.WriteLine("  a click did not take: " + missed);
 
         Assert.True(report.Finished, "the results page never showed: " + report.Summary());
+        // The page names the outcome the run was played to.
+        Assert.StartsWith(report.Won ? UITexts.RunWonText() : UITexts.RunLostText(), UIMatchInfor.Instance!.EndPage!.TitleText!.Text);
         Assert.Empty(log.Errors);
         Assert.True(report.SteeredFrames > 0, "the pilot never moved the player");
         // Every page was played with the mouse: each button the pilot clicked did what it says.
