@@ -231,4 +231,33 @@ public sealed class SceneTests : EngineTest
         var shown = new GameObject("Shown").AddComponent<Recorder>();
         Assert.Same(shown, SceneManager.FindFirst<Recorder>());
     }
+
+    [Fact]
+    public void Live_objects_are_counted_in_every_loaded_scene_and_among_the_kept_ones_inactive_children_included()
+    {
+        SceneManager.LoadScene("Arena");
+        Host.Step();
+        var kept = new GameObject("Kept");
+        SceneManager.DontDestroyOnLoad(kept);
+        var extra = SceneManager.CreateScene("Extra");
+        var pool = new GameObject("Pool");
+        SceneManager.MoveGameObjectToScene(pool, extra);
+        var pooled = new GameObject("Pooled");
+        pooled.Transform.SetParent(pool.Transform);
+        pooled.SetActive(false);
+        var child = new GameObject("Child");
+        child.Transform.SetParent(pooled.Transform);
+        Assert.Equal(3, extra.CountObjects());
+        Assert.Equal(2, Scene.CountObjects(pooled));
+        Assert.Equal(1, SceneManager.KeptScene.CountObjects());
+        Assert.Equal(2 + 1 + 3, SceneManager.CountLiveObjects());
+
+        // A destroyed child stops counting at the end of the frame; an unloaded scene takes its objects along.
+        EngineObject.Destroy(child);
+        Host.Step();
+        Assert.Equal(2 + 1 + 2, SceneManager.CountLiveObjects());
+        SceneManager.UnloadSceneAsync(extra);
+        Host.Step();
+        Assert.Equal(2 + 1, SceneManager.CountLiveObjects());
+    }
 }

@@ -23,6 +23,27 @@ public sealed class Scene
 
     public int RootCount => _roots.Count;
 
+    /// <summary>The scene's objects that are not destroyed, active or not, children included.</summary>
+    public int CountObjects()
+    {
+        int count = 0;
+        for (int i = 0; i < _roots.Count; i++)
+            count += CountObjects(_roots[i]);
+        return count;
+    }
+
+    /// <summary>The object and everything below it that is not destroyed, active or not.</summary>
+    public static int CountObjects(GameObject root)
+    {
+        if (root.IsDestroyed)
+            return 0;
+        int count = 1;
+        var transform = root.Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
+            count += CountObjects(transform.GetChild(i).GameObject);
+        return count;
+    }
+
     internal void AddRoot(GameObject obj)
     {
         if (!_roots.Contains(obj))

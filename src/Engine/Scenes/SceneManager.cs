@@ -52,6 +52,21 @@ public static class SceneManager
     /// <summary>The loaded scenes, in load order (not counting the scene of kept objects).</summary>
     public static IReadOnlyList<Scene> LoadedScenes => Registry.Loaded;
 
+    /// <summary>The scene that holds the objects kept across loads.</summary>
+    public static Scene KeptScene => Registry.KeptScene;
+
+    /// <summary>
+    /// Every object not destroyed, active or not, in the loaded scenes and among the kept objects: what a check
+    /// for objects outliving their purpose counts.
+    /// </summary>
+    public static int CountLiveObjects()
+    {
+        int count = 0;
+        foreach (var scene in Registry.SearchOrder())
+            count += scene.CountObjects();
+        return count;
+    }
+
     /// <summary>The first component of type T whose object is active, across the loaded scenes and kept objects.</summary>
     public static T? FindFirst<T>() where T : class
     {

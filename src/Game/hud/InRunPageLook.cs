@@ -8,6 +8,9 @@ namespace Wavebound.Game.Hud;
 public static class InRunPageLook
 {
     public static readonly Color Shade = new(0.02f, 0.03f, 0.05f, 0.78f);
+
+    /// <summary>The shade under the results page: the run is over, so the arena and its display all but go.</summary>
+    public static readonly Color EndShade = new(0.02f, 0.03f, 0.05f, 0.94f);
     public static readonly Color Plate = new(0.11f, 0.12f, 0.17f, 0.97f);
     public static readonly Color PlateEdge = new(0.3f, 0.34f, 0.44f);
     public static readonly Color Gold = PageLook.Accent;
@@ -24,12 +27,15 @@ public static class InRunPageLook
     }
 
     /// <summary>A full-screen shade that takes the touches meant for the arena below.</summary>
-    public static RawImage ShadeOver(Transform parent)
+    public static RawImage ShadeOver(Transform parent) => ShadeOver(parent, Shade);
+
+    /// <summary>A full-screen shade of the given colour that takes the touches meant for the arena below.</summary>
+    public static RawImage ShadeOver(Transform parent, Color color)
     {
         var rect = RectTransform.Create("Shade", parent);
         rect.Stretch();
         var shade = rect.GameObject.AddComponent<RawImage>();
-        shade.Color = Shade;
+        shade.Color = color;
         return shade;
     }
 

@@ -29,7 +29,7 @@ public partial class UIGameFinish
         var page = root.GameObject.AddComponent<UIGameFinish>();
         var content = RectTransform.Create("Content", root);
         content.Stretch();
-        InRunPageLook.ShadeOver(content);
+        InRunPageLook.ShadeOver(content, InRunPageLook.EndShade);
 
         var stats = InRunPageLook.StatsPanel(content);
         page.AttributePage = stats.Transform as RectTransform;

@@ -36,7 +36,8 @@ public readonly struct ProjectileLookBuilder(GameObject root)
 /// <summary>
 /// The shots of every ranged weapon, each readable at a glance: a brass pistol round, an orange submachine
 /// tracer, grey shotgun pellets, a fletched crossbow bolt, a red rocket with its flame, a spinning cyan
-/// wand orb, a green syringe dart; and a white default shot and a blue crackling taser bolt.
+/// wand orb, a green syringe dart, a bone shard in a violet haze from the cursed skull; and a white default
+/// shot and a blue crackling taser bolt.
 /// </summary>
 public static class ProjectileLooks
 {
@@ -86,6 +87,12 @@ public static class ProjectileLooks
             b.Part(SpriteShape.Rectangle, 14f, 6f, Ink, -2f, 0f);
             b.Part(SpriteShape.Rectangle, 12f, 4f, C("#5fe06a"), -2f, 0f, 1);
             b.Part(SpriteShape.Rectangle, 8f, 1.5f, C("#c9d1da"), 8f, 0f, 1);
+        }),
+        new("Projectiles/SkullShard", ProjectileKind.Player, 8f, 0, b =>
+        {
+            b.Part(SpriteShape.Diamond, 20f, 11f, C("#9b5cff").WithAlpha(0.5f), -3f, 0f);
+            b.Part(SpriteShape.Diamond, 15f, 7f, C("#ece3cf"), 0f, 0f, 1);
+            b.Part(SpriteShape.Circle, 4f, 4f, C("#2a1740"), 2f, 0f, 2);
         }),
         new(WeaponTemplates.DefaultProjectileName, ProjectileKind.Player, 8f, 0, b =>
         {

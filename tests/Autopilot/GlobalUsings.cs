@@ -1,0 +1,13 @@
+global using System.Numerics;
+global using Wavebound.Engine;
+global using Wavebound.Game.Data.Cards;
+global using Wavebound.Game.Data.Config;
+global using Wavebound.Game.Data.Run;
+global using Wavebound.Game.Flow;
+global using Wavebound.Game.Hud;
+global using Wavebound.Game.Match;
+global using Wavebound.Game.Menus;
+global using Wavebound.Game.Units;
+global using Wavebound.Game.Units.Enemies;
+global using Wavebound.Game.Units.Players;
+global using Wavebound.Game.Weapons;
