@@ -119,6 +119,11 @@ public sealed class PilotedRun
                 if (renderer.IsAlive())
                     AddTree(renderer.GameObject, held, null);
         }
+        // The AI participants' bodies: each carries its weapons and pictures, which grow by the waves, and a
+        // live game makes a bigger set of rivals at every wave.
+        foreach (var participant in PlayerManager.ins?.players ?? [])
+            if (!participant.IsLocal() && participant.Controller is AIPlayerController body && body.IsAlive())
+                AddTree(body.GameObject, held, null);
         // The shop lists every held weapon and every kind of held item.
         foreach (var list in SceneManager.FindAll<UICardList>())
             foreach (var view in list.ItemViews.Values.Concat(list.m_WeaponItemList))

@@ -6,8 +6,10 @@ using Wavebound.Engine;
 using Wavebound.Game.Data.Config;
 using Wavebound.Game.Flow;
 using Wavebound.Game.Hud;
+using Wavebound.Game.Data.Run;
 using Wavebound.Game.Match;
 using Wavebound.Game.Tests;
+using Wavebound.Game.Units;
 using Xunit.Abstractions;
 
 namespace Wavebound.WholeRuns;
@@ -127,6 +129,87 @@ public sealed class WholeRunTests : GameTest
         // A run is won only by living through its last wave.
         if (report.Won)
             Assert.Equal(GameManager.GameDifficultySettings!.LevelTime.Length, report.WaveReached);
+    }
+
+    /// <summary>The runs with AI participants: a co-operation run on the first shard and a live game on the second.</summary>
+    public static TheoryData<GameMode> MatchRuns()
+    {
+        var assembly = typeof(WholeRunTests).Assembly;
+        int shard = Metadata(assembly, "WholeRunShard"), shards = Metadata(assembly, "WholeRunShards");
+        GameMode[] all = [GameMode.Cooperation, GameMode.Live];
+        var runs = new TheoryData<GameMode>();
+        for (int i = shard; i < all.Length; i += shards)
+            runs.Add(all[i]);
+        return runs;
+    }
+
+    /// <summary>
+    /// A co-operation run with the lobby's three AI partners, and a live game with its rivals, each started as the
+    /// choice page starts it (a live player with ten times the health and the live card) and played by the
+    /// autopilot with the first character on the first difficulty. The same rules as a single run: the results
+    /// page, nothing thrown or logged, every click taken, every wave's objects gone and nothing growing from
+    /// wave to wave once the participants' own bodies are set aside.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(MatchRuns))]
+    public void A_run_with_AI_participants_is_played_to_the_results_page_with_nothing_thrown_logged_or_left_over(GameMode mode)
+    {
+        using var log = Log.Capture();
+        var data = GameData.Instance!;
+        var card = data.AllCharacter[0];
+        var level = data.AllDifficulty.Single(d => d.Level == 0);
+        GameRandom.Seed(Seed);
+        bool live = mode == GameMode.Live;
+        var settings = MatchSettings.Instance;
+        settings.Mode = mode;
+        settings.UseAimJoystick = live;
+        settings.AIPlayersHostile = live;
+        PilotedRun.PrepareRun(card, level);
+        var players = PlayerManager.ins!;
+        if (!live)
+            while (players.players.Count < UIPlayerInfo.MaxParticipants)
+                players.InitPlayer();
+
+        var run = new PilotedRun(Host);
+        bool started = false;
+        // The choice page's live bonus, given once the run is prepared and before its first wave starts.
+        run.BeforeFrame = () =>
+        {
+            if (started || !live)
+                return;
+            started = true;
+            var local = RunData.Local()!;
+            local.SetInt(StatKeys.MaxHp, local.GetInt(StatKeys.MaxHp) * PlayerManager.LiveHealthFactor);
+            if (Array.Find(data.AllProp, p => p?.CardNumber == UIChoicePage.LiveCardNumber) is { } liveCard)
+                local.AddItem(liveCard);
+        };
+        var report = run.Play(card, level, mode + " " + card.ItemName);
+
+        _output.WriteLine(report.Summary());
+        foreach (var visit in report.ShopVisits)
+            _output.WriteLine(string.Format(CultureInfo.InvariantCulture, "  shop after wave {0}: {1} live objects, {2} held, {3} lasting",
+                visit.Wave + 1, visit.LiveObjects, visit.HeldObjects, visit.LastingObjects));
+        foreach (var missed in report.MissedClicks)
+            _output.WriteLine("  a click did not take: " + missed);
+
+        Assert.True(report.Finished, "the results page never showed: " + report.Summary());
+        Assert.Empty(log.Errors);
+        Assert.Empty(report.MissedClicks);
+        Assert.Equal(report.WaveReached - 1, report.ShopVisits.Count);
+        Assert.Empty(run.Survivors);
+        Assert.All(players.players.Where(p => !p.IsLocal()), p => Assert.IsType<AIPlayerController>(p.Controller));
+        if (live)
+            Assert.InRange(report.WaveReached, 1, 3);
+        else
+            Assert.Equal(UIPlayerInfo.MaxParticipants, players.players.Count);
+        if (report.ShopVisits.Count > 0)
+        {
+            int first = report.ShopVisits[0].LastingObjects;
+            foreach (var visit in report.ShopVisits)
+                Assert.True(visit.LastingObjects <= first, string.Format(CultureInfo.InvariantCulture,
+                    "after wave {0} {1} objects last against {2} at the first shop: {3}", visit.Wave + 1, visit.LastingObjects, first,
+                    Growth(report.ShopVisits[0], visit)));
+        }
     }
 
     /// <summary>The roots whose object counts grew between two shops, for the failure message.</summary>
