@@ -183,7 +183,7 @@ public sealed class WholeRunTests : GameTest
             if (Array.Find(data.AllProp, p => p?.CardNumber == UIChoicePage.LiveCardNumber) is { } liveCard)
                 local.AddItem(liveCard);
         };
-        var report = run.Play(card, level, mode + " " + card.ItemName);
+        var report = run.Play(card, level, mode + " " + ContentCharacters()[0]);
 
         _output.WriteLine(report.Summary());
         foreach (var visit in report.ShopVisits)
