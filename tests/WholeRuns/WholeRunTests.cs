@@ -131,33 +131,33 @@ public sealed class WholeRunTests : GameTest
             Assert.Equal(GameManager.GameDifficultySettings!.LevelTime.Length, report.WaveReached);
     }
 
-    /// <summary>The runs with AI participants: a co-operation run on the first shard and a live game on the second.</summary>
-    public static TheoryData<GameMode> MatchRuns()
+    /// <summary>The runs with AI participants, a co-operation run and a live game on each difficulty played, one to a shard.</summary>
+    public static TheoryData<GameMode, int> MatchRuns()
     {
         var assembly = typeof(WholeRunTests).Assembly;
         int shard = Metadata(assembly, "WholeRunShard"), shards = Metadata(assembly, "WholeRunShards");
-        GameMode[] all = [GameMode.Cooperation, GameMode.Live];
-        var runs = new TheoryData<GameMode>();
-        for (int i = shard; i < all.Length; i += shards)
-            runs.Add(all[i]);
+        var all = (from difficulty in Difficulties from mode in new[] { GameMode.Cooperation, GameMode.Live } select (mode, difficulty)).ToList();
+        var runs = new TheoryData<GameMode, int>();
+        for (int i = shard; i < all.Count; i += shards)
+            runs.Add(all[i].mode, all[i].difficulty);
         return runs;
     }
 
     /// <summary>
     /// A co-operation run with the lobby's three AI partners, and a live game with its rivals, each started as the
     /// choice page starts it (a live player with ten times the health and the live card) and played by the
-    /// autopilot with the first character on the first difficulty. The same rules as a single run: the results
+    /// autopilot with the first character. The same rules as a single run: the results
     /// page, nothing thrown or logged, every click taken, every wave's objects gone and nothing growing from
     /// wave to wave once the participants' own bodies are set aside.
     /// </summary>
     [Theory]
     [MemberData(nameof(MatchRuns))]
-    public void A_run_with_AI_participants_is_played_to_the_results_page_with_nothing_thrown_logged_or_left_over(GameMode mode)
+    public void A_run_with_AI_participants_is_played_to_the_results_page_with_nothing_thrown_logged_or_left_over(GameMode mode, int difficulty)
     {
         using var log = Log.Capture();
         var data = GameData.Instance!;
         var card = data.AllCharacter[0];
-        var level = data.AllDifficulty.Single(d => d.Level == 0);
+        var level = data.AllDifficulty.Single(d => d.Level == difficulty);
         GameRandom.Seed(Seed);
         bool live = mode == GameMode.Live;
         var settings = MatchSettings.Instance;
