@@ -62,9 +62,6 @@ public partial class AIPlayerController
     // One blank exploding effect marks the explosion's statistics as explosive; it is registered nowhere.
     static readonly Effect[] BlankExplosion = [new ExplodingEffect()];
 
-    // Armour needs no participant; a detached run state computes the factor for a body without one.
-    static readonly RunData Detached = new(null);
-
     readonly List<ProjectileEffect> _volley = [];
 
     /// <summary>
@@ -129,41 +126,6 @@ public partial class AIPlayerController
         base.OnHurtBoxAreaEntered(hitBox);
     }
 
-    /// <summary>
-    /// A dodge: "dmg_on_dodge" hits a live attacker with the sum of the entries that win their rolls (no call
-    /// when none wins: an empty hit would still cost a monster its armour's least damage), and
-    /// "heal_on_dodge" heals the sum of the values of the winning entries.
-    /// </summary>
-    void ReactToDodge(RunData run, HitBox? hitBox)
-    {
-        if (run.GetList<ChanceStatDamageEffect>("dmg_on_dodge") is { Count: > 0 } hits && hitBox?.From is { IsDead: false } attacker && attacker.IsAlive())
-        {
-            int total = 0;
-            for (int i = 0; i < hits.Count; i++)
-                if (hits[i] is { } effect && Chance.Below(effect.Chance * 0.01f))
-                    total += StatShare(run, effect);
-            if (total > 0)
-                attacker.TakeDamage(total, null, dodgeable: true, applyArmor: true, sound: null, effectScale: 1f, bypassInvulnerability: false);
-        }
-        if (run.GetList<ChanceStatDamageEffect>("heal_on_dodge") is { Count: > 0 } heals)
-        {
-            int heal = 0;
-            for (int i = 0; i < heals.Count; i++)
-                if (heals[i] is { } effect && Chance.Below(effect.Chance * 0.01f))
-                    heal += effect.value;
-            OnHealingEffect(heal, false);
-        }
-    }
-
-    /// <summary>Percentage armour: 15 halves a hit, −15 makes it half as big again; never below 1. Without armour the damage stands.</summary>
-    public override int ModifyDamage(int damage, bool applyArmor, bool isCritical)
-    {
-        if (!applyArmor)
-            return damage;
-        float factor = (RunData ?? Detached).GetArmorDamageFactor(CurrentStats.armor);
-        return GameUtils.ToInt(MathF.Max(1f, factor * damage));
-    }
-
     /// <summary>Seconds of invulnerability after losing <paramref name="lost"/> health: 0.4 s for a hit of about 15 % of the maximum or more, 0.2 s for small ones and dodges.</summary>
     public float InvulnerabilityTime(int lost)
     {
@@ -176,7 +138,7 @@ public partial class AIPlayerController
     /// reports nothing), nothing while dead or under "torture" unless <paramref name="bypassTorture"/>; then
     /// the sound, the bar, the heal number and the heal's damage effects.
     /// </summary>
-    public virtual void OnHealingEffect(int amount, bool bypassTorture)
+    public override void OnHealingEffect(int amount, bool bypassTorture)
     {
         amount = Math.Min(amount, MaxStats.health - CurrentStats.health);
         int applied = 0;

@@ -48,17 +48,11 @@ public partial class AIPlayerController : PlayerController
     /// <summary>The health bar over the head.</summary>
     public UIProgressBar? LifeBar;
 
-    /// <summary>One picture slot; a plain sprite renderer when none is given.</summary>
-    public Template? AppearanceTemplate;
-
     /// <summary>The character colours and the nickname.</summary>
     public AIPlayerLook? Look;
 
     /// <summary>The health and maximum last shown on the bar.</summary>
     public float CurHp, CurMaxHp;
-
-    /// <summary>The picture slots made so far, by slot name.</summary>
-    public readonly Dictionary<string, SpriteRenderer> AppearanceRenderers = new(StringComparer.Ordinal);
 
     /// <summary>Consumables that came into reach while health was full; they fly to the body when it is next hurt.</summary>
     public readonly List<PickupBase> HeldBackPickups = [];
@@ -270,34 +264,6 @@ public partial class AIPlayerController : PlayerController
         float t = (2f / count * (index + 0.5f) - 1f) * MathF.PI;
         float r = count < 7 ? count + 40f : 5f * count + 30f;
         return new Vector3(MathF.Sin(t) * r, MathF.Cos(t) * r - 20f + 3f * count, 0f);
-    }
-
-    /// <summary>Shows a picture in its slot, making the slot the first time it is used.</summary>
-    public void UpdatePlayerSkin(AppearanceData data)
-    {
-        if (!AppearanceRenderers.TryGetValue(data.Position, out var renderer) || !renderer.IsAlive())
-        {
-            var parent = BodySprite is not null ? BodySprite.Transform : Transform;
-            var made = AppearanceTemplate?.Instantiate(parent);
-            if (made is null)
-            {
-                made = new GameObject("Appearance " + data.Position);
-                made.Transform.SetParent(parent, worldPositionStays: false);
-            }
-            renderer = made.GetComponent<SpriteRenderer>() ?? made.AddComponent<SpriteRenderer>();
-            renderer.SortingLayer = BodySprite?.SortingLayer ?? "Units";
-            AppearanceRenderers[data.Position] = renderer;
-        }
-        renderer.Sprite = data.Sprite;
-        renderer.SortingOrder = data.Depth;
-    }
-
-    /// <summary>Empties every picture slot and keeps the slots.</summary>
-    public void ClearAppeareance()
-    {
-        foreach (var renderer in AppearanceRenderers.Values)
-            if (renderer.IsAlive())
-                renderer.Sprite = null;
     }
 
     /// <summary>The attraction circle's radius: 150 grown by "pickup_range" percent, never below 30.</summary>

@@ -103,6 +103,11 @@ public abstract class WeaponTest : ArenaTest
                 CurrentWeapons.Add(CurrentWeapons[0]);
         }
 
+        /// <summary>The weapon tests heal no one.</summary>
+        public override void OnHealingEffect(int amount, bool forced)
+        {
+        }
+
         protected override void Update()
         {
             foreach (var weapon in CurrentWeapons.Distinct())

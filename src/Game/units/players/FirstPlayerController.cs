@@ -54,12 +54,6 @@ public partial class FirstPlayerController : PlayerController
     /// <summary>The health bar over the player.</summary>
     public UIProgressBar? LifeBar;
 
-    /// <summary>One picture slot; a plain sprite renderer when none is given.</summary>
-    public Template? AppearanceTemplate;
-
-    /// <summary>The picture slots made so far, by slot name.</summary>
-    public readonly Dictionary<string, SpriteRenderer> AppearanceRenderers = new(StringComparer.Ordinal);
-
     /// <summary>Consumables that came into reach while health was full; they wait until the player is hurt.</summary>
     public readonly List<PickupBase> HeldBackPickups = [];
 
@@ -252,34 +246,6 @@ public partial class FirstPlayerController : PlayerController
         }
         weapon.WeaponEnable(this, card);
         CurrentWeapons.Add(weapon);
-    }
-
-    /// <summary>Shows a picture in its slot, making the slot the first time it is used.</summary>
-    public void UpdatePlayerSkin(AppearanceData data)
-    {
-        if (!AppearanceRenderers.TryGetValue(data.Position, out var renderer) || !renderer.IsAlive())
-        {
-            var parent = BodySprite is not null ? BodySprite.Transform : Transform;
-            var made = AppearanceTemplate?.Instantiate(parent);
-            if (made is null)
-            {
-                made = new GameObject("Appearance " + data.Position);
-                made.Transform.SetParent(parent, worldPositionStays: false);
-            }
-            renderer = made.GetComponent<SpriteRenderer>() ?? made.AddComponent<SpriteRenderer>();
-            renderer.SortingLayer = BodySprite?.SortingLayer ?? "Units";
-            AppearanceRenderers[data.Position] = renderer;
-        }
-        renderer.Sprite = data.Sprite;
-        renderer.SortingOrder = data.Depth;
-    }
-
-    /// <summary>Empties every picture slot and keeps the slots.</summary>
-    public void ClearAppeareance()
-    {
-        foreach (var renderer in AppearanceRenderers.Values)
-            if (renderer.IsAlive())
-                renderer.Sprite = null;
     }
 
     /// <summary>

@@ -64,6 +64,12 @@ public abstract class PlayerController : Unit
     /// <summary>The participant's run state, or none before the body is bound to one.</summary>
     public RunData? RunData => Info?.RunData;
 
+    /// <summary>One picture slot; a plain sprite renderer when none is given.</summary>
+    public Template? AppearanceTemplate;
+
+    /// <summary>The picture slots made so far, by slot name.</summary>
+    public readonly Dictionary<string, SpriteRenderer> AppearanceRenderers = new(StringComparer.Ordinal);
+
     public override void OnCreate()
     {
         base.OnCreate();
@@ -231,4 +237,73 @@ public abstract class PlayerController : Unit
     }
 
     HashSet<string>? _logged;
+
+    /// <summary>Shows a picture in its slot, making the slot the first time it is used.</summary>
+    public void UpdatePlayerSkin(AppearanceData data)
+    {
+        if (!AppearanceRenderers.TryGetValue(data.Position, out var renderer) || !renderer.IsAlive())
+        {
+            var parent = BodySprite is not null ? BodySprite.Transform : Transform;
+            var made = AppearanceTemplate?.Instantiate(parent);
+            if (made is null)
+            {
+                made = new GameObject("Appearance " + data.Position);
+                made.Transform.SetParent(parent, worldPositionStays: false);
+            }
+            renderer = made.GetComponent<SpriteRenderer>() ?? made.AddComponent<SpriteRenderer>();
+            renderer.SortingLayer = BodySprite?.SortingLayer ?? "Units";
+            AppearanceRenderers[data.Position] = renderer;
+        }
+        renderer.Sprite = data.Sprite;
+        renderer.SortingOrder = data.Depth;
+    }
+
+    /// <summary>Empties every picture slot and keeps the slots.</summary>
+    public void ClearAppeareance()
+    {
+        foreach (var renderer in AppearanceRenderers.Values)
+            if (renderer.IsAlive())
+                renderer.Sprite = null;
+    }
+
+    // Armour needs no participant; a detached run state computes the factor for a body without one.
+    protected static readonly RunData Detached = new(null);
+
+    /// <summary>Heals the body by an amount, within its maximum; the flag lifts what would stop a heal.</summary>
+    public abstract void OnHealingEffect(int amount, bool forced);
+
+    /// <summary>
+    /// A dodge: "dmg_on_dodge" hits a live attacker with the sum of the entries that win their rolls (no call
+    /// at all when none wins: an empty hit would still cost a monster its armour's least damage), and
+    /// "heal_on_dodge" heals the sum of the values of the winning entries.
+    /// </summary>
+    protected void ReactToDodge(RunData run, HitBox? hitBox)
+    {
+        if (run.GetList<ChanceStatDamageEffect>("dmg_on_dodge") is { Count: > 0 } hits && hitBox?.From is { IsDead: false } attacker && attacker.IsAlive())
+        {
+            int total = 0;
+            for (int i = 0; i < hits.Count; i++)
+                if (hits[i] is { } effect && Chance.Below(effect.Chance * 0.01f))
+                    total += StatShare(run, effect);
+            if (total > 0)
+                attacker.TakeDamage(total, null, dodgeable: true, applyArmor: true, sound: null, effectScale: 1f, bypassInvulnerability: false);
+        }
+        if (run.GetList<ChanceStatDamageEffect>("heal_on_dodge") is { Count: > 0 } heals)
+        {
+            int heal = 0;
+            for (int i = 0; i < heals.Count; i++)
+                if (heals[i] is { } effect && Chance.Below(effect.Chance * 0.01f))
+                    heal += effect.value;
+            OnHealingEffect(heal, false);
+        }
+    }
+
+    /// <summary>Percentage armour: 15 halves a hit, −15 makes it half as big again; never below 1. Without armour the damage stands.</summary>
+    public override int ModifyDamage(int damage, bool applyArmor, bool isCritical)
+    {
+        if (!applyArmor)
+            return damage;
+        float factor = (RunData ?? Detached).GetArmorDamageFactor(CurrentStats.armor);
+        return GameUtils.ToInt(MathF.Max(1f, factor * damage));
+    }
 }
