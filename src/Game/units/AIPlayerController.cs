@@ -21,15 +21,6 @@ public partial class AIPlayerController : PlayerController
     /// <summary>Local position of a lone weapon.</summary>
     public static readonly Vector3 LoneWeaponPosition = new(0f, -30f, 0f);
 
-    /// <summary>Made for thrusting and sweeping weapon cards.</summary>
-    public Template MeleeWeapon = Templates.Get(FirstPlayerController.MeleeWeaponName);
-
-    /// <summary>Made for shooting weapon cards.</summary>
-    public Template RangedWeapon = Templates.Get(FirstPlayerController.RangedWeaponName);
-
-    /// <summary>Parent of the weapon objects.</summary>
-    public Transform? WeaponContainer;
-
     /// <summary>Consumables entering it while health is full are held back; its circle's radius is the pick-up range.</summary>
     public OnTriggerEvent? ItemAttractArea;
 
@@ -215,29 +206,6 @@ public partial class AIPlayerController : PlayerController
             Destroy(old);
         }
         CurrentWeapons.Clear();
-    }
-
-    /// <summary>One weapon of a card, from the melee or ranged weapon template; a missing template is reported once and skipped.</summary>
-    public void AddWeapon(WeaponCard? card)
-    {
-        if (card is null)
-            return;
-        var template = card.AttackType == WeaponAttackType.SHOOT ? RangedWeapon : MeleeWeapon;
-        if (!template.IsRegistered)
-        {
-            LogOnce("no weapon template " + template.Name + " is registered; its weapons are not held");
-            return;
-        }
-        var made = template.Instantiate(WeaponContainer ?? Transform);
-        if (made?.GetComponent<IHeldWeapon>() is not { } weapon)
-        {
-            LogOnce("the template " + template.Name + " makes no weapon");
-            if (made is not null)
-                Destroy(made);
-            return;
-        }
-        weapon.WeaponEnable(this, card);
-        CurrentWeapons.Add(weapon);
     }
 
     /// <summary>

@@ -12,8 +12,6 @@ namespace Wavebound.Game.Units.Players;
 /// </summary>
 public partial class FirstPlayerController : PlayerController
 {
-    public const string MeleeWeaponName = "Weapons/Melee";
-    public const string RangedWeaponName = "Weapons/Ranged";
     public const string WalkParameter = "Walk";
     public const string IdleState = "idle";
     public const string DeathState = "Death";
@@ -24,15 +22,6 @@ public partial class FirstPlayerController : PlayerController
 
     /// <summary>World units between the body's centre and the arena's edge it cannot pass.</summary>
     public const float EdgeMargin = 24f;
-
-    /// <summary>Made for thrusting and sweeping weapon cards.</summary>
-    public Template MeleeWeapon = Templates.Get(MeleeWeaponName);
-
-    /// <summary>Made for shooting weapon cards.</summary>
-    public Template RangedWeapon = Templates.Get(RangedWeaponName);
-
-    /// <summary>Parent of the weapon objects.</summary>
-    public Transform? WeaponContainer;
 
     /// <summary>Pickups entering it are attracted; its circle's radius is the pick-up range.</summary>
     public OnTriggerEvent? ItemAttractArea;
@@ -223,29 +212,6 @@ public partial class FirstPlayerController : PlayerController
         }
         UpdatePlayerStats();
         CurrentStats.CopyFrom(MaxStats, keepHealth: false);
-    }
-
-    /// <summary>One weapon of a card, from the melee or ranged weapon template; a missing template is reported once and skipped.</summary>
-    public void AddWeapon(WeaponCard? card)
-    {
-        if (card is null)
-            return;
-        var template = card.AttackType == WeaponAttackType.SHOOT ? RangedWeapon : MeleeWeapon;
-        if (!template.IsRegistered)
-        {
-            LogOnce("no weapon template " + template.Name + " is registered; its weapons are not held");
-            return;
-        }
-        var made = template.Instantiate(WeaponContainer ?? Transform);
-        if (made?.GetComponent<IHeldWeapon>() is not { } weapon)
-        {
-            LogOnce("the template " + template.Name + " makes no weapon");
-            if (made is not null)
-                Destroy(made);
-            return;
-        }
-        weapon.WeaponEnable(this, card);
-        CurrentWeapons.Add(weapon);
     }
 
     /// <summary>

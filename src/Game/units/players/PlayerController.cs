@@ -8,6 +8,10 @@ namespace Wavebound.Game.Units.Players;
 /// </summary>
 public abstract class PlayerController : Unit
 {
+    /// <summary>The templates a body's melee and ranged weapons are made from.</summary>
+    public const string MeleeWeaponName = "Weapons/Melee";
+    public const string RangedWeaponName = "Weapons/Ranged";
+
     public const string PercentMaterials = "percent_materials";
     public const string WhileMovingKey = "temp_stats_while_moving";
     public const string WhileNotMovingKey = "temp_stats_while_not_moving";
@@ -63,6 +67,15 @@ public abstract class PlayerController : Unit
 
     /// <summary>The participant's run state, or none before the body is bound to one.</summary>
     public RunData? RunData => Info?.RunData;
+
+    /// <summary>Made for thrusting and sweeping weapon cards.</summary>
+    public Template MeleeWeapon = Templates.Get(MeleeWeaponName);
+
+    /// <summary>Made for shooting weapon cards.</summary>
+    public Template RangedWeapon = Templates.Get(RangedWeaponName);
+
+    /// <summary>Parent of the weapon objects.</summary>
+    public Transform? WeaponContainer;
 
     /// <summary>One picture slot; a plain sprite renderer when none is given.</summary>
     public Template? AppearanceTemplate;
@@ -305,5 +318,28 @@ public abstract class PlayerController : Unit
             return damage;
         float factor = (RunData ?? Detached).GetArmorDamageFactor(CurrentStats.armor);
         return GameUtils.ToInt(MathF.Max(1f, factor * damage));
+    }
+
+    /// <summary>One weapon of a card, from the melee or ranged weapon template; a missing template is reported once and skipped.</summary>
+    public void AddWeapon(WeaponCard? card)
+    {
+        if (card is null)
+            return;
+        var template = card.AttackType == WeaponAttackType.SHOOT ? RangedWeapon : MeleeWeapon;
+        if (!template.IsRegistered)
+        {
+            LogOnce("no weapon template " + template.Name + " is registered; its weapons are not held");
+            return;
+        }
+        var made = template.Instantiate(WeaponContainer ?? Transform);
+        if (made?.GetComponent<IHeldWeapon>() is not { } weapon)
+        {
+            LogOnce("the template " + template.Name + " makes no weapon");
+            if (made is not null)
+                Destroy(made);
+            return;
+        }
+        weapon.WeaponEnable(this, card);
+        CurrentWeapons.Add(weapon);
     }
 }
