@@ -21,32 +21,11 @@ public partial class AIPlayerController : PlayerController
     /// <summary>Local position of a lone weapon.</summary>
     public static readonly Vector3 LoneWeaponPosition = new(0f, -30f, 0f);
 
-    /// <summary>Consumables entering it while health is full are held back; its circle's radius is the pick-up range.</summary>
-    public OnTriggerEvent? ItemAttractArea;
-
-    /// <summary>Pickups entering it are collected.</summary>
-    public OnTriggerEvent? ItemPickupArea;
-
-    /// <summary>Dust while walking.</summary>
-    public ParticleSystem? RunSmoke;
-
-    public AudioClip[] HpRegenSounds = [];
-
-    public AudioClip[] StepSounds = [];
-
-    public AudioClip[] AlienSounds = [];
-
-    /// <summary>The health bar over the head.</summary>
-    public UIProgressBar? LifeBar;
-
     /// <summary>The character colours and the nickname.</summary>
     public AIPlayerLook? Look;
 
     /// <summary>The health and maximum last shown on the bar.</summary>
     public float CurHp, CurMaxHp;
-
-    /// <summary>Consumables that came into reach while health was full; they fly to the body when it is next hurt.</summary>
-    public readonly List<PickupBase> HeldBackPickups = [];
 
     public Animator? BodyAnimator;
 
@@ -335,22 +314,6 @@ public partial class AIPlayerController : PlayerController
             return;
         if (pickup.PickupType != PickupKind.Gold && CurrentStats.health >= MaxStats.health && !HeldBackPickups.Contains(pickup))
             HeldBackPickups.Add(pickup);
-    }
-
-    /// <summary>A held-back consumable went out of reach.</summary>
-    public void OnAttractAreaExit(Collider2D other)
-    {
-        if (other.GetComponent<PickupBase>() is { } pickup && pickup.PickupType != PickupKind.Gold)
-            HeldBackPickups.Remove(pickup);
-    }
-
-    /// <summary>A pickup touched the collection area: collected for this participant, whatever its kind.</summary>
-    public void OnPickupAreaEnter(Collider2D other)
-    {
-        if (other.GetComponent<PickupBase>() is not { } pickup)
-            return;
-        pickup.Pickup(this);
-        HeldBackPickups.Remove(pickup);
     }
 
     // ---- health display ----

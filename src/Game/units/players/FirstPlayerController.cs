@@ -23,28 +23,7 @@ public partial class FirstPlayerController : PlayerController
     /// <summary>World units between the body's centre and the arena's edge it cannot pass.</summary>
     public const float EdgeMargin = 24f;
 
-    /// <summary>Pickups entering it are attracted; its circle's radius is the pick-up range.</summary>
-    public OnTriggerEvent? ItemAttractArea;
-
-    /// <summary>Pickups entering it are collected.</summary>
-    public OnTriggerEvent? ItemPickupArea;
-
     public PlayerReferences? PlayerReferences;
-
-    /// <summary>Dust while walking.</summary>
-    public ParticleSystem? RunSmoke;
-
-    public AudioClip[] HpRegenSounds = [];
-
-    public AudioClip[] StepSounds = [];
-
-    public AudioClip[] AlienSounds = [];
-
-    /// <summary>The health bar over the player.</summary>
-    public UIProgressBar? LifeBar;
-
-    /// <summary>Consumables that came into reach while health was full; they wait until the player is hurt.</summary>
-    public readonly List<PickupBase> HeldBackPickups = [];
 
     public Animator? BodyAnimator;
 
@@ -373,22 +352,6 @@ public partial class FirstPlayerController : PlayerController
             return;
         }
         pickup.SetConsumablesAttractedBy(Transform);
-    }
-
-    /// <summary>A held-back consumable went out of reach.</summary>
-    public void OnAttractAreaExit(Collider2D other)
-    {
-        if (other.GetComponent<PickupBase>() is { } pickup && pickup.PickupType != PickupKind.Gold)
-            HeldBackPickups.Remove(pickup);
-    }
-
-    /// <summary>A pickup touched the collection area: it is collected for this player.</summary>
-    public void OnPickupAreaEnter(Collider2D other)
-    {
-        if (other.GetComponent<PickupBase>() is not { } pickup)
-            return;
-        pickup.Pickup(this);
-        HeldBackPickups.Remove(pickup);
     }
 
     // ---- health display ----

@@ -68,6 +68,27 @@ public abstract class PlayerController : Unit
     /// <summary>The participant's run state, or none before the body is bound to one.</summary>
     public RunData? RunData => Info?.RunData;
 
+    /// <summary>Consumables entering it while health is full are held back; its circle's radius is the pick-up range.</summary>
+    public OnTriggerEvent? ItemAttractArea;
+
+    /// <summary>Pickups entering it are collected.</summary>
+    public OnTriggerEvent? ItemPickupArea;
+
+    /// <summary>Dust while walking.</summary>
+    public ParticleSystem? RunSmoke;
+
+    public AudioClip[] HpRegenSounds = [];
+
+    public AudioClip[] StepSounds = [];
+
+    public AudioClip[] AlienSounds = [];
+
+    /// <summary>The health bar over the body.</summary>
+    public UIProgressBar? LifeBar;
+
+    /// <summary>Consumables that came into reach while health was full; they wait until the body is next hurt.</summary>
+    public readonly List<PickupBase> HeldBackPickups = [];
+
     /// <summary>Made for thrusting and sweeping weapon cards.</summary>
     public Template MeleeWeapon = Templates.Get(MeleeWeaponName);
 
@@ -341,5 +362,21 @@ public abstract class PlayerController : Unit
         }
         weapon.WeaponEnable(this, card);
         CurrentWeapons.Add(weapon);
+    }
+
+    /// <summary>A held-back consumable went out of reach.</summary>
+    public void OnAttractAreaExit(Collider2D other)
+    {
+        if (other.GetComponent<PickupBase>() is { } pickup && pickup.PickupType != PickupKind.Gold)
+            HeldBackPickups.Remove(pickup);
+    }
+
+    /// <summary>A pickup touched the collection area: it is collected for this body, whatever its kind.</summary>
+    public void OnPickupAreaEnter(Collider2D other)
+    {
+        if (other.GetComponent<PickupBase>() is not { } pickup)
+            return;
+        pickup.Pickup(this);
+        HeldBackPickups.Remove(pickup);
     }
 }

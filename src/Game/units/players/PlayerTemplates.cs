@@ -102,25 +102,7 @@ public static class PlayerTemplates
         bar.Transform.LocalPosition = new Vector3(0f, 82f, 0f);
         var lifeBar = bar.AddComponent<UIProgressBar>();
 
-        var smoke = Child(root, "RunSmoke", GameLayers.Player);
-        smoke.Transform.LocalPosition = new Vector3(0f, -30f, 0f);
-        var dust = smoke.AddComponent<ParticleSystem>();
-        dust.SortingLayer = "Shadows";
-        dust.SortingOrder = 1;
-        dust.Loop = true;
-        dust.EmissionRate = 16f;
-        dust.Radius = 8f;
-        dust.MinSpeed = 10f;
-        dust.MaxSpeed = 30f;
-        dust.MinLifetime = 0.3f;
-        dust.MaxLifetime = 0.55f;
-        dust.MinSize = 6f;
-        dust.MaxSize = 12f;
-        dust.EndSizeFactor = 1.8f;
-        dust.Gravity = new Vector2(0f, 20f);
-        dust.ColorOverLifetime = new Gradient(
-            new GradientKey(0f, new Color(0.78f, 0.74f, 0.66f, 0.5f)),
-            new GradientKey(1f, new Color(0.6f, 0.57f, 0.5f, 0f)));
+        var dust = RunSmoke(root, rate: 16f, maxSpeed: 30f, maxLifetime: 0.55f, minSize: 6f, maxSize: 12f, alpha: 0.5f);
 
         root.AddComponent<PlayerInput>();
         var references = root.AddComponent<PlayerReferences>();
@@ -189,25 +171,7 @@ public static class PlayerTemplates
         look.NameShadow = NameText(root, "NameShadow", new Vector3(1.5f, 95.5f, 0f), new Color(0f, 0f, 0f, 0.75f), 0);
         look.NameText = NameText(root, "Name", new Vector3(0f, 97f, 0f), Color.White, 1);
 
-        var smoke = Child(root, "RunSmoke", GameLayers.Player);
-        smoke.Transform.LocalPosition = new Vector3(0f, -30f, 0f);
-        var dust = smoke.AddComponent<ParticleSystem>();
-        dust.SortingLayer = "Shadows";
-        dust.SortingOrder = 1;
-        dust.Loop = true;
-        dust.EmissionRate = 10f;
-        dust.Radius = 8f;
-        dust.MinSpeed = 10f;
-        dust.MaxSpeed = 26f;
-        dust.MinLifetime = 0.3f;
-        dust.MaxLifetime = 0.5f;
-        dust.MinSize = 5f;
-        dust.MaxSize = 10f;
-        dust.EndSizeFactor = 1.8f;
-        dust.Gravity = new Vector2(0f, 20f);
-        dust.ColorOverLifetime = new Gradient(
-            new GradientKey(0f, new Color(0.78f, 0.74f, 0.66f, 0.45f)),
-            new GradientKey(1f, new Color(0.6f, 0.57f, 0.5f, 0f)));
+        var dust = RunSmoke(root, rate: 10f, maxSpeed: 26f, maxLifetime: 0.5f, minSize: 5f, maxSize: 10f, alpha: 0.45f);
 
         root.AddComponent<TargetRandPosMovementBehavior>();
 
@@ -259,5 +223,30 @@ public static class PlayerTemplates
         var child = new GameObject(name) { Layer = GameLayers.Get(layer) };
         child.Transform.SetParent(parent.Transform, worldPositionStays: false);
         return child;
+    }
+
+    /// <summary>The dust kicked up under a walking body: how thick, fast, long-lived, big and opaque it is.</summary>
+    static ParticleSystem RunSmoke(GameObject root, float rate, float maxSpeed, float maxLifetime, float minSize, float maxSize, float alpha)
+    {
+        var smoke = Child(root, "RunSmoke", GameLayers.Player);
+        smoke.Transform.LocalPosition = new Vector3(0f, -30f, 0f);
+        var dust = smoke.AddComponent<ParticleSystem>();
+        dust.SortingLayer = "Shadows";
+        dust.SortingOrder = 1;
+        dust.Loop = true;
+        dust.EmissionRate = rate;
+        dust.Radius = 8f;
+        dust.MinSpeed = 10f;
+        dust.MaxSpeed = maxSpeed;
+        dust.MinLifetime = 0.3f;
+        dust.MaxLifetime = maxLifetime;
+        dust.MinSize = minSize;
+        dust.MaxSize = maxSize;
+        dust.EndSizeFactor = 1.8f;
+        dust.Gravity = new Vector2(0f, 20f);
+        dust.ColorOverLifetime = new Gradient(
+            new GradientKey(0f, new Color(0.78f, 0.74f, 0.66f, alpha)),
+            new GradientKey(1f, new Color(0.6f, 0.57f, 0.5f, 0f)));
+        return dust;
     }
 }
