@@ -307,7 +307,7 @@ public sealed class GameManager : UpdatableBase
             UIMatchInfor.Instance?.InitData(settings, GameDifficulty);
         else
             Log.Error(Tag, "no difficulty settings for level " + GameDifficulty + ": the wave clock keeps its own");
-        AnalyticsEvents.SendEvent(analyticsEvent, RunEventValue());
+        AnalyticsEvents.Send(analyticsEvent, RunEventValue());
         if (LocalPlayerReferences?.FirstPlayer?.RunSmoke is { } smoke && MapMananger.Instance is { } map)
             smoke.StartColor = map.MapColor;
         EnterLevel();
@@ -434,7 +434,7 @@ public sealed class GameManager : UpdatableBase
             Log.Error(Tag, "no save manager: the run's result is not saved");
         if (win)
         {
-            AnalyticsEvents.SendEvent("GameSuccess", RunEventValue());
+            AnalyticsEvents.Send("GameSuccess", RunEventValue());
             save?.UpdateCharacterMaxLevel(character, GameDifficulty);
             var difficulties = GameData.Instance?.AllDifficulty ?? [];
             int next = GameDifficulty + 1;
@@ -443,7 +443,7 @@ public sealed class GameManager : UpdatableBase
         }
         else
         {
-            AnalyticsEvents.SendEvent("GameFail", RunEventValue());
+            AnalyticsEvents.Send("GameFail", RunEventValue());
         }
         if (RunData.IsEndless)
             save?.UpdateEndLessMaxLevel(character, RunData.CurrentWave + 1, GameDifficulty);

@@ -61,7 +61,7 @@ public sealed partial class MainService
     {
         if (!_rebirthOpen)
             return;
-        AnalyticsEvents.SendEvent("RewardAD_Buy_Rebirth", "");
+        AnalyticsEvents.Send("RewardAD_Buy_Rebirth", "");
         RequestRewardedAd(RewardedAdFormat, _onRebirthReward);
     }
 

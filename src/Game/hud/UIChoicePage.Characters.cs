@@ -125,7 +125,7 @@ public partial class UIChoicePage
         if (!IsOpen || _ready || _started || SelectedCharacter is not { IsLock: true } card)
             return;
         var item = SelectedCharacterItem;
-        AnalyticsEvents.SendEvent(AdClickEvent, "");
+        AnalyticsEvents.Send(AdClickEvent, "");
         RequestRewardedAd(RewardedAdFormat, () => OnCharacterAdRewarded(card, item));
     }
 

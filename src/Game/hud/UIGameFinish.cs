@@ -75,7 +75,7 @@ public partial class UIGameFinish : Behaviour
         bool won = RunWon();
         if (TitleText.IsAlive())
             TitleText.Text = OutcomeText(won);
-        AnalyticsEvents.SendEvent(won ? "GameWin" : "GameFail", mode.ToString());
+        AnalyticsEvents.Send(won ? "GameWin" : "GameFail", mode.ToString());
         StartRoutine(Advertisement.PlayAD(_showEndGameAd));
     }
 

@@ -414,7 +414,7 @@ public partial class UIInGameShop : Behaviour
     /// <summary>Yes: one rewarded advertisement is asked for; its reward counts once, and only in this visit.</summary>
     void OnWatchAdPressed()
     {
-        AnalyticsEvents.SendEvent("RewardAD_Buy_Assets", "");
+        AnalyticsEvents.Send("RewardAD_Buy_Assets", "");
         int visit = Visit;
         bool rewarded = false;
         RequestRewardedAd(RewardedAdFormat, () =>

@@ -134,10 +134,10 @@ public partial class UIMenuPause : Behaviour
         if (!CanLeaveFor(UIGameFinish.MenuScene))
             return;
         var mode = MatchSettings.Instance.Mode;
-        AnalyticsEvents.SendEvent("GameExit", mode.ToString());
+        AnalyticsEvents.Send("GameExit", mode.ToString());
         Time.TimeScale = 1f;
         UIGameFinish.LoadScene(UIGameFinish.MenuScene);
-        AnalyticsEvents.SendEvent("MidGameQuit", GameManager.RunEventValue());
+        AnalyticsEvents.Send("MidGameQuit", GameManager.RunEventValue());
     }
 
     /// <summary>Starts the same run anew in a single-player run; other runs go back to the menu.</summary>
@@ -154,7 +154,7 @@ public partial class UIMenuPause : Behaviour
         }
         GameManager.GameIsRetry = true;
         UIGameFinish.LoadScene(UIGameFinish.ArenaScene);
-        AnalyticsEvents.SendEvent("NewGame", GameManager.RunEventValue());
+        AnalyticsEvents.Send("NewGame", GameManager.RunEventValue());
     }
 
     /// <summary>A scene missing from this build keeps the game paused as it is, with a log line; a second click does nothing.</summary>

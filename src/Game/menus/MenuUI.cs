@@ -134,7 +134,7 @@ public partial class MenuUI : Behaviour
         if (IsAway)
             return;
         SetRun(GameMode.Single, useAimJoystick: false, hostileAIPlayers: false);
-        AnalyticsEvents.SendEvent("GameClick", nameof(GameMode.Single));
+        AnalyticsEvents.Send("GameClick", nameof(GameMode.Single));
         StartRoutine(OpenChoicePage());
     }
 
@@ -172,7 +172,7 @@ public partial class MenuUI : Behaviour
         if (MatchingPanel is { } panel)
             panel.SetActive(true);
         ShowMatchingSeconds(0);
-        AnalyticsEvents.SendEvent("GameClick", mode.ToString());
+        AnalyticsEvents.Send("GameClick", mode.ToString());
     }
 
     static void SetRun(GameMode mode, bool useAimJoystick, bool hostileAIPlayers)

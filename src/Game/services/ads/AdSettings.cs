@@ -1,0 +1,73 @@
+namespace Wavebound.Game.Services;
+
+/// <summary>
+/// The advertisement settings file, content/Config/AdSettings.json: how the desktop's simulated networks
+/// behave. Members the file leaves out keep the defaults below; a value that makes no sense is logged and
+/// replaced by its default. Read once, on first use; tests set <see cref="Current"/> themselves.
+/// </summary>
+public sealed class AdSettings
+{
+    const string Tag = "AdSettings";
+
+    /// <summary>Where the file lives under content/.</summary>
+    public const string DocumentPath = "Config/AdSettings.json";
+
+    public const float DefaultSimulatedLoadSeconds = 1.5f;
+
+    static AdSettings? _current;
+
+    /// <summary>Seconds of real time a simulated network takes to answer a load.</summary>
+    public float SimulatedLoadSeconds = DefaultSimulatedLoadSeconds;
+
+    /// <summary>When true, every simulated load answers with a failure (to try the retry and fallback paths).</summary>
+    public bool SimulatedLoadsFail;
+
+    /// <summary>The settings in use: the file's, read on first use, unless something set others.</summary>
+    public static AdSettings Current
+    {
+        get => _current ??= Load();
+        set => _current = value;
+    }
+
+    /// <summary>Forgets the settings in use, so the next read takes the file again (as at process start).</summary>
+    internal static void ResetCurrent() => _current = null;
+
+    /// <summary>The settings the file gives; the defaults (logged) when it is missing or not a JSON object.</summary>
+    public static AdSettings Load()
+    {
+        var file = Resources.ContentFile(DocumentPath);
+        if (file is null || !File.Exists(file))
+        {
+            Log.Error(Tag, "no settings file at " + DocumentPath + "; using the defaults");
+            return new AdSettings();
+        }
+        string text;
+        try
+        {
+            text = File.ReadAllText(file);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(Tag, "could not read " + DocumentPath + ": " + ex.Message + "; using the defaults");
+            return new AdSettings();
+        }
+        return FromDocument(text, DocumentPath);
+    }
+
+    /// <summary>The settings a document describes, checked; the defaults (logged) when it is not a JSON object.</summary>
+    public static AdSettings FromDocument(string? text, string source)
+    {
+        var settings = string.IsNullOrWhiteSpace(text) ? null : JsonBinder.FromJson<AdSettings>(text, source);
+        if (settings is null)
+        {
+            Log.Error(Tag, source + ": not a settings document; using the defaults");
+            return new AdSettings();
+        }
+        if (!float.IsFinite(settings.SimulatedLoadSeconds) || settings.SimulatedLoadSeconds < 0f)
+        {
+            Log.Error(Tag, source + ": SimulatedLoadSeconds must be zero or more seconds; kept " + DefaultSimulatedLoadSeconds);
+            settings.SimulatedLoadSeconds = DefaultSimulatedLoadSeconds;
+        }
+        return settings;
+    }
+}
