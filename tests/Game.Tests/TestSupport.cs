@@ -49,6 +49,8 @@ public abstract class GameTest : IDisposable
         MatchSettings.Instance.Reset();
         ClientStaticConfig.Instance = new ClientStaticConfig();
         Advertisement.NOAD = false;
+        ADMgr.ResetStatics();
+        ADMgrListener.ResetStatics();
         RunData.ResetRunWide();
         RunServices.Reset();
         UnitServices.Reset();

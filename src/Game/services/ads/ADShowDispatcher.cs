@@ -13,6 +13,11 @@ public static class ADShowDispatcher
     /// <summary>The callbacks of the last request; a reward would run <see cref="OnReward"/>.</summary>
     public static Action? OnReward, OnShow, OnClose, OnSkip, OnClick;
 
+    /// <summary>Subscribes the dispatcher to the ad manager's events; the relay follows with the networks.</summary>
+    public static void HookADEvents()
+    {
+    }
+
     /// <summary>
     /// Replaces the pending callbacks with these and asks for an advertisement of the style. True when one
     /// was put on screen; without a network it is always false.

@@ -2,7 +2,7 @@ namespace Wavebound.Game.Services;
 
 /// <summary>
 /// The advertisement settings file, content/Config/AdSettings.json: how the desktop's simulated networks
-/// behave. Members the file leaves out keep the defaults below; a value that makes no sense is logged and
+/// behave, and the built-in application names and ids the networks are set up with. Members the file leaves out keep the defaults below; a value that makes no sense is logged and
 /// replaced by its default. Read once, on first use; tests set <see cref="Current"/> themselves.
 /// </summary>
 public sealed class AdSettings
@@ -21,6 +21,18 @@ public sealed class AdSettings
 
     /// <summary>When true, every simulated load answers with a failure (to try the retry and fallback paths).</summary>
     public bool SimulatedLoadsFail;
+
+    public const string DefaultCSJRewardAppName = "Pellimor";
+    public const string DefaultCSJAppName = "Harnvale";
+
+    /// <summary>The application name the CSJ rewarded video binds with.</summary>
+    public string CSJRewardAppName = DefaultCSJRewardAppName;
+
+    /// <summary>The application name the other CSJ formats bind with.</summary>
+    public string CSJAppName = DefaultCSJAppName;
+
+    /// <summary>The GAD managers' application id until the configuration sets one; a per-release setting, empty here.</summary>
+    public string GADAppId = "";
 
     /// <summary>The settings in use: the file's, read on first use, unless something set others.</summary>
     public static AdSettings Current
@@ -68,6 +80,17 @@ public sealed class AdSettings
             Log.Error(Tag, source + ": SimulatedLoadSeconds must be zero or more seconds; kept " + DefaultSimulatedLoadSeconds);
             settings.SimulatedLoadSeconds = DefaultSimulatedLoadSeconds;
         }
+        settings.CSJRewardAppName = TextOrDefault(settings.CSJRewardAppName, nameof(CSJRewardAppName), DefaultCSJRewardAppName, source);
+        settings.CSJAppName = TextOrDefault(settings.CSJAppName, nameof(CSJAppName), DefaultCSJAppName, source);
+        settings.GADAppId = TextOrDefault(settings.GADAppId, nameof(GADAppId), "", source);
         return settings;
+    }
+
+    static string TextOrDefault(string? value, string name, string fallback, string source)
+    {
+        if (value is not null)
+            return value;
+        Log.Error(Tag, source + ": " + name + " must be a text; kept \"" + fallback + "\"");
+        return fallback;
     }
 }

@@ -1,0 +1,61 @@
+namespace Wavebound.Game.Services;
+
+/// <summary>
+/// The manager classes the advertisement configuration can name, one row each. The configuration picks rows
+/// by exact class name; nothing else is looked up by name, so a downloaded document can only make these.
+/// </summary>
+public static class ADManagerFactories
+{
+    public static readonly ADManagerFactory[] Rows =
+    [
+        // CSJ
+        ADManagerFactory.Of<CSJRewardADMgr>(SDKType.CSJReward),
+        ADManagerFactory.Of<CSJFullscreenADMgr>(SDKType.CSJFullscreen),
+        ADManagerFactory.Of<CSJBannerADMgr>(SDKType.CSJBanner),
+        ADManagerFactory.Of<CSJInterstitialADMgr>(SDKType.CSJInterstitial),
+        ADManagerFactory.Of<CSJNewInterstitialADMgr>(SDKType.CSJNewInterstitial),
+
+        // GAD
+        ADManagerFactory.Of<GADReward>(SDKType.GADReward),
+        ADManagerFactory.Of<GADInterstitial>(SDKType.GADInterstitial),
+        ADManagerFactory.Of<GADBanner>(SDKType.GADBanner),
+
+        // GDT
+
+        // KS
+
+        // LG
+
+        // MetaAd
+
+        // AdUnion
+
+        // Xiaomi
+
+        // Huawei
+    ];
+
+    static Dictionary<string, ADManagerFactory>? _byName;
+
+    /// <summary>The row of the class of exactly that name; none for any other name.</summary>
+    public static ADManagerFactory? Find(string className)
+    {
+        if (_byName is null)
+        {
+            var table = new Dictionary<string, ADManagerFactory>(StringComparer.Ordinal);
+            foreach (var row in Rows)
+                table.TryAdd(row.ClassName, row);
+            _byName = table;
+        }
+        return _byName.GetValueOrDefault(className);
+    }
+
+    /// <summary>The first row of a network and format; none when no class serves it.</summary>
+    public static ADManagerFactory? Find(SDKType type)
+    {
+        foreach (var row in Rows)
+            if (row.Type == type)
+                return row;
+        return null;
+    }
+}

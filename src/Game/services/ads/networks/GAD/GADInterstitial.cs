@@ -1,0 +1,19 @@
+namespace Wavebound.Game.Services;
+
+/// <summary>
+/// The GAD interstitial. The network has no bridge in this game: the manager keeps its key and placement and
+/// otherwise answers as the base does, so it never has an advertisement to show.
+/// </summary>
+public sealed class GADInterstitial : CADManager<GADInterstitial>
+{
+    /// <summary>The application id; the advertisement settings give the default.</summary>
+    public string AppKey = AdSettings.Current.GADAppId;
+
+    public override ADStyle ADStyle => ADStyle.Interstitial;
+
+    public override SDKType SDKType => SDKType.GADInterstitial;
+
+    public override void SetAPPKEY(string key) => AppKey = key;
+
+    public override void SetPOSID(string id) => PosId = id;
+}
