@@ -963,7 +963,7 @@ CLIENT_CONFIG = OrderedDict([
     ("EnableDmmDieAd", 0), ("EnableDieTaskDoneAD", 0), ("EnableDieDiscussAD", 0),
     ("AD_Main_In", 0), ("AD_Main_Endin", 0), ("AD_Match_In", 0), ("AD_Mapintroduce_In", 0), ("AD_Battle_In", 0),
     ("AD_settle_In", 0), ("AD_Defeat_In", 0), ("AD_Victory_In", 0), ("EnableLoopAD", 2), ("TestAD", 0),
-    ("OrderADBanner", []), ("OrderADFullScreen", []), ("OrderADReward", []), ("OrderADInterstitial", []),
+    ("OrderADBanner", []), ("OrderADFullScreen", []), ("OrderADReward", ["CSJ"]), ("OrderADInterstitial", []),
     ("OrderADSplash", []), ("OrderADNative", []),
     ("EnableTaskDoneAD", 0), ("EnableDieAD", 0), ("ChatType", 0), ("EnableDayFreeVoice", False),
     ("FreeVoiceNumber", 0), ("IOSCheck", False), ("GameAINumber", 0),
@@ -974,6 +974,12 @@ CLIENT_CONFIG = OrderedDict([
     ("EnableBackToGameloginAD", 0), ("RebirthCount", 3), ("RebirthNeedADCount", 1), ("ShopBuyAssetCount", 3),
     ("ShopBuyAssetNeedADCount", 3), ("ShopAssetParameter", 100), ("CharacterADNumber", 99), ("PauseADNumber", 99),
     ("TestModeSwitch", False),
+    # The advertisement managers the game sets up, with the simulated networks' ids (no real account).
+    ("CSJRewardADMgr", OrderedDict([("SetAPPKEY", "sim-csj-app"), ("SetPOSID", "sim-csj-reward")])),
+    ("CSJFullscreenADMgr", OrderedDict([("SetAPPKEY", "sim-csj-app"), ("SetPOSID", "sim-csj-fullscreen")])),
+    ("CSJInterstitialADMgr", OrderedDict([("SetAPPKEY", "sim-csj-app"), ("SetPOSID", "sim-csj-interstitial")])),
+    ("CSJNewInterstitialADMgr", OrderedDict([("SetAPPKEY", "sim-csj-app"), ("SetPOSID", "sim-csj-new-interstitial")])),
+    ("CSJBannerADMgr", OrderedDict([("SetAPPKEY", "sim-csj-app"), ("SetPOSID", "sim-csj-banner")])),
 ])
 
 

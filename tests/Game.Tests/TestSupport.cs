@@ -51,6 +51,7 @@ public abstract class GameTest : IDisposable
         Advertisement.NOAD = false;
         ADMgr.ResetStatics();
         ADMgrListener.ResetStatics();
+        ADShowDispatcher.ResetStatics();
         RunData.ResetRunWide();
         RunServices.Reset();
         UnitServices.Reset();

@@ -5,7 +5,9 @@ namespace Wavebound.Game.Flow;
 /// <summary>
 /// The start-up scene's conductor: it sets the frame rate, fetches the remote configuration (when a host is
 /// set) and makes it <see cref="ClientStaticConfig.Instance"/>, prepares the local participant's run and loads
-/// the main menu. A failed or refused download keeps the shipped configuration. It runs once per process.
+/// the main menu. A failed or refused download keeps the shipped configuration. Whichever document is used is
+/// handed to the advertisement manager first, which reads its per-network settings from the same text. It
+/// runs once per process.
 /// </summary>
 public sealed class FirstScene : Behaviour
 {
@@ -18,12 +20,6 @@ public sealed class FirstScene : Behaviour
     public const int TargetFrameRate = 60;
 
     const string Tag = "FirstScene";
-
-    /// <summary>
-    /// Raised with the text of a downloaded configuration that could be read, and only then. The advertisement
-    /// manager reads its per-network settings from the same document; it subscribes here once the game has one.
-    /// </summary>
-    public static event Action<string>? RemoteConfigurationReceived;
 
     /// <summary>Scene setting: the loading screen's status line.</summary>
     public LocalizedLabel? Status;
@@ -53,9 +49,12 @@ public sealed class FirstScene : Behaviour
     {
         ShowStatus("Txt_Startup_Config");
         // The shipped document first: whatever goes wrong below, the game runs on it.
-        ClientStaticConfig.Instance = ClientStaticConfig.FromDefaultDocument() ?? new ClientStaticConfig();
+        var shippedText = ReadShippedDocument();
+        var shipped = shippedText is null ? null : ClientStaticConfig.FromDocument(shippedText, ClientStaticConfig.DefaultDocumentPath);
+        ClientStaticConfig.Instance = shipped ?? new ClientStaticConfig();
         var settings = GameSettings.Current;
         var url = settings.ConfigurationUrl();
+        bool downloaded = false;
         if (url is null)
         {
             if (settings.ConfigHost.Length == 0)
@@ -66,9 +65,13 @@ public sealed class FirstScene : Behaviour
             _request = WebRequest.Get(url);
             _request.TimeoutSeconds = settings.ConfigTimeoutSeconds;
             yield return _request.Send();
-            TakeConfiguration(_request);
+            downloaded = TakeConfiguration(_request);
             _request = null;
         }
+        // The shipped document names the advertisement networks too, so rewarded advertisements work
+        // without a configuration host.
+        if (!downloaded && shipped is not null)
+            HandToAdvertisements(shippedText);
 
         ShowStatus("Txt_Startup_Preparing");
         if (!PrepareRun())
@@ -89,24 +92,66 @@ public sealed class FirstScene : Behaviour
             SceneManager.LoadScene(NextScene);
     }
 
-    /// <summary>The downloaded document becomes the configuration when the download succeeded and the text reads.</summary>
-    static void TakeConfiguration(WebRequest request)
+    /// <summary>
+    /// The downloaded document becomes the configuration when the download succeeded and the text reads; the
+    /// advertisement manager gets the text first. False when the shipped configuration stays.
+    /// </summary>
+    static bool TakeConfiguration(WebRequest request)
     {
         if (request.IsNetworkError || request.IsHttpError)
         {
             Log.Error(Tag, "the configuration could not be downloaded (" + request.Error + "); the shipped configuration is used");
-            return;
+            return false;
         }
         var text = request.Text;
         var downloaded = ClientStaticConfig.FromDocument(text, "the downloaded configuration");
         if (downloaded is null)
         {
             Log.Error(Tag, "the downloaded configuration could not be read; the shipped configuration is used");
+            return false;
+        }
+        HandToAdvertisements(text);
+        ClientStaticConfig.Instance = downloaded;
+        Log.Info(Tag, "the downloaded configuration is in use");
+        return true;
+    }
+
+    /// <summary>The shipped document's text; none, logged, when it cannot be read.</summary>
+    static string? ReadShippedDocument()
+    {
+        var file = Resources.ContentFile(ClientStaticConfig.DefaultDocumentPath);
+        if (file is null || !File.Exists(file))
+        {
+            Log.Error(Tag, "no configuration document at " + ClientStaticConfig.DefaultDocumentPath);
+            return null;
+        }
+        try
+        {
+            return File.ReadAllText(file);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(Tag, "could not read " + ClientStaticConfig.DefaultDocumentPath + ": " + ex.Message);
+            return null;
+        }
+    }
+
+    /// <summary>The advertisement manager reads its networks from the configuration in use; a failure there stays there.</summary>
+    static void HandToAdvertisements(string? text)
+    {
+        if (ADMgr.Instance is not { } manager)
+        {
+            Log.Warning(Tag, "no advertisement manager; advertisements stay off");
             return;
         }
-        ClientStaticConfig.Instance = downloaded;
-        RemoteConfigurationReceived?.Invoke(text);
-        Log.Info(Tag, "the downloaded configuration is in use");
+        try
+        {
+            manager.InitSDK(text);
+        }
+        catch (Exception ex)
+        {
+            Log.Error(Tag, "the advertisement manager failed to read the configuration: " + ex.Message);
+        }
     }
 
     /// <summary>
@@ -154,10 +199,22 @@ public sealed class FirstScene : Behaviour
         if (PlayerManager.ins is null)
             new GameObject("PlayerManager").AddComponent<PlayerManager>();
 
+        BuildAdvertisements();
+
         var controllerObject = new GameObject("FirstScene");
         controllerObject.AddComponent<SceneMgr>();
         var controller = controllerObject.AddComponent<FirstScene>();
         BuildScreen(controller);
+    }
+
+    /// <summary>
+    /// The advertisement manager and its listener, made before the conductor so they start first; each keeps
+    /// its own object for the process, and a second start-up scene's copies destroy themselves.
+    /// </summary>
+    static void BuildAdvertisements()
+    {
+        new GameObject("ADMgr").AddComponent<ADMgr>();
+        new GameObject("ADMgrListener").AddComponent<ADMgrListener>();
     }
 
     static void BuildScreen(FirstScene controller)

@@ -4,19 +4,18 @@ namespace Wavebound.Game.Tests.Flow;
 
 public sealed class FirstSceneTests : SceneFlowTest
 {
-    readonly List<string> _handedOn = [];
-    readonly Action<string> _record;
+    /// <summary>The networks the shipped document sets up, in its order.</summary>
+    static readonly int[] ShippedNetworks =
+    [
+        (int)SDKType.CSJReward, (int)SDKType.CSJFullscreen, (int)SDKType.CSJInterstitial,
+        (int)SDKType.CSJNewInterstitial, (int)SDKType.CSJBanner,
+    ];
 
-    public FirstSceneTests()
+    /// <summary>The networks the advertisement manager read from the document it was handed.</summary>
+    static int[] HandedOn()
     {
-        _record = _handedOn.Add;
-        FirstScene.RemoteConfigurationReceived += _record;
-    }
-
-    public override void Dispose()
-    {
-        FirstScene.RemoteConfigurationReceived -= _record;
-        base.Dispose();
+        Assert.True(ADMgr.IsInitialized, "no configuration reached the advertisement manager");
+        return [.. ADMgr.Instance!.ConfigOrder];
     }
 
     FirstScene StartUp()
@@ -52,7 +51,28 @@ public sealed class FirstSceneTests : SceneFlowTest
         Assert.Equal(5, config.RebirthCount);
         Assert.Equal(3, config.ShopBuyAssetCount);
         Assert.Equal(60, config.MetaBannerADInterVal);
-        Assert.Equal([document], _handedOn);
+        // The downloaded document names no network, so the shipped one's never reached the manager.
+        Assert.Empty(HandedOn());
+        Assert.Empty(ADMgr.Managers);
+    }
+
+    [Fact]
+    public void A_downloaded_document_naming_a_network_sets_it_up_and_the_ad_manager_and_listener_outlive_the_start_up_scene()
+    {
+        const string document = "{ \"CSJRewardADMgr\": { \"SetAPPKEY\": \"app-1\", \"SetPOSID\": \"pos-1\" },"
+            + " \"GADBanner\": 5, \"RebirthCount\": 4 }";
+        using var server = new LoopbackHttpServer(_ => (200, document));
+        GameSettings.Current = new GameSettings { ConfigHost = server.BaseUrl };
+        using var log = Log.Capture();
+
+        RunToTheMenu(StartUp());
+
+        Assert.Equal([(int)SDKType.CSJReward], HandedOn());
+        var reward = Assert.IsType<CSJRewardADMgr>(ADMgr.Managers[SDKType.CSJReward].Manager);
+        Assert.Equal(("app-1", "pos-1"), (reward.AppKey, reward.CodeId));
+        Assert.Equal(4, ClientStaticConfig.Instance.RebirthCount);
+        Assert.NotNull(ADMgrListener.Instance);
+        Assert.Contains(log.Errors, e => e.Contains("GADBanner is not an object", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -71,7 +91,7 @@ public sealed class FirstSceneTests : SceneFlowTest
 
         Assert.Single(server.Targets);
         Assert.Equal(3, ClientStaticConfig.Instance.RebirthCount);
-        Assert.Empty(_handedOn);
+        Assert.Equal(ShippedNetworks, HandedOn());
         Assert.Contains(log.Errors, e => e.StartsWith("[FirstScene]", StringComparison.Ordinal));
     }
 
@@ -88,7 +108,7 @@ public sealed class FirstSceneTests : SceneFlowTest
         RunToTheMenu(scene);
 
         Assert.Equal(3, ClientStaticConfig.Instance.RebirthCount);
-        Assert.Empty(_handedOn);
+        Assert.Equal(ShippedNetworks, HandedOn());
         Assert.Contains(log.Errors, e => e.Contains("could not be downloaded", StringComparison.Ordinal));
     }
 
@@ -106,7 +126,7 @@ public sealed class FirstSceneTests : SceneFlowTest
 
         Assert.Equal(60, Time.TargetFrameRate);
         Assert.Equal(3, ClientStaticConfig.Instance.RebirthCount);
-        Assert.Empty(_handedOn);
+        Assert.Equal(ShippedNetworks, HandedOn());
         var me = PlayerManager.ins!.GetMyPlayer()!;
         Assert.Equal("Ada", me.NickName);
         var data = GameData.Instance!;

@@ -48,6 +48,17 @@ public sealed class ADMgrListener : SingletonComponent<ADMgrListener>
 
     static double Now => Time.RealtimeSinceStartup;
 
+    /// <summary>
+    /// Everything looks this object up at any time, so the kept one lives for the process on its own (the one
+    /// DontDestroy carrier belongs to another object).
+    /// </summary>
+    public override void OnCreate()
+    {
+        base.OnCreate();
+        if (ReferenceEquals(Instance, this))
+            SceneManager.DontDestroyOnLoad(GameObject);
+    }
+
     public override void OnStart()
     {
         base.OnStart();

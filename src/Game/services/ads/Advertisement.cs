@@ -2,19 +2,26 @@ using System.Collections;
 
 namespace Wavebound.Game.Services;
 
-/// <summary>The advertisement gate at the game's fixed moments (wave start and end, leaving a run).</summary>
+/// <summary>
+/// The gate of the forced advertisements at a run's break points (wave start and end, the shop opening, the
+/// results page and leaving it). A request waits for the end of its frame, then asks for what its callback
+/// shows unless the day's ad-free flag is set. Nothing of the advertisement comes back to the caller.
+/// </summary>
 public static class Advertisement
 {
+    /// <summary>What every request waits for: the end of the frame it was made in.</summary>
+    public static readonly WaitForEndOfFrame EndOfFrameWait = WaitForEndOfFrame.Instance;
+
     /// <summary>
-    /// Set once the day's rewarded advertisements reach the remote threshold: the advertisements the game
-    /// schedules at fixed moments are then skipped.
+    /// Set once the day's rewarded advertisements reach the remote threshold: the forced advertisements are then
+    /// dropped for the rest of the day. Rewarded advertisements the player asks for are not gated here.
     /// </summary>
     public static bool NOAD;
 
-    /// <summary>Waits for the end of the frame, then shows what the callback asks for unless advertisements are switched off.</summary>
+    /// <summary>A routine for the caller to start: at the end of the frame it runs the callback, unless <see cref="NOAD"/>.</summary>
     public static IEnumerator PlayAD(Action? show)
     {
-        yield return WaitForEndOfFrame.Instance;
+        yield return EndOfFrameWait;
         if (!NOAD)
             show?.Invoke();
     }

@@ -340,8 +340,15 @@ public sealed class ContentTests : RunTest
         var shipped = Resources.Load<ClientStaticConfig>("Config/ClientStaticConfig")!;
         var defaults = new ClientStaticConfig();
         var fields = typeof(ClientStaticConfig).GetFields(BindingFlags.Public | BindingFlags.Instance);
-        Assert.Equal(fields.Select(f => f.Name).Order(StringComparer.Ordinal), document.EnumerateObject().Select(p => p.Name).Order(StringComparer.Ordinal));
-        foreach (var field in fields)
+        var members = document.EnumerateObject().Select(p => p.Name).ToList();
+        Assert.Equal(fields.Select(f => f.Name).Order(StringComparer.Ordinal),
+            members.Where(m => ADManagerFactories.Find(m) is null).Order(StringComparer.Ordinal));
+        // Beyond the defaults, the shipped document sets up the simulated CSJ network and orders rewarded
+        // advertisements to it, so paying by advertisement works without a configuration host.
+        Assert.Equal(["CSJRewardADMgr", "CSJFullscreenADMgr", "CSJInterstitialADMgr", "CSJNewInterstitialADMgr", "CSJBannerADMgr"],
+            members.Where(m => ADManagerFactories.Find(m) is not null));
+        Assert.Equal(["CSJ"], shipped.OrderADReward);
+        foreach (var field in fields.Where(f => f.Name != nameof(ClientStaticConfig.OrderADReward)))
             Assert.Equal(JsonSerializer.Serialize(field.GetValue(defaults)), JsonSerializer.Serialize(field.GetValue(shipped)));
     }
 
@@ -446,6 +453,9 @@ public sealed class ContentTests : RunTest
         foreach (var property in element.EnumerateObject())
         {
             if (property.Name == JsonBinder.TypeTag)
+                continue;
+            // The configuration's members named after advertisement managers are the ad manager's to read.
+            if (kind == typeof(ClientStaticConfig) && ADManagerFactories.Find(property.Name) is not null)
                 continue;
             var memberType = MemberType(kind, property.Name);
             if (memberType is null)

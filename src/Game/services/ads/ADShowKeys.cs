@@ -1,0 +1,46 @@
+namespace Wavebound.Game.Services;
+
+/// <summary>
+/// The network keys the dispatcher knows, one row per style code and key. A key of an order list that has no
+/// row for the style is skipped. The splash (5) walks every "HUAWEI" entry; every other style stops at the
+/// first known key.
+/// </summary>
+public static class ADShowKeys
+{
+    public static readonly ADShowKey[] Rows =
+    [
+        // CSJ
+        ADShowKey.Ordinary<CSJBannerADMgr>(1, "CSJ", SDKType.CSJBanner, ADShowUserId.Random),
+        ADShowKey.Ordinary<CSJFullscreenADMgr>(2, "CSJ", SDKType.CSJFullscreen, ADShowUserId.Random),
+        ADShowKey.Ordinary<CSJRewardADMgr>(3, "CSJ", SDKType.CSJReward, ADShowUserId.Random),
+        ADShowKey.Ordinary<CSJInterstitialADMgr>(4, "CSJ", SDKType.CSJInterstitial, ADShowUserId.Random),
+
+        // GAD
+        ADShowKey.Ordinary<GADBanner>(1, "GAD", SDKType.GADBanner, ADShowUserId.Random),
+        ADShowKey.Ordinary<GADReward>(3, "GAD", SDKType.GADReward, ADShowUserId.Empty),
+        ADShowKey.Ordinary<GADInterstitial>(4, "GAD", SDKType.GADInterstitial, ADShowUserId.Random),
+
+        // GDT
+
+        // KS
+
+        // MetaAd ("M233")
+
+        // AdUnion ("M4399")
+
+        // Xiaomi ("XMI")
+
+        // Huawei ("HUAWEI")
+    ];
+
+    /// <summary>The row of a key for a style; none when the style does not know the key.</summary>
+    public static ADShowKey? Find(int style, string? key)
+    {
+        if (key is null)
+            return null;
+        foreach (var row in Rows)
+            if (row.Style == style && string.Equals(row.Key, key, StringComparison.Ordinal))
+                return row;
+        return null;
+    }
+}
