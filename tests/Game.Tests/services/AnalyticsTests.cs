@@ -205,6 +205,7 @@ public sealed class AnalyticsTests : GameTest
             AnalyticsEvents.Send("GameWin", "Live");
             UmengSDKHost.StartLevel("Wave 1");
 
+            Assert.Equal((byte)'{', File.ReadAllBytes(AnalyticsSink.FilePath)[0]);
             var lines = File.ReadAllLines(AnalyticsSink.FilePath);
             var objects = lines.Select(line => JsonDocument.Parse(line).RootElement).ToArray();
             Assert.Equal(["init", "setLogEnabled", "init", "onEvent", "startLevel"], objects.Select(o => o.GetProperty("call").GetString()));

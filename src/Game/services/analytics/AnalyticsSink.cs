@@ -20,6 +20,8 @@ public static class AnalyticsSink
 
     const string Tag = "Analytics";
 
+    // No byte-order mark: each line must read as JSON on its own.
+    static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
     static readonly object Gate = new();
     static readonly Queue<AnalyticsRecord> Memory = new();
     static string? _filePath = DefaultFilePath;
@@ -71,7 +73,7 @@ public static class AnalyticsSink
             var directory = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(directory))
                 Directory.CreateDirectory(directory);
-            File.AppendAllText(path, Line(record), Encoding.UTF8);
+            File.AppendAllText(path, Line(record), Utf8);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException
             or NotSupportedException or System.Security.SecurityException)
