@@ -24,7 +24,10 @@ public static class AnalyticsSink
     static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
     static readonly object Gate = new();
     static readonly Queue<AnalyticsRecord> Memory = new();
-    static string? _filePath = DefaultFilePath;
+    // Until something sets a path, the default is looked up at each write: the data folder may be moved
+    // (WAVEBOUND_DATA_DIR) after this class was first touched.
+    static bool _pathSet;
+    static string? _filePath;
     static bool _fileFailureLogged;
 
     /// <summary>"analytics.jsonl" in the user data folder.</summary>
@@ -33,11 +36,12 @@ public static class AnalyticsSink
     /// <summary>The file the records are appended to; none keeps them in memory only.</summary>
     public static string? FilePath
     {
-        get { lock (Gate) return _filePath; }
+        get { lock (Gate) return _pathSet ? _filePath : DefaultFilePath; }
         set
         {
             lock (Gate)
             {
+                _pathSet = true;
                 _filePath = value;
                 _fileFailureLogged = false;
             }
@@ -60,7 +64,7 @@ public static class AnalyticsSink
             if (Memory.Count >= MaxRecords)
                 Memory.Dequeue();
             Memory.Enqueue(record);
-            path = _filePath;
+            path = _pathSet ? _filePath : DefaultFilePath;
         }
         if (path is not null)
             Append(path, record);
@@ -111,6 +115,7 @@ public static class AnalyticsSink
         lock (Gate)
         {
             Memory.Clear();
+            _pathSet = true;
             _filePath = null;
             _fileFailureLogged = false;
         }
