@@ -62,6 +62,8 @@ public abstract class GameTest : IDisposable
         CurrentSettings.ResetInstance();
         AudioManager.ResetInstance();
         UISFX.ResetInstance();
+        UmengSDKHost.ResetInstance();
+        AnalyticsSink.Reset();
     }
 
     protected HeadlessHost Host { get; }

@@ -198,6 +198,7 @@ public sealed class FirstScene : Behaviour
 
         if (PlayerManager.ins is null)
             new GameObject("PlayerManager").AddComponent<PlayerManager>();
+        UmengSDKHost.Place();
 
         BuildAdvertisements();
 
