@@ -105,7 +105,8 @@ public sealed class ADMgr : SingletonComponent<ADMgr>
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(configuration);
+            // The same reader and options as the configuration record, so both accept the same documents.
+            document = JsonText.Parse(configuration, JsonBinder.DocumentOptions);
         }
         catch (JsonException ex)
         {

@@ -80,6 +80,7 @@ public sealed class ADMgrTests : AdTest
     [Theory]
     [InlineData("{ \"CSJRewardADMgr\": { \"SetPOSID\": \"945\" ")]
     [InlineData("[ { \"CSJRewardADMgr\": {} } ]")]
+    [InlineData("{ \"CSJRewardADMgr\": { \"SetPOSID\": \"\\ud800\" } }")]
     [InlineData("")]
     public void Text_that_is_not_a_JSON_object_registers_nothing_and_a_later_good_document_still_counts(string document)
     {
