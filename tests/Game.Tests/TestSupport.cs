@@ -59,6 +59,7 @@ public abstract class GameTest : IDisposable
         CurrentSettings.ResetInstance();
         AudioManager.ResetInstance();
         UISFX.ResetInstance();
+        SimulatedAds.ResetForTests();
     }
 
     protected HeadlessHost Host { get; }
