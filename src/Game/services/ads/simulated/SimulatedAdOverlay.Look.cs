@@ -3,10 +3,11 @@ namespace Wavebound.Game.Services;
 /// <summary>The overlay's look: the card on its shade, the banner strip, and how they show the state.</summary>
 public sealed partial class SimulatedAdOverlay
 {
-    static readonly Color Shade = new(0.02f, 0.03f, 0.05f, 0.84f);
+    static readonly Color Shade = new(0.02f, 0.03f, 0.05f, 0.8f);
     static readonly Color Band = new(0.16f, 0.19f, 0.26f);
     static readonly Color BarBack = new(0.06f, 0.07f, 0.1f);
     static readonly Color Tag = new(0.98f, 0.7f, 0.04f, 0.16f);
+    static readonly Color DisabledCaption = new(0.9f, 0.92f, 0.96f, 0.45f);
 
     static readonly Vector2 CardSize = new(664f, 484f);
     static readonly Vector2 PictureSize = new(612f, 236f);
@@ -22,8 +23,10 @@ public sealed partial class SimulatedAdOverlay
     RectTransform? _barFill;
     Button? _skip;
     Button? _close;
+    Label? _closeCaption;
     SimulatedAdPicture? _picture;
     Label? _bannerTitle;
+    (bool Move, bool Aim)? _hiddenSticks;
 
     static SimulatedAdOverlay Build()
     {
@@ -31,8 +34,9 @@ public sealed partial class SimulatedAdOverlay
         root.GameObject.AddComponent<Canvas>().SortingOrder = CanvasSortingOrder;
         SceneManager.DontDestroyOnLoad(root.GameObject);
         var overlay = root.GameObject.AddComponent<SimulatedAdOverlay>();
-        overlay.BuildScreen(root);
+        // The banner first, so a full-screen advertisement covers it.
         overlay.BuildBanner(root);
+        overlay.BuildScreen(root);
         overlay.Refresh();
         return overlay;
     }
@@ -77,6 +81,9 @@ public sealed partial class SimulatedAdOverlay
 
         _skip = PageLook.Button(inner, "Skip", SimulatedAdTexts.Skip, PageLook.Disagree, false, new Vector2(-112f, -204f), new Vector2(196f, 48f), Skip);
         _close = PageLook.Button(inner, "Close", SimulatedAdTexts.Close, PageLook.Agree, false, new Vector2(112f, -204f), new Vector2(196f, 48f), Close);
+        // Until the video has played, Close reads as plainly unavailable, caption and all.
+        _close.Colors = ColorBlock.Default with { Disabled = new Color(0.5f, 0.5f, 0.5f, 0.4f) };
+        _closeCaption = _close.GameObject.GetComponentInChildren<Label>();
     }
 
     void BuildBanner(RectTransform root)
@@ -125,6 +132,15 @@ public sealed partial class SimulatedAdOverlay
     /// <summary>Shows what is on screen and what the buttons may do.</summary>
     void Refresh()
     {
+        // The sticks are drawn over every canvas: a full-screen advertisement hides them (which also stops
+        // their input) and gives back what it hid when it goes.
+        if (_screen is not null && _hiddenSticks is null)
+            _hiddenSticks = InRunPageLook.HideSticks();
+        else if (_screen is null && _hiddenSticks is { } hidden)
+        {
+            _hiddenSticks = null;
+            InRunPageLook.RestoreSticks(hidden);
+        }
         if (_screenRoot.IsAlive())
             _screenRoot.SetActive(_screen is not null);
         if (_bannerRoot.IsAlive())
@@ -143,6 +159,8 @@ public sealed partial class SimulatedAdOverlay
             }
             if (_close.IsAlive())
                 _close.Interactable = CanClose;
+            if (_closeCaption.IsAlive())
+                _closeCaption.Color = CanClose ? Color.White : DisabledCaption;
             if (_close.IsAlive())
                 _close.RectTransform!.AnchoredPosition = new Vector2(video ? 112f : 0f, -204f);
             SetStatus(!video ? SimulatedAdTexts.Still : _completed ? SimulatedAdTexts.Finished : SimulatedAdTexts.Playing);

@@ -7,7 +7,7 @@ namespace Wavebound.Game.Services;
 /// </summary>
 public sealed class SimulatedAdPicture : Behaviour
 {
-    const int CreatureCount = 6;
+    const int CreatureCount = 8;
     const float Period = 2.6f;
 
     // Where a creature's cycle stands: closing in, hit and bursting, its coin flying home.
@@ -25,7 +25,7 @@ public sealed class SimulatedAdPicture : Behaviour
     static readonly Color GridLine = new(0.25f, 0.32f, 0.22f);
     static readonly Color HeroBody = new(0.32f, 0.72f, 0.98f);
     static readonly Color HeroRing = new(0.9f, 0.96f, 1f);
-    static readonly Color Gun = new(0.2f, 0.22f, 0.28f);
+    static readonly Color Gun = new(0.78f, 0.82f, 0.9f);
     static readonly Color Shot = new(1f, 0.9f, 0.35f);
     static readonly Color Coin = new(0.98f, 0.78f, 0.2f);
     static readonly Color Ink = new(0.06f, 0.06f, 0.08f);
@@ -38,6 +38,8 @@ public sealed class SimulatedAdPicture : Behaviour
         (CircleSprite, new Color(0.95f, 0.58f, 0.22f)),
         (DiamondSprite, new Color(0.3f, 0.78f, 0.78f)),
         (TriangleSprite, new Color(0.86f, 0.4f, 0.64f)),
+        (CircleSprite, new Color(0.86f, 0.86f, 0.36f)),
+        (DiamondSprite, new Color(0.62f, 0.5f, 0.95f)),
     ];
 
     readonly RectTransform[] _creatures = new RectTransform[CreatureCount];
@@ -93,7 +95,7 @@ public sealed class SimulatedAdPicture : Behaviour
             _creatures[i] = creature;
             _shots[i] = Part(root, "Shot", CircleSprite, Shot, Vector2.Zero, new Vector2(_unit * 0.035f, _unit * 0.035f));
         }
-        _gun = Part(root, "Gun", null, Gun, Vector2.Zero, new Vector2(_unit * 0.16f, _unit * 0.045f));
+        _gun = Part(root, "Gun", null, Gun, Vector2.Zero, new Vector2(_unit * 0.15f, _unit * 0.05f));
         _gun.Pivot = new Vector2(0f, 0.5f);
         _hero = Part(root, "Hero", RingSprite, HeroRing, Vector2.Zero, new Vector2(_unit * 0.17f, _unit * 0.17f));
         Part(_hero, "Body", CircleSprite, HeroBody, Vector2.Zero, new Vector2(_unit * 0.14f, _unit * 0.14f));
