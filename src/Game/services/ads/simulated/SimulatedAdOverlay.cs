@@ -102,7 +102,7 @@ public sealed partial class SimulatedAdOverlay : Behaviour
     /// </summary>
     public void HoldProgress(float fraction)
     {
-        _held = Math.Clamp(fraction, 0f, 1f) * VideoSeconds;
+        _held = (float.IsFinite(fraction) ? Math.Clamp(fraction, 0f, 1f) : 0f) * VideoSeconds;
         _played = _held.Value;
         Refresh();
     }
