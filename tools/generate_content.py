@@ -1080,9 +1080,11 @@ def player_dps(w):
 
 # The game's own settings (content/Config/GameSettings.json): the configuration host (scheme and host;
 # empty: no download, the shipped configuration is used), its download time-out, and the pages the
-# consent page links to (empty: the link does nothing).
+# consent page links to (empty: the link does nothing), and the analytics application key (24 lowercase
+# hexadecimal digits; empty: none).
 GAME_SETTINGS = OrderedDict([
     ("ConfigHost", ""), ("ConfigTimeoutSeconds", 10.0), ("PrivacyPageUrl", ""), ("AgreementPageUrl", ""),
+    ("AnalyticsAppKey", ""),
 ])
 
 def main():

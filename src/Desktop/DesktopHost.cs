@@ -55,6 +55,8 @@ public sealed class DesktopHost : IHost
         {
             if (Raylib.WindowShouldClose() || Runtime.QuitRequested)
                 break;
+            // A minimised window is the desktop's "in the background".
+            Runtime.ReportPause(Raylib.IsWindowMinimized());
             if (Time.TargetFrameRate != appliedRate)
             {
                 appliedRate = Time.TargetFrameRate;
@@ -72,6 +74,7 @@ public sealed class DesktopHost : IHost
             if (frame % 60 == 59)
                 Preferences.Save();
         }
+        Runtime.ReportQuit();
     }
 
     /// <summary>

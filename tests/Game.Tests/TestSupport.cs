@@ -59,6 +59,8 @@ public abstract class GameTest : IDisposable
         CurrentSettings.ResetInstance();
         AudioManager.ResetInstance();
         UISFX.ResetInstance();
+        UmengSDKHost.ResetInstance();
+        AnalyticsSink.Reset();
         SimulatedAds.ResetForTests();
     }
 

@@ -96,6 +96,53 @@ public sealed class EngineRuntime
     /// <summary>Asks the host to end after this frame; safe from any thread.</summary>
     public void RequestQuit() => _quitRequested = true;
 
+    bool _paused;
+    bool _quitReported;
+
+    /// <summary>Raised on the main thread with true when the application goes to the background, false when it is back.</summary>
+    public event Action<bool>? ApplicationPaused;
+
+    /// <summary>Raised once on the main thread when the application is about to quit, before anything is destroyed.</summary>
+    public event Action? ApplicationQuitting;
+
+    /// <summary>True while the host reports the application in the background (a minimised window).</summary>
+    public bool IsPaused => _paused;
+
+    /// <summary>The host says whether the application is in the background; only a change is raised.</summary>
+    public void ReportPause(bool paused)
+    {
+        if (_paused == paused)
+            return;
+        _paused = paused;
+        if (ApplicationPaused is { } handlers)
+            foreach (var handler in handlers.GetInvocationList())
+                RunHook("pause", () => ((Action<bool>)handler)(paused));
+    }
+
+    /// <summary>The host says the application quits; raised the first time only.</summary>
+    public void ReportQuit()
+    {
+        if (_quitReported)
+            return;
+        _quitReported = true;
+        if (ApplicationQuitting is { } handlers)
+            foreach (var handler in handlers.GetInvocationList())
+                RunHook("quit", (Action)handler);
+    }
+
+    // One listener's failure must not keep the others from hearing of a pause or a quit.
+    void RunHook(string what, Action hook)
+    {
+        try
+        {
+            hook();
+        }
+        catch (Exception ex) when (!RethrowExceptions)
+        {
+            Log.Error("Engine", "an application " + what + " listener failed: " + ex);
+        }
+    }
+
     public T GetSystem<T>() where T : class, IEngineSystem, new()
     {
         foreach (var s in _systems)

@@ -28,6 +28,31 @@ public static class Application
         false;
 #endif
 
+    /// <summary>
+    /// The running engine's pause hook: true when the application goes to the background (the desktop
+    /// window is minimised), false when it comes back. Listeners of a finished engine are dropped with it.
+    /// </summary>
+    public static event Action<bool>? PauseChanged
+    {
+        add => EngineRuntime.Current.ApplicationPaused += value;
+        remove
+        {
+            if (EngineRuntime.Running is { } runtime)
+                runtime.ApplicationPaused -= value;
+        }
+    }
+
+    /// <summary>The running engine's quit hook: raised once, before the host ends its loop and tears the scenes down.</summary>
+    public static event Action? Quitting
+    {
+        add => EngineRuntime.Current.ApplicationQuitting += value;
+        remove
+        {
+            if (EngineRuntime.Running is { } runtime)
+                runtime.ApplicationQuitting -= value;
+        }
+    }
+
     /// <summary>Asks the main loop to end after the current frame; safe from any thread, such as an SDK's.</summary>
     public static void Quit() => EngineRuntime.Running?.RequestQuit();
 

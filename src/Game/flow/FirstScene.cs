@@ -153,6 +153,7 @@ public sealed class FirstScene : Behaviour
 
         if (PlayerManager.ins is null)
             new GameObject("PlayerManager").AddComponent<PlayerManager>();
+        UmengSDKHost.Place();
 
         var controllerObject = new GameObject("FirstScene");
         controllerObject.AddComponent<SceneMgr>();

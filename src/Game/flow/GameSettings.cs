@@ -2,7 +2,8 @@ namespace Wavebound.Game.Flow;
 
 /// <summary>
 /// The game's own settings file, content/Config/GameSettings.json: where the remote configuration comes
-/// from, how long its download may take, and the addresses of the privacy and user-agreement pages.
+/// from, how long its download may take, the addresses of the privacy and user-agreement pages and the
+/// analytics application key.
 /// Members the file leaves out keep the defaults below; a value that makes no sense is logged and
 /// replaced by its default. Read once, on first use; tests set <see cref="Current"/> themselves.
 /// </summary>
@@ -34,6 +35,12 @@ public sealed class GameSettings
 
     /// <summary>The user-agreement page the consent page links to; only http and https addresses are opened.</summary>
     public string AgreementPageUrl = "";
+
+    /// <summary>
+    /// The analytics service's application key: 24 lowercase hexadecimal digits, or empty. It is handed to the
+    /// analytics SDK only and never written to a log.
+    /// </summary>
+    public string AnalyticsAppKey = "";
 
     /// <summary>The settings in use: the file's, read on first use, unless something set others.</summary>
     public static GameSettings Current
@@ -79,12 +86,30 @@ public sealed class GameSettings
         settings.ConfigHost = (settings.ConfigHost ?? "").Trim();
         settings.PrivacyPageUrl = (settings.PrivacyPageUrl ?? "").Trim();
         settings.AgreementPageUrl = (settings.AgreementPageUrl ?? "").Trim();
+        settings.AnalyticsAppKey = (settings.AnalyticsAppKey ?? "").Trim();
+        if (settings.AnalyticsAppKey.Length > 0 && !IsAnalyticsAppKey(settings.AnalyticsAppKey))
+        {
+            // The value itself stays out of the log: it is a key.
+            Log.Error(Tag, source + ": AnalyticsAppKey must be 24 lowercase hexadecimal digits; left empty");
+            settings.AnalyticsAppKey = "";
+        }
         if (!float.IsFinite(settings.ConfigTimeoutSeconds) || settings.ConfigTimeoutSeconds <= 0f)
         {
             Log.Error(Tag, source + ": ConfigTimeoutSeconds must be a positive number of seconds; kept " + DefaultConfigTimeoutSeconds);
             settings.ConfigTimeoutSeconds = DefaultConfigTimeoutSeconds;
         }
         return settings;
+    }
+
+    /// <summary>True for 24 lowercase hexadecimal digits, the form of an analytics application key.</summary>
+    public static bool IsAnalyticsAppKey(string text)
+    {
+        if (text.Length != 24)
+            return false;
+        foreach (var c in text)
+            if (!char.IsAsciiDigit(c) && c is not (>= 'a' and <= 'f'))
+                return false;
+        return true;
     }
 
     /// <summary>
