@@ -15,6 +15,7 @@ public sealed class SimulatedAdFormat
     readonly SimulatedAdReceiver[] _receivers;
     float _loadSecondsLeft;
     bool _loadFails;
+    bool _showWhenLoaded;
 
     internal SimulatedAdFormat(SimulatedAdNetwork network, string name, SimulatedAdKind kind, string labelKey, SimulatedAdReceiver[] receivers)
     {
@@ -72,6 +73,18 @@ public sealed class SimulatedAdFormat
         SimulatedAdClock.Track(Network);
     }
 
+    /// <summary>Loads, and shows the advertisement as soon as it is loaded (at once when one is).</summary>
+    public void LoadAndShow()
+    {
+        if (State == SimulatedAdState.Loaded)
+        {
+            Show();
+            return;
+        }
+        _showWhenLoaded = true;
+        Load();
+    }
+
     /// <summary>
     /// Puts the loaded advertisement on screen, which uses it up. False when none is loaded, or when a
     /// full-screen advertisement is already showing (a real SDK plays one at a time).
@@ -113,6 +126,8 @@ public sealed class SimulatedAdFormat
         _loadSecondsLeft -= seconds;
         if (_loadSecondsLeft > 0f)
             return;
+        bool show = _showWhenLoaded;
+        _showWhenLoaded = false;
         if (_loadFails)
         {
             State = SimulatedAdState.None;
@@ -123,6 +138,8 @@ public sealed class SimulatedAdFormat
         {
             State = SimulatedAdState.Loaded;
             Send(static c => c.LoadOk, "");
+            if (show)
+                Show();
         }
     }
 

@@ -128,6 +128,9 @@ public sealed class SimulatedAdNetwork
             case SimulatedAdOperation.Close:
                 format!.Hide();
                 return null;
+            case SimulatedAdOperation.LoadAndShow:
+                format!.LoadAndShow();
+                return null;
             default:
                 Log.Info(Tag, Label + ": " + binding.Method + " accepted");
                 return null;

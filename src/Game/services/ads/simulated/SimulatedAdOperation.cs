@@ -20,4 +20,7 @@ public enum SimulatedAdOperation
 
     /// <summary>Takes the format's advertisement off the screen without a callback (a banner's close).</summary>
     Close,
+
+    /// <summary>Loads and, once loaded, shows at once: bridges whose show call is their load.</summary>
+    LoadAndShow,
 }
