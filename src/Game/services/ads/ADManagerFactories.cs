@@ -27,8 +27,15 @@ public static class ADManagerFactories
         // LG
 
         // MetaAd
+        ADManagerFactory.Of<MetaAdBannerADMgr>(SDKType.MetaAdBanner),
+        ADManagerFactory.Of<MetaAdInterstitialADMgr>(SDKType.MetaAdInter),
+        ADManagerFactory.Of<MetaAdVideoADMgr>(SDKType.MetaAdVideo),
+        ADManagerFactory.Of<MetaAdFullscreenMgr>(SDKType.MetaAdFull),
 
         // AdUnion
+        ADManagerFactory.Of<ADUnionBannerADMgr>(SDKType.ADUnionBanner),
+        ADManagerFactory.Of<ADUnionInterstitialADMgr>(SDKType.ADUnionInter),
+        ADManagerFactory.Of<ADUnionVideoADMgr>(SDKType.ADUnionVideo),
 
         // Xiaomi
 

@@ -32,10 +32,11 @@ public static class ADShowDispatcher
 
     public static long LastFullScreenTime, LastInterstitialTime, LastBannerTime, LastNativeTime;
 
-    /// <summary>A MetaAd banner was closed; banners then wait for <see cref="BannerReopenAllowed"/>.</summary>
+    /// <summary>
+    /// A MetaAd banner was closed (at <see cref="LastBannerTime"/>); banners then wait until the configured
+    /// banner interval has run since that close.
+    /// </summary>
     public static bool BannerClosed;
-
-    public static bool BannerReopenAllowed;
 
     static readonly Action<SDKType, string> CompleteHandler = OnComplete, CloseHandler = OnCloseEvent,
         ClickHandler = OnClickEvent, ShowHandler = OnShowEvent, SkipHandler = OnSkipEvent,
@@ -83,7 +84,6 @@ public static class ADShowDispatcher
         OnReward = OnShow = OnClose = OnSkip = OnClick = null;
         _clock = clock ?? MonotonicSeconds;
         BannerClosed = false;
-        BannerReopenAllowed = false;
         StampLastTimes();
     }
 
@@ -153,15 +153,11 @@ public static class ADShowDispatcher
             case 1:
                 if (!BannerClosed)
                     return true;
-                // After a MetaAd banner was closed a banner comes back only when something allows it again.
-                long now = Clock;
-                if (now - LastBannerTime >= config.MetaBannerADInterVal && BannerReopenAllowed)
-                {
-                    LastBannerTime = now;
-                    BannerClosed = false;
-                    return true;
-                }
-                return false;
+                // A closed MetaAd banner keeps banners away for the banner interval from its close.
+                if (!PassInterval(ref LastBannerTime, config.MetaBannerADInterVal))
+                    return false;
+                BannerClosed = false;
+                return true;
             default:
                 return false;
         }
@@ -267,7 +263,7 @@ public static class ADShowDispatcher
         if (type == SDKType.MetaAdBanner)
         {
             BannerClosed = true;
-            BannerReopenAllowed = false;
+            LastBannerTime = Clock;
         }
     }
 

@@ -25,8 +25,15 @@ public static class ADShowKeys
         // KS
 
         // MetaAd ("M233")
+        ADShowKey.Ordinary<MetaAdBannerADMgr>(1, "M233", SDKType.MetaAdBanner, ADShowUserId.Random),
+        ADShowKey.Ordinary<MetaAdFullscreenMgr>(2, "M233", SDKType.MetaAdFull, ADShowUserId.Random),
+        ADShowKey.Ordinary<MetaAdVideoADMgr>(3, "M233", SDKType.MetaAdVideo, ADShowUserId.Random),
+        ADShowKey.Ordinary<MetaAdInterstitialADMgr>(4, "M233", SDKType.MetaAdInter, ADShowUserId.Random),
 
         // AdUnion ("M4399")
+        ADShowKey.Ordinary<ADUnionBannerADMgr>(1, "M4399", SDKType.ADUnionBanner, ADShowUserId.Random),
+        ADShowKey.Ordinary<ADUnionVideoADMgr>(3, "M4399", SDKType.ADUnionVideo, ADShowUserId.Random),
+        ADShowKey.Ordinary<ADUnionInterstitialADMgr>(4, "M4399", SDKType.ADUnionInter, ADShowUserId.Random),
 
         // Xiaomi ("XMI")
 

@@ -34,6 +34,23 @@ public sealed class AdSettings
     /// <summary>The GAD managers' application id until the configuration sets one; a per-release setting, empty here.</summary>
     public string GADAppId = "";
 
+    /// <summary>The MetaAd managers' numeric application id until the configuration sets one; a per-release setting, empty here.</summary>
+    public string MetaAdAppKey = "";
+
+    /// <summary>The AdUnion managers' numeric application id until the configuration sets one; a per-release setting, empty here.</summary>
+    public string AdUnionAppKey = "";
+
+    public const string DefaultAdUnionBannerPosId = "8508";
+    public const string DefaultAdUnionInterstitialPosId = "8507";
+    public const string DefaultAdUnionVideoPosId = "8506";
+
+    /// <summary>The AdUnion placements until the configuration sets them (the managers set up by type alone use these).</summary>
+    public string AdUnionBannerPosId = DefaultAdUnionBannerPosId;
+
+    public string AdUnionInterstitialPosId = DefaultAdUnionInterstitialPosId;
+
+    public string AdUnionVideoPosId = DefaultAdUnionVideoPosId;
+
     /// <summary>The settings in use: the file's, read on first use, unless something set others.</summary>
     public static AdSettings Current
     {
@@ -83,6 +100,11 @@ public sealed class AdSettings
         settings.CSJRewardAppName = TextOrDefault(settings.CSJRewardAppName, nameof(CSJRewardAppName), DefaultCSJRewardAppName, source);
         settings.CSJAppName = TextOrDefault(settings.CSJAppName, nameof(CSJAppName), DefaultCSJAppName, source);
         settings.GADAppId = TextOrDefault(settings.GADAppId, nameof(GADAppId), "", source);
+        settings.MetaAdAppKey = TextOrDefault(settings.MetaAdAppKey, nameof(MetaAdAppKey), "", source);
+        settings.AdUnionAppKey = TextOrDefault(settings.AdUnionAppKey, nameof(AdUnionAppKey), "", source);
+        settings.AdUnionBannerPosId = TextOrDefault(settings.AdUnionBannerPosId, nameof(AdUnionBannerPosId), DefaultAdUnionBannerPosId, source);
+        settings.AdUnionInterstitialPosId = TextOrDefault(settings.AdUnionInterstitialPosId, nameof(AdUnionInterstitialPosId), DefaultAdUnionInterstitialPosId, source);
+        settings.AdUnionVideoPosId = TextOrDefault(settings.AdUnionVideoPosId, nameof(AdUnionVideoPosId), DefaultAdUnionVideoPosId, source);
         return settings;
     }
 

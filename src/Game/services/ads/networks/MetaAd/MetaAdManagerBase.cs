@@ -1,0 +1,183 @@
+namespace Wavebound.Game.Services;
+
+/// <summary>
+/// What the four MetaAd managers share: one bridge class with static operations, its set-up, the guarded
+/// load, show and ready calls, and the reports to the ad manager. The network never reports a finished load:
+/// whether an advertisement is ready is only ever asked of the bridge, and a show with nothing ready asks
+/// for a fresh load instead.
+/// </summary>
+public abstract class MetaAdManagerBase<T> : CADManager<T>, IJavaMessageReceiver where T : MetaAdManagerBase<T>, new()
+{
+    /// <summary>The Java class every MetaAd operation is a static call on.</summary>
+    public const string BridgeClassName = "com.qzm.metaad.MetaAdBridge";
+
+    /// <summary>The numeric application id, passed to "bind"; a per-release setting.</summary>
+    public string AppKey = AdSettings.Current.MetaAdAppKey;
+
+    /// <summary>The bridge class; none until a set-up found it.</summary>
+    public JavaClass? Bridge;
+
+    /// <summary>The user id of the fresh load a show with nothing ready asks for.</summary>
+    public readonly string UserId = "user123";
+
+    public override void SetAPPKEY(string key) => AppKey = key;
+
+    public override void SetPOSID(string id) => PosId = id;
+
+    public abstract IJavaCallbacks JavaCallbacks { get; }
+
+    /// <summary>The name this manager's error lines carry (the full-screen video shares the video's).</summary>
+    protected abstract string ErrorName { get; }
+
+    protected abstract string LoadMethod { get; }
+
+    protected abstract string ShowMethod { get; }
+
+    protected abstract string ReadyMethod { get; }
+
+    /// <summary>What the show logs after the object's name.</summary>
+    protected abstract string ShowLogText { get; }
+
+    public override void InitSDK()
+    {
+        LogEnabled = Application.IsDebugBuild;
+        try
+        {
+            JavaObject? activity;
+            using (var player = JavaClass.Find(JavaBridge.PlayerClassName))
+                activity = player?.GetStatic<JavaObject>(JavaBridge.CurrentActivityField);
+            Bridge = JavaClass.Find(BridgeClassName);
+            if (Bridge is null)
+            {
+                Log.Error("Can't find MetaAdBridge");
+                return;
+            }
+            // Called in every build, so a release build turns the bridge's own logging off.
+            Bridge.CallStatic("enableDebug", LogEnabled, LogEnabled);
+            Bridge.CallStatic("bind", activity, AppKey);
+            AfterInit();
+        }
+        catch (JavaException ex)
+        {
+            // The bridge stays as found: later calls still go to it and log their own failures.
+            Log.Error(ErrorName + " init error: " + ex.Message);
+        }
+    }
+
+    /// <summary>What a manager does once bound.</summary>
+    protected virtual void AfterInit()
+    {
+    }
+
+    public override void ADLoad(string userId, bool retry)
+    {
+        Log.Info(GameObject.Name + " loadAd");
+        base.ADLoad(userId, retry);
+        if (LoadRetriesLeft <= 0)
+            return;
+        BeforeLoadCall();
+        if (Bridge is null)
+            return;
+        try
+        {
+            Bridge.CallStatic(LoadMethod, PosId);
+        }
+        catch (JavaException ex)
+        {
+            Log.Info(ErrorName + " ADLoad Error: " + ex.Message);
+        }
+    }
+
+    /// <summary>A line a manager writes once a load is going ahead.</summary>
+    protected virtual void BeforeLoadCall()
+    {
+    }
+
+    public override bool ADShow()
+    {
+        Log.Info(GameObject.Name + ShowLogText);
+        base.ADShow();
+        if (Bridge is null)
+            return false;
+        try
+        {
+            if (!HasCached())
+            {
+                ADLoad(UserId, false);
+                return false;
+            }
+            Bridge.CallStatic(ShowMethod);
+            // Only that the request reached the bridge: the outcome comes through the callbacks.
+            return true;
+        }
+        catch (JavaException ex)
+        {
+            Log.Error(ErrorName + " ADShow Error:" + ex.Message);
+            return false;
+        }
+    }
+
+    public override bool HasCached()
+    {
+        if (Bridge is null)
+            return false;
+        try
+        {
+            return Bridge.CallStatic<bool>(ReadyMethod);
+        }
+        catch (JavaException ex)
+        {
+            Log.Error(ErrorName + " HasCached Error:" + ex.Message);
+            return false;
+        }
+    }
+
+    // ---- reports to the ad manager ---------------------------------------------------------------
+
+    /// <summary>The callback's debug line, written only while <see cref="CADManager{T}.LogEnabled"/>.</summary>
+    protected void Debug(string line)
+    {
+        if (LogEnabled)
+            Log.Info(line);
+    }
+
+    /// <summary>The Java side's set-up answer, shown as an error in debug builds.</summary>
+    protected static void InitResult(string message)
+    {
+        if (Application.IsDebugBuild)
+            Log.Error(message);
+    }
+
+    /// <summary>A failure the Java side reports (for the banner and interstitial a failed show) counts as a failed load.</summary>
+    protected void RaiseLoadFail(string message)
+    {
+        if (ADMgr.Instance is { } manager && ReportLoadFail)
+            manager.TriggerADLoadFail(SDKType, message);
+    }
+
+    protected void RaiseShow(string line)
+    {
+        Debug(line);
+        ADMgr.Instance?.TriggerADShow(SDKType, "ADVIDEO_SHOW");
+    }
+
+    protected void RaiseComplete()
+    {
+        Debug("from android/ios, MetaAd Reward VideoComplete");
+        ADMgr.Instance?.TriggerADComplete(SDKType, "ADVideoComplete");
+        RewardEarned = true;
+    }
+
+    protected void RaiseSkip(string message) => ADMgr.Instance?.TriggerADSkiped(SDKType, message);
+
+    /// <summary>The close; after a completion it hands the reward request to the listener.</summary>
+    protected void RaiseClose(string line)
+    {
+        Debug(line);
+        ADMgr.Instance?.TriggerADClose(SDKType, "ADVIDEO_CLOSE");
+        if (!RewardEarned)
+            return;
+        ADMgrListener.Instance?.RequestReward(SDKType);
+        RewardEarned = false;
+    }
+}
