@@ -13,6 +13,8 @@ public static class SimulatedAds
     static readonly Func<SimulatedAdNetwork>[] Families =
     [
         SimulatedCSJ.Create,
+        SimulatedMetaAd.Create,
+        SimulatedAdUnion.Create,
     ];
 
     /// <summary>
