@@ -270,4 +270,19 @@ public sealed class ADUnionManagersTests : AdTest
             AdSettings.ResetCurrent();
         }
     }
+
+    [Fact]
+    public void The_shipped_settings_give_the_built_in_placements_and_a_placement_that_is_no_text_keeps_its_default()
+    {
+        var shipped = AdSettings.Load();
+        Assert.Equal(("8508", "8507", "8506"), (shipped.AdUnionBannerPosId, shipped.AdUnionInterstitialPosId, shipped.AdUnionVideoPosId));
+        Assert.Equal(("", ""), (shipped.AdUnionAppKey, shipped.MetaAdAppKey));
+        using var log = Log.Capture();
+
+        var read = AdSettings.FromDocument("""{ "AdUnionVideoPosId": 8506, "MetaAdAppKey": null, "AdUnionBannerPosId": "9001" }""", "test");
+
+        Assert.Equal(("8506", "", "9001"), (read.AdUnionVideoPosId, read.MetaAdAppKey, read.AdUnionBannerPosId));
+        Assert.Contains(log.Errors, e => e.Contains("AdUnionVideoPosId", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, e => e.Contains("MetaAdAppKey", StringComparison.Ordinal));
+    }
 }
