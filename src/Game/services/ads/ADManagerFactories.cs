@@ -21,10 +21,19 @@ public static class ADManagerFactories
         ADManagerFactory.Of<GADBanner>(SDKType.GADBanner),
 
         // GDT
+        ADManagerFactory.Of<GDTRewardADMgr>(SDKType.GDTReward),
+        ADManagerFactory.Of<GDTInterADMgr>(SDKType.GDTInter),
+        ADManagerFactory.Of<GDTBannerADMgr>(SDKType.GDTBanner),
+        ADManagerFactory.Of<GDTFullScreenADMgr>(SDKType.GDTFullScreen),
 
         // KS
+        ADManagerFactory.Of<KSRewardADMgr>(SDKType.KSReward),
+        ADManagerFactory.Of<KSInterstitialADMgr>(SDKType.KSInterstitial),
+        ADManagerFactory.Of<KSFullScreenADMgr>(SDKType.KSFullScreen),
 
         // LG
+        ADManagerFactory.Of<LGRewardADMgr>(SDKType.LGReward),
+        ADManagerFactory.Of<LGFullscreenADMgr>(SDKType.LGFullscreen),
 
         // MetaAd
 

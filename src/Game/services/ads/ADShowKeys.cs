@@ -21,8 +21,15 @@ public static class ADShowKeys
         ADShowKey.Ordinary<GADInterstitial>(4, "GAD", SDKType.GADInterstitial, ADShowUserId.Random),
 
         // GDT
+        ADShowKey.Ordinary<GDTBannerADMgr>(1, "GDT", SDKType.GDTBanner, ADShowUserId.Random),
+        ADShowKey.Ordinary<GDTInterADMgr>(2, "GDT", SDKType.GDTInter, ADShowUserId.Random),
+        ADShowKey.Ordinary<GDTRewardADMgr>(3, "GDT", SDKType.GDTReward, ADShowUserId.Random),
+        ADShowKey.Ordinary<GDTInterADMgr>(4, "GDT", SDKType.GDTInter, ADShowUserId.Random),
 
         // KS
+        ADShowKey.DirectShow<KSFullScreenADMgr>(2, "KS", SDKType.KSFullScreen),
+        ADShowKey.DirectShow<KSRewardADMgr>(3, "KS", SDKType.KSReward),
+        ADShowKey.DirectShow<KSInterstitialADMgr>(4, "KS", SDKType.KSInterstitial),
 
         // MetaAd ("M233")
 

@@ -34,6 +34,18 @@ public sealed class AdSettings
     /// <summary>The GAD managers' application id until the configuration sets one; a per-release setting, empty here.</summary>
     public string GADAppId = "";
 
+    public const string DefaultLGRewardCodeId = "936588269";
+    public const string DefaultLGFullscreenCodeId = "936588300";
+
+    /// <summary>The LG application key until the configuration sets one; a deployment setting, empty here.</summary>
+    public string LGAppKey = "";
+
+    /// <summary>The LG rewarded video's placement until the configuration sets one.</summary>
+    public string LGRewardCodeId = DefaultLGRewardCodeId;
+
+    /// <summary>The LG full-screen video's placement until the configuration sets one.</summary>
+    public string LGFullscreenCodeId = DefaultLGFullscreenCodeId;
+
     /// <summary>The settings in use: the file's, read on first use, unless something set others.</summary>
     public static AdSettings Current
     {
@@ -83,6 +95,9 @@ public sealed class AdSettings
         settings.CSJRewardAppName = TextOrDefault(settings.CSJRewardAppName, nameof(CSJRewardAppName), DefaultCSJRewardAppName, source);
         settings.CSJAppName = TextOrDefault(settings.CSJAppName, nameof(CSJAppName), DefaultCSJAppName, source);
         settings.GADAppId = TextOrDefault(settings.GADAppId, nameof(GADAppId), "", source);
+        settings.LGAppKey = TextOrDefault(settings.LGAppKey, nameof(LGAppKey), "", source);
+        settings.LGRewardCodeId = TextOrDefault(settings.LGRewardCodeId, nameof(LGRewardCodeId), DefaultLGRewardCodeId, source);
+        settings.LGFullscreenCodeId = TextOrDefault(settings.LGFullscreenCodeId, nameof(LGFullscreenCodeId), DefaultLGFullscreenCodeId, source);
         return settings;
     }
 

@@ -13,6 +13,9 @@ public static class SimulatedAds
     static readonly Func<SimulatedAdNetwork>[] Families =
     [
         SimulatedCSJ.Create,
+        SimulatedGDT.Create,
+        SimulatedKS.Create,
+        SimulatedLG.Create,
     ];
 
     /// <summary>
