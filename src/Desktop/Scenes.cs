@@ -37,6 +37,7 @@ public static class Scenes
         Add(MatchArenaShot.CooperationName, 153, MatchArenaShot.BuildCooperation);
         Add(MatchArenaShot.LiveName, 154, MatchArenaShot.BuildLive);
         Add(AdSimTestScene.Name, 155, AdSimTestScene.Build);
+        Add(AdSimGdtScene.Name, 161, AdSimGdtScene.Build);
     }
 
     static void Add(string name, int buildIndex, Action<Scene> build)
