@@ -5,6 +5,7 @@ public static class Benchmarks
 {
     static readonly Dictionary<string, Func<int>> All = new(StringComparer.Ordinal)
     {
+        ["ad-overlay"] = AdOverlayBenchmark.Run,
         ["churn"] = ChurnBenchmark.Run,
         ["live"] = LiveBenchmark.RunLive,
         ["live-stress"] = LiveBenchmark.RunStress,

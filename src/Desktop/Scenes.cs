@@ -36,6 +36,7 @@ public static class Scenes
         Add(PagesShot.ResultsName, 152, PagesShot.BuildResults);
         Add(MatchArenaShot.CooperationName, 153, MatchArenaShot.BuildCooperation);
         Add(MatchArenaShot.LiveName, 154, MatchArenaShot.BuildLive);
+        Add(AdSimTestScene.Name, 155, AdSimTestScene.Build);
     }
 
     static void Add(string name, int buildIndex, Action<Scene> build)

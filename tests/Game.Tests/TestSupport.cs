@@ -64,6 +64,7 @@ public abstract class GameTest : IDisposable
         UISFX.ResetInstance();
         UmengSDKHost.ResetInstance();
         AnalyticsSink.Reset();
+        SimulatedAds.ResetForTests();
     }
 
     protected HeadlessHost Host { get; }

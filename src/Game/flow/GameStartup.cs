@@ -21,6 +21,7 @@ public static class GameStartup
         EntityBirthTemplates.RegisterAll();
         CardLook.RegisterTemplates();
         UmengSimulatedSdk.Install();
+        SimulatedAds.Install(JavaBridge.Current);
         RunServices.Weapons = WeaponOperations.Instance;
         RunServices.Items = ItemService.Instance;
         if (RunServices.Items is null)

@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using System.Globalization;
+using Wavebound.Game.Services;
+
+namespace Wavebound.Desktop;
+
+/// <summary>
+/// A headless frame with the simulated advertisements busy: a rewarded video playing on the overlay with
+/// its moving picture, a banner strip with its own, and a load counting down. Prints the median frame time
+/// and the bytes a steady frame allocates.
+/// </summary>
+public static class AdOverlayBenchmark
+{
+    public static int Run()
+    {
+        using var host = new HeadlessHost();
+        AdSettings.Current = new AdSettings { SimulatedLoadSeconds = 0.1f };
+        SimulatedAds.Install(JavaBridge.Current);
+        using var bridge = JavaClass.Find(SimulatedCSJ.ClassName)!;
+        bridge.CallStatic("loadAd", "945001", 2, "1");
+        bridge.CallStatic("loadBanner", "945004");
+        host.StepSeconds(0.2f);
+        if (!bridge.CallStatic<bool>("showAd"))
+        {
+            Console.Error.WriteLine("bench ad-overlay: the simulated video did not show");
+            return 1;
+        }
+        bridge.CallStatic("showBanner");
+        // A load that stays under way for the whole run, so the clock counts every frame.
+        AdSettings.Current = new AdSettings { SimulatedLoadSeconds = 1e6f };
+        bridge.CallStatic("loadFullScreenAd", "945002", 2);
+        var overlay = SimulatedAdOverlay.Existing!;
+        // Held short of its end, so the video plays on through the measured frames.
+        overlay.HoldProgress(0.5f);
+        var items = new List<UIDrawItem>(512);
+        var ui = UISystem.Current;
+        var warmUp = Stopwatch.StartNew();
+        for (int i = 0; i < 120 || warmUp.Elapsed.TotalSeconds < 1.0; i++)
+        {
+            host.Step();
+            ui.BuildDrawList(items);
+        }
+
+        const int frames = 600;
+        var times = new double[frames];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            host.Step();
+            ui.BuildDrawList(items);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        long allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+        Array.Sort(times);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench ad-overlay: median_ms={times[frames / 2]:0.000} alloc_bytes={allocated} progress={overlay.Progress:0.00}"));
+        return 0;
+    }
+}
