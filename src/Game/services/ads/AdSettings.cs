@@ -34,6 +34,12 @@ public sealed class AdSettings
     /// <summary>The GAD managers' application id until the configuration sets one; a per-release setting, empty here.</summary>
     public string GADAppId = "";
 
+    // Huawei: each format binds with its own application key, a per-release setting, empty here.
+    public string HuaweiBannerAppKey = "";
+    public string HuaweiInterstitialAppKey = "";
+    public string HuaweiRewardAppKey = "";
+    public string HuaweiSplashAppKey = "";
+
     /// <summary>The settings in use: the file's, read on first use, unless something set others.</summary>
     public static AdSettings Current
     {
@@ -83,6 +89,10 @@ public sealed class AdSettings
         settings.CSJRewardAppName = TextOrDefault(settings.CSJRewardAppName, nameof(CSJRewardAppName), DefaultCSJRewardAppName, source);
         settings.CSJAppName = TextOrDefault(settings.CSJAppName, nameof(CSJAppName), DefaultCSJAppName, source);
         settings.GADAppId = TextOrDefault(settings.GADAppId, nameof(GADAppId), "", source);
+        settings.HuaweiBannerAppKey = TextOrDefault(settings.HuaweiBannerAppKey, nameof(HuaweiBannerAppKey), "", source);
+        settings.HuaweiInterstitialAppKey = TextOrDefault(settings.HuaweiInterstitialAppKey, nameof(HuaweiInterstitialAppKey), "", source);
+        settings.HuaweiRewardAppKey = TextOrDefault(settings.HuaweiRewardAppKey, nameof(HuaweiRewardAppKey), "", source);
+        settings.HuaweiSplashAppKey = TextOrDefault(settings.HuaweiSplashAppKey, nameof(HuaweiSplashAppKey), "", source);
         return settings;
     }
 
