@@ -37,6 +37,8 @@ public static class Scenes
         Add(MatchArenaShot.CooperationName, 153, MatchArenaShot.BuildCooperation);
         Add(MatchArenaShot.LiveName, 154, MatchArenaShot.BuildLive);
         Add(AdSimTestScene.Name, 155, AdSimTestScene.Build);
+        Add(AdSimFamilyScene.XiaomiName, 163, AdSimFamilyScene.BuildXiaomi);
+        Add(AdSimFamilyScene.HuaweiName, 173, AdSimFamilyScene.BuildHuawei);
     }
 
     static void Add(string name, int buildIndex, Action<Scene> build)

@@ -13,6 +13,8 @@ public static class SimulatedAds
     static readonly Func<SimulatedAdNetwork>[] Families =
     [
         SimulatedCSJ.Create,
+        SimulatedXiaomi.Create,
+        SimulatedHuawei.Create,
     ];
 
     /// <summary>
