@@ -54,24 +54,8 @@ public sealed class XiaomiManagersTests : AdTest
         _ => XMVideoADMgr.Instance,
     };
 
-    static CADManagerState StateOf(string objectName) => objectName switch
-    {
-        "XMBannerADMgr" => new(XMBannerADMgr.Instance),
-        "XMInterstitialADMgr" => new(XMInterstitialADMgr.Instance),
-        "XMNativeADMgr" => new(XMNativeADMgr.Instance),
-        "XMSplashADMgr" => new(XMSplashADMgr.Instance),
-        _ => new(XMVideoADMgr.Instance),
-    };
-
     /// <summary>The base fields of any one manager, whatever its class.</summary>
-    sealed class CADManagerState(object manager)
-    {
-        readonly dynamic _m = manager;
-        public int LoadRetriesLeft { get => _m.LoadRetriesLeft; set => _m.LoadRetriesLeft = value; }
-        public bool RewardEarned { get => _m.RewardEarned; set => _m.RewardEarned = value; }
-        public bool ReportLoadFail { set => _m.ReportLoadFail = value; }
-        public bool LogEnabled { set => _m.LogEnabled = value; }
-    }
+    static dynamic StateOf(string objectName) => Of(objectName);
 
     [Fact]
     public void Set_up_starts_the_bridge_with_one_Init_per_manager_and_only_banner_and_interstitial_say_it_is_not_supported()
@@ -149,11 +133,11 @@ public sealed class XiaomiManagersTests : AdTest
         state.LoadRetriesLeft = 1;
 
         manager.ADLoad("7", true);
-        Assert.Equal(0, state.LoadRetriesLeft);
+        Assert.Equal(0, (int)state.LoadRetriesLeft);
         Assert.Single(XmCalls(load));
 
         manager.ADLoad("7", false);
-        Assert.Equal(5, state.LoadRetriesLeft);
+        Assert.Equal(5, (int)state.LoadRetriesLeft);
         Assert.Equal([args, args], XmCalls(load));
     }
 
@@ -197,7 +181,7 @@ public sealed class XiaomiManagersTests : AdTest
 
         Assert.Equal(shown, Of(objectName).ADShow());
 
-        Assert.False(state.RewardEarned);
+        Assert.False((bool)state.RewardEarned);
         if (show is not null)
             Assert.Single(XmCalls(show));
         else
@@ -223,7 +207,7 @@ public sealed class XiaomiManagersTests : AdTest
         using var log = Log.Capture();
 
         bool ready = manager.HasCached();
-        bool all = ((dynamic)manager).HasCachedAll();
+        bool all = StateOf(objectName).HasCachedAll();
 
         Assert.Equal(query is not null, ready);
         Assert.False(all);
@@ -262,7 +246,7 @@ public sealed class XiaomiManagersTests : AdTest
             Assert.Contains(objectName + showFail + "no view", log.Errors);
         // No Xiaomi callback asks the listener for a reward: the completion is the reward.
         Assert.Empty(Listener.RewardQueue);
-        Assert.False(((dynamic)Of(objectName)).RewardEarned);
+        Assert.False((bool)StateOf(objectName).RewardEarned);
     }
 
     [Theory]
