@@ -23,6 +23,7 @@ public static class LiveBenchmark
 {
     const int WarmUpFrames = 900;
     const int MeasuredFrames = 600;
+    const int SettleFrames = 600;
     const int LiveWave = 2;
     const int Tough = 1_000_000;
 
@@ -74,7 +75,7 @@ public static class LiveBenchmark
         var cast = new GameObject("BenchCast").AddComponent<Cast>();
         cast.Stress = stress;
         cast.Monsters = [.. Walkers.Select(data.FindMonster).Where(m => m?.Settings?.Template is { IsRegistered: true }).Select(m => m!.Settings!)];
-        if (cast.Monsters.Length == 0 || UIMatchInfor.Instance?.GameDifficultySettings is not { } wave)
+        if (cast.Monsters.Length == 0 || UIMatchInfor.Instance is not { GameDifficultySettings: { } wave } clock)
         {
             Console.Error.WriteLine("bench " + name + ": no monsters or no wave settings");
             return 2;
@@ -84,7 +85,12 @@ public static class LiveBenchmark
         cast.Cap = wave.MaxEnemies;
         cast.Toughen();
 
-        HostFrameTiming.MeasureAndPrint(name, host, WarmUpFrames, MeasuredFrames, cast.Figures);
+        // The wave plays on its own schedule while the pools grow; then the schedule stops and the cast alone
+        // keeps the arena full, so every timed frame has the same population (monsters still die and come back).
+        host.Step(WarmUpFrames - SettleFrames);
+        clock.PendingGroups.Clear();
+        clock.RepeatingGroups.Clear();
+        HostFrameTiming.MeasureAndPrint(name, host, SettleFrames, MeasuredFrames, cast.Figures);
         if (cast.Rivals < 25 || GameManager.State != MatchState.Playing)
         {
             Console.Error.WriteLine("bench " + name + ": the wave did not stay in play with its 25 rivals");

@@ -410,6 +410,72 @@ public sealed class PhysicsTests : EngineTest
     }
 
     [Fact]
+    public void With_layers_the_broad_phase_finds_exactly_the_pairs_whose_layers_meet()
+    {
+        // Many small shapes, a few too big for the grid that still read it (they meet one sparse layer), and
+        // a few spanning everything; four layers with a sparse matrix, as the game sets its layers up.
+        Physics2D.CellSize = 32f;
+        string[] names = ["Shots", "Hurt", "Areas", "Pickups"];
+        var layers = names.Select(Physics2D.AddLayer).ToArray();
+        foreach (var a in layers)
+            foreach (var b in layers)
+                Physics2D.SetLayerCollision(a, b, false);
+        Physics2D.SetLayerCollision(layers[0], layers[1], true);
+        Physics2D.SetLayerCollision(layers[2], layers[1], true);
+        Physics2D.SetLayerCollision(layers[2], layers[2], true);
+        Physics2D.SetLayerCollision(layers[3], layers[3], true);
+
+        var colliders = new List<Collider2D>();
+        for (int i = 0; i < 1200; i++)
+        {
+            var obj = new GameObject("C" + i) { Layer = layers[i % 4] };
+            obj.Transform.Position = new Vector3(GameRandom.Range(-500f, 500f), GameRandom.Range(-500f, 500f), 0f);
+            var circle = obj.AddComponent<CircleCollider2D>();
+            circle.Radius = (i % 4, i % 97) switch
+            {
+                (2, < 6) => 300f, // about 400 cells: past the grid's limit, cheaper through it
+                (_, 1) => 900f, // everything
+                _ => GameRandom.Range(2f, 30f),
+            };
+            colliders.Add(circle);
+        }
+        Host.Step();
+
+        int expected = 0;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            colliders[i].ComputeShape(out var a);
+            for (int j = i + 1; j < colliders.Count; j++)
+            {
+                if (!Physics2D.GetLayerCollision(colliders[i].GameObject.Layer, colliders[j].GameObject.Layer))
+                    continue;
+                colliders[j].ComputeShape(out var b);
+                if (a.Overlaps(b))
+                    expected++;
+            }
+        }
+        Assert.True(expected > 600);
+        Assert.Equal(expected, PhysicsWorld.Current.ContactCount);
+    }
+
+    [Fact]
+    public void Contacts_are_heard_in_the_order_the_colliders_were_made_wherever_they_are()
+    {
+        var (first, _) = Circle("First", new Vector2(300f, 300f), 5f);
+        var (second, _) = Circle("Second", new Vector2(-300f, -300f), 5f);
+        var (third, _) = Circle("Third", new Vector2(0f, 250f), 5f);
+        var (area, log) = Circle("Area", Vector2.Zero, 600f);
+
+        Host.Step();
+        Assert.Equal(["enter First", "enter Second", "enter Third"], log.Events);
+
+        foreach (var obj in new[] { third, first, second })
+            obj.Transform.Position = new Vector3(5000f, 0f, 0f);
+        Host.Step();
+        Assert.Equal(["enter First", "enter Second", "enter Third", "exit First", "exit Second", "exit Third"], log.Events);
+    }
+
+    [Fact]
     public void While_bodies_move_every_listener_hears_exactly_the_overlaps_there_are()
     {
         var colliders = new List<CircleCollider2D>();

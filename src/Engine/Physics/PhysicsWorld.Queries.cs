@@ -58,7 +58,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _pendingCount; i++)
             _pendingIndex[_pending[i]] = -1;
         _pendingCount = 0;
-        _grid.Clear(_activeCount);
+        _grid.Clear();
         _largeCount = 0;
         _liveEntries = 0;
         _gridCells = CellBox.None;
@@ -91,7 +91,7 @@ public sealed partial class PhysicsWorld
         int tag = NextTag();
         _tags[s] = tag;
         _cells[s] = box;
-        _grid.Insert(s, tag, box.X0, box.Y0, box.X1, box.Y1);
+        _grid.Insert(s, tag, _slotLayers[s], box.X0, box.Y0, box.X1, box.Y1);
         _liveEntries += box.Entries;
         _gridCells.Include(box);
     }
@@ -224,18 +224,22 @@ public sealed partial class PhysicsWorld
             {
                 for (int x = x0; x <= x1; x++)
                 {
-                    for (int e = _grid.Head(_grid.Bucket(x, y)); e >= 0; e = _grid.Next(e))
+                    uint bucket = _grid.Bucket(x, y);
+                    for (uint used = _grid.UsedLayers; used != 0; used &= used - 1)
                     {
-                        int s = _grid.SlotOf(e);
-                        if (_grid.TagOf(e) != _tags[s] || _marks[s] == query)
-                            continue;
-                        _marks[s] = query;
-                        ref var shape = ref _shapes[s];
-                        if (shape.Min.X > queryMax.X || shape.Max.X < queryMin.X || shape.Min.Y > queryMax.Y || shape.Max.Y < queryMin.Y)
-                            continue;
-                        var collider = _colliders[s]!;
-                        if (InMask(collider, layerMask) && shape.OverlapsCircle(center, radius))
-                            AddHit(ref hits, collider.ActiveIndex);
+                        for (int e = _grid.Head(BitOperations.TrailingZeroCount(used), bucket); e >= 0; e = _grid.Next(e))
+                        {
+                            int s = _grid.SlotOf(e);
+                            if (_grid.TagOf(e) != _tags[s] || _marks[s] == query)
+                                continue;
+                            _marks[s] = query;
+                            ref var shape = ref _shapes[s];
+                            if (shape.Min.X > queryMax.X || shape.Max.X < queryMin.X || shape.Min.Y > queryMax.Y || shape.Max.Y < queryMin.Y)
+                                continue;
+                            var collider = _colliders[s]!;
+                            if (InMask(collider, layerMask) && shape.OverlapsCircle(center, radius))
+                                AddHit(ref hits, collider.ActiveIndex);
+                        }
                     }
                 }
             }
@@ -323,13 +327,17 @@ public sealed partial class PhysicsWorld
             {
                 for (int x = x0; x <= x1; x++)
                 {
-                    for (int e = _grid.Head(_grid.Bucket(x, y)); e >= 0; e = _grid.Next(e))
+                    uint bucket = _grid.Bucket(x, y);
+                    for (uint used = _grid.UsedLayers; used != 0; used &= used - 1)
                     {
-                        int s = _grid.SlotOf(e);
-                        if (_grid.TagOf(e) != _tags[s] || _marks[s] == query)
-                            continue;
-                        _marks[s] = query;
-                        TryRay(s, origin, unit, layerMask, ref best);
+                        for (int e = _grid.Head(BitOperations.TrailingZeroCount(used), bucket); e >= 0; e = _grid.Next(e))
+                        {
+                            int s = _grid.SlotOf(e);
+                            if (_grid.TagOf(e) != _tags[s] || _marks[s] == query)
+                                continue;
+                            _marks[s] = query;
+                            TryRay(s, origin, unit, layerMask, ref best);
+                        }
                     }
                 }
             }

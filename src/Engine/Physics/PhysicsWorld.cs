@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Wavebound.Engine;
 
 /// <summary>
@@ -227,7 +229,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
                     int other = selfIsA ? contact.B : contact.A;
                     _contactCounts[other]--;
                     // The partner hears first: it is the side that must forget this collider.
-                    exits.Add(new PendingExit(_colliders[other]!, collider, selfIsA ? contact.EnteredB : contact.EnteredA, selfIsA ? contact.EnteredA : contact.EnteredB));
+                    exits.Add(new PendingExit(Contact.Key(contact.A, contact.B), _colliders[other]!, collider, selfIsA ? contact.EnteredB : contact.EnteredA, selfIsA ? contact.EnteredA : contact.EnteredB));
                 }
             }
             _contactCounts[slot] = 0;
@@ -350,28 +352,65 @@ public sealed partial class PhysicsWorld : IEngineSystem
                 PlaceLarge(s);
                 continue;
             }
-            int query = ++_query;
-            for (int y = box.Y0; y <= box.Y1; y++)
+            // Only the chains of the layers this collider meets: a shot never walks past other shots.
+            uint meets = _layerMasks[_slotLayers[s]] & _grid.UsedLayers;
+            if (meets != 0)
             {
-                for (int x = box.X0; x <= box.X1; x++)
+                int query = ++_query;
+                for (int y = box.Y0; y <= box.Y1; y++)
                 {
-                    for (int e = _grid.Head(_grid.Bucket(x, y)); e >= 0; e = _grid.Next(e))
+                    for (int x = box.X0; x <= box.X1; x++)
                     {
-                        int other = _grid.SlotOf(e);
-                        if (_marks[other] == query)
-                            continue;
-                        _marks[other] = query;
-                        TestPair(s, other);
+                        uint bucket = _grid.Bucket(x, y);
+                        for (uint layers = meets; layers != 0; layers &= layers - 1)
+                        {
+                            for (int e = _grid.Head(BitOperations.TrailingZeroCount(layers), bucket); e >= 0; e = _grid.Next(e))
+                            {
+                                int other = _grid.SlotOf(e);
+                                if (_marks[other] == query)
+                                    continue;
+                                _marks[other] = query;
+                                TestPair(s, other);
+                            }
+                        }
                     }
                 }
             }
             PlaceInGrid(s, box);
         }
 
-        // Big areas (a play zone, a wide range trigger) meet everything directly rather than flood the grid.
+        // Big areas (a play zone, a wide range trigger) stay out of the grid rather than flood it. Each one
+        // reads the grid's cells under it when that is cheaper than meeting every collider directly; an
+        // earlier big area meets the later ones.
         for (int l = 0; l < _largeCount; l++)
         {
             int s = _large[l];
+            uint meets = _layerMasks[_slotLayers[s]] & _grid.UsedLayers;
+            if (CheaperThroughGrid(s, meets, out var box))
+            {
+                int query = ++_query;
+                for (int y = box.Y0; y <= box.Y1; y++)
+                {
+                    for (int x = box.X0; x <= box.X1; x++)
+                    {
+                        uint bucket = _grid.Bucket(x, y);
+                        for (uint layers = meets; layers != 0; layers &= layers - 1)
+                        {
+                            for (int e = _grid.Head(BitOperations.TrailingZeroCount(layers), bucket); e >= 0; e = _grid.Next(e))
+                            {
+                                int other = _grid.SlotOf(e);
+                                if (_marks[other] == query)
+                                    continue;
+                                _marks[other] = query;
+                                TestPair(s, other);
+                            }
+                        }
+                    }
+                }
+                for (int later = l + 1; later < _largeCount; later++)
+                    TestPair(s, _large[later]);
+                continue;
+            }
             for (int k = 0; k < _activeCount; k++)
             {
                 int other = _active[k];
@@ -380,6 +419,18 @@ public sealed partial class PhysicsWorld : IEngineSystem
                 TestPair(s, other);
             }
         }
+    }
+
+    /// <summary>Whether walking the cells under a big area, for the layers it meets, costs less than meeting every collider.</summary>
+    bool CheaperThroughGrid(int s, uint meets, out CellBox box)
+    {
+        box = default;
+        ref var shape = ref _shapes[s];
+        if (!float.IsFinite(shape.Min.X) || !float.IsFinite(shape.Min.Y) || !float.IsFinite(shape.Max.X) || !float.IsFinite(shape.Max.Y))
+            return false;
+        _grid.CellRange(shape.Min, shape.Max, out box.X0, out box.Y0, out box.X1, out box.Y1);
+        long cells = ((long)box.X1 - box.X0 + 1) * ((long)box.Y1 - box.Y0 + 1);
+        return cells * Math.Max(1, BitOperations.PopCount(meets)) < _activeCount;
     }
 
     void TestPair(int a, int b)
@@ -419,12 +470,16 @@ public sealed partial class PhysicsWorld : IEngineSystem
             _contactCounts[contact.A]--;
             _contactCounts[contact.B]--;
             _contacts.RemoveAt(i);
-            _exits.Add(new PendingExit(a, b, contact.EnteredA, contact.EnteredB));
+            _exits.Add(new PendingExit(Contact.Key(contact.A, contact.B), a, b, contact.EnteredA, contact.EnteredB));
         }
     }
 
     void DeliverStep()
     {
+        // By pair, lower slot first: the order the game hears of contacts does not hang on how the grid
+        // happened to find them, so a run plays the same whatever the broad phase does inside.
+        CollectionsMarshal.AsSpan(_exits).Sort(static (x, y) => x.Key.CompareTo(y.Key));
+        CollectionsMarshal.AsSpan(_enters).Sort(static (x, y) => x.Key.CompareTo(y.Key));
         for (int i = 0; i < _exits.Count; i++)
             Deliver(_exits[i]);
 
@@ -491,5 +546,5 @@ public sealed partial class PhysicsWorld : IEngineSystem
     readonly record struct PendingEnter(ulong Key, int Serial);
 
     /// <summary>An ended contact: each side hears its exit only if it had heard the enter.</summary>
-    readonly record struct PendingExit(Collider2D First, Collider2D Second, bool FirstEntered, bool SecondEntered);
+    readonly record struct PendingExit(ulong Key, Collider2D First, Collider2D Second, bool FirstEntered, bool SecondEntered);
 }

@@ -1,30 +1,51 @@
 namespace Wavebound.Engine;
 
 /// <summary>
-/// A uniform grid hashed into a fixed number of buckets, rebuilt every step. Each bucket is a chain of
-/// entries (collider slot, placement tag, next entry); unrelated cells that share a bucket only add
-/// candidates that the bounds test then drops. Between steps a collider that moved is placed again
-/// under a new tag, and entries whose tag is no longer their slot's are skipped.
+/// A uniform grid hashed into a fixed number of buckets, rebuilt every step, with one set of buckets per
+/// collision layer: a collider looks only at the chains of the layers it meets, so thousands of shots that
+/// never meet one another are never paired up. Each bucket is a chain of entries (collider slot, placement
+/// tag, next entry); unrelated cells that share a bucket only add candidates that the bounds test then
+/// drops. Between steps a collider that moved is placed again under a new tag, and entries whose tag is no
+/// longer their slot's are skipped.
 /// </summary>
 internal sealed class SpatialHash
 {
     /// <summary>A collider spanning more cells than this is tested against everything instead.</summary>
     public const int MaxCellsPerCollider = 256;
 
-    int[] _heads = new int[4096];
-    int _bucketMask = 4095;
+    /// <summary>The fewest buckets a layer gets.</summary>
+    const int MinBuckets = 64;
+
+    // Bucket heads per layer, each sized to its own layer's colliders so a small layer's table stays in
+    // cache; made when a layer first holds an entry and remade when its size is off.
+    readonly int[]?[] _heads = new int[]?[Physics2D.MaxLayers];
+    readonly int[] _bucketCounts = new int[Physics2D.MaxLayers];
+    readonly int[] _bucketMasks = new int[Physics2D.MaxLayers];
+    readonly int[] _layerEntries = new int[Physics2D.MaxLayers];
+    readonly int[] _oversizedClears = new int[Physics2D.MaxLayers];
+
+    /// <summary>Steps a layer's table stays far too big before it is made smaller (about five seconds of steps).</summary>
+    const int ClearsBeforeShrinking = 256;
+    uint _used;
     int[] _next = new int[4096];
     int[] _slots = new int[4096];
     int[] _tags = new int[4096];
     int _count;
     float _inverseCell = 1f / 64f;
 
-    public SpatialHash() => Array.Fill(_heads, -1);
+    public SpatialHash()
+    {
+        Array.Fill(_bucketCounts, MinBuckets);
+        Array.Fill(_bucketMasks, MinBuckets - 1);
+    }
 
     public float CellSize { get; private set; } = 64f;
 
     /// <summary>Entries in the grid, stale ones included.</summary>
     public int Count => _count;
+
+    /// <summary>The layers that hold entries, one bit each.</summary>
+    public uint UsedLayers => _used;
 
     public void SetCellSize(float size)
     {
@@ -32,18 +53,38 @@ internal sealed class SpatialHash
         _inverseCell = 1f / size;
     }
 
-    /// <summary>Empties the grid, sized for about this many colliders.</summary>
-    public void Clear(int colliders)
+    /// <summary>Empties the grid, each layer sized for the entries it held since the last clear.</summary>
+    public void Clear()
     {
-        int wanted = Math.Max(4096, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(colliders * 2, 1)));
-        // Grown at once, shrunk only when far too big: a count that wavers across a power of two must not
-        // make a new table every step.
-        if (wanted > _heads.Length || wanted * 4 <= _heads.Length)
+        for (int layer = 0; layer < Physics2D.MaxLayers; layer++)
         {
-            _heads = new int[wanted];
-            _bucketMask = wanted - 1;
+            int entries = _layerEntries[layer];
+            _layerEntries[layer] = 0;
+            int wanted = Math.Max(MinBuckets, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(entries * 2, 1)));
+            // Grown at once, shrunk only after a long while far too big: a layer whose colliders come and go
+            // (pooled units switched off and on) must not make a new table every step. The heads are remade
+            // at the layer's next entry.
+            int current = _bucketCounts[layer];
+            bool shrink = false;
+            if (wanted * 4 <= current)
+                shrink = ++_oversizedClears[layer] >= ClearsBeforeShrinking;
+            else
+                _oversizedClears[layer] = 0;
+            if (wanted > current || shrink)
+            {
+                _bucketCounts[layer] = wanted;
+                _bucketMasks[layer] = wanted - 1;
+                _oversizedClears[layer] = 0;
+            }
         }
-        Array.Fill(_heads, -1);
+        for (uint used = _used; used != 0; used &= used - 1)
+        {
+            int layer = BitOperations.TrailingZeroCount(used);
+            var heads = _heads[layer];
+            if (heads is not null && heads.Length == _bucketCounts[layer])
+                Array.Fill(heads, -1);
+        }
+        _used = 0;
         _count = 0;
     }
 
@@ -63,9 +104,18 @@ internal sealed class SpatialHash
         return c < -1e9f ? -1_000_000_000 : c > 1e9f ? 1_000_000_000 : (int)c;
     }
 
-    public int Bucket(int cx, int cy) => (int)(((uint)cx * 73856093u) ^ ((uint)cy * 19349663u)) & _bucketMask;
+    /// <summary>The cell's hash; each layer folds it into its own bucket count.</summary>
+    public uint Bucket(int cx, int cy)
+    {
+        // Mixed so that the low bits, which a small layer keeps, still tell neighbouring cells apart.
+        uint h = ((uint)cx * 0x9E3779B1u) ^ ((uint)cy * 0x85EBCA77u);
+        h ^= h >> 15;
+        h *= 0x2C1B3C6Du;
+        return h ^ (h >> 12);
+    }
 
-    public int Head(int bucket) => _heads[bucket];
+    /// <summary>The first entry of a layer's bucket; -1 when there is none.</summary>
+    public int Head(int layer, uint bucket) => (_used & (1u << layer)) == 0 ? -1 : _heads[layer]![(int)(bucket & (uint)_bucketMasks[layer])];
 
     public int Next(int entry) => _next[entry];
 
@@ -73,8 +123,23 @@ internal sealed class SpatialHash
 
     public int TagOf(int entry) => _tags[entry];
 
-    public void Insert(int slot, int tag, int x0, int y0, int x1, int y1)
+    public void Insert(int slot, int tag, int layer, int x0, int y0, int x1, int y1)
     {
+        uint bit = 1u << layer;
+        if ((_used & bit) == 0)
+        {
+            var fresh = _heads[layer];
+            if (fresh is null || fresh.Length != _bucketCounts[layer])
+            {
+                fresh = new int[_bucketCounts[layer]];
+                Array.Fill(fresh, -1);
+                _heads[layer] = fresh;
+            }
+            _used |= bit;
+        }
+        var heads = _heads[layer]!;
+        uint mask = (uint)_bucketMasks[layer];
+        _layerEntries[layer] += (y1 - y0 + 1) * (x1 - x0 + 1);
         for (int y = y0; y <= y1; y++)
         {
             for (int x = x0; x <= x1; x++)
@@ -85,11 +150,11 @@ internal sealed class SpatialHash
                     Array.Resize(ref _slots, _count * 2);
                     Array.Resize(ref _tags, _count * 2);
                 }
-                int bucket = Bucket(x, y);
+                int bucket = (int)(Bucket(x, y) & mask);
                 _slots[_count] = slot;
                 _tags[_count] = tag;
-                _next[_count] = _heads[bucket];
-                _heads[bucket] = _count++;
+                _next[_count] = heads[bucket];
+                heads[bucket] = _count++;
             }
         }
     }

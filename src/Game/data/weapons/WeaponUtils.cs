@@ -329,8 +329,9 @@ public static class WeaponUtils
         float sum = 0f;
         if (list is null)
             return sum;
-        foreach (var entry in list)
-            sum += runData.GetStat(entry.StatName) * entry.StatScale;
+        // By index: a foreach over the interface would box its enumerator on every stat change.
+        for (int i = 0; i < list.Count; i++)
+            sum += runData.GetStat(list[i].StatName) * list[i].StatScale;
         return sum;
     }
 

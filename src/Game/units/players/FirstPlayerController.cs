@@ -371,7 +371,7 @@ public partial class FirstPlayerController : PlayerController
         {
             _shownCurrent = shownCurrent;
             _shownMaximum = shownMaximum;
-            _healthText = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", shownCurrent, shownMaximum);
+            _healthText = string.Create(CultureInfo.InvariantCulture, $"{shownCurrent}/{shownMaximum}");
         }
         bank.SetHealth(fill, _healthText);
     }
