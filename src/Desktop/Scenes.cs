@@ -38,6 +38,8 @@ public static class Scenes
         Add(MatchArenaShot.LiveName, 154, MatchArenaShot.BuildLive);
         Add(AdSimTestScene.Name, 155, AdSimTestScene.Build);
         Add(AdSimGdtScene.Name, 161, AdSimGdtScene.Build);
+        Add(AdSimFamilyScene.XiaomiName, 163, AdSimFamilyScene.BuildXiaomi);
+        Add(AdSimFamilyScene.HuaweiName, 173, AdSimFamilyScene.BuildHuawei);
     }
 
     static void Add(string name, int buildIndex, Action<Scene> build)

@@ -40,8 +40,17 @@ public static class ADManagerFactories
         // AdUnion
 
         // Xiaomi
+        ADManagerFactory.Of<XMBannerADMgr>(SDKType.XMBanner),
+        ADManagerFactory.Of<XMInterstitialADMgr>(SDKType.XMInter),
+        ADManagerFactory.Of<XMNativeADMgr>(SDKType.XMNative),
+        ADManagerFactory.Of<XMSplashADMgr>(SDKType.XMSplash),
+        ADManagerFactory.Of<XMVideoADMgr>(SDKType.XMReward),
 
         // Huawei
+        ADManagerFactory.Of<HuaweiBannerADMgr>(SDKType.HuaWeiBanner),
+        ADManagerFactory.Of<HuaweiInterstitialADMgr>(SDKType.HuaWeiInter),
+        ADManagerFactory.Of<HuaweiRewardADMgr>(SDKType.HuaWeiReward),
+        ADManagerFactory.Of<HuaweiSplashADMgr>(SDKType.HuaWeiSplash),
     ];
 
     static Dictionary<string, ADManagerFactory>? _byName;

@@ -36,8 +36,15 @@ public static class ADShowKeys
         // AdUnion ("M4399")
 
         // Xiaomi ("XMI")
+        ADShowKey.DirectLoad<XMBannerADMgr>(1, "XMI", SDKType.XMBanner),
+        ADShowKey.Ordinary<XMVideoADMgr>(3, "XMI", SDKType.XMReward, ADShowUserId.Empty),
+        ADShowKey.DirectLoad<XMNativeADMgr>(6, "XMI", SDKType.XMNative),
 
         // Huawei ("HUAWEI")
+        ADShowKey.Ordinary<HuaweiBannerADMgr>(1, "HUAWEI", SDKType.HuaWeiBanner, ADShowUserId.Empty),
+        ADShowKey.Ordinary<HuaweiRewardADMgr>(3, "HUAWEI", SDKType.HuaWeiReward, ADShowUserId.Empty),
+        ADShowKey.Ordinary<HuaweiInterstitialADMgr>(4, "HUAWEI", SDKType.HuaWeiInter, ADShowUserId.Empty),
+        ADShowKey.Ordinary<HuaweiSplashADMgr>(5, "HUAWEI", SDKType.HuaWeiSplash, ADShowUserId.Random),
     ];
 
     /// <summary>The row of a key for a style; none when the style does not know the key.</summary>

@@ -45,6 +45,11 @@ public sealed class AdSettings
 
     /// <summary>The LG full-screen video's placement until the configuration sets one.</summary>
     public string LGFullscreenCodeId = DefaultLGFullscreenCodeId;
+    // Huawei: each format binds with its own application key, a per-release setting, empty here.
+    public string HuaweiBannerAppKey = "";
+    public string HuaweiInterstitialAppKey = "";
+    public string HuaweiRewardAppKey = "";
+    public string HuaweiSplashAppKey = "";
 
     /// <summary>The settings in use: the file's, read on first use, unless something set others.</summary>
     public static AdSettings Current
@@ -98,6 +103,10 @@ public sealed class AdSettings
         settings.LGAppKey = TextOrDefault(settings.LGAppKey, nameof(LGAppKey), "", source);
         settings.LGRewardCodeId = TextOrDefault(settings.LGRewardCodeId, nameof(LGRewardCodeId), DefaultLGRewardCodeId, source);
         settings.LGFullscreenCodeId = TextOrDefault(settings.LGFullscreenCodeId, nameof(LGFullscreenCodeId), DefaultLGFullscreenCodeId, source);
+        settings.HuaweiBannerAppKey = TextOrDefault(settings.HuaweiBannerAppKey, nameof(HuaweiBannerAppKey), "", source);
+        settings.HuaweiInterstitialAppKey = TextOrDefault(settings.HuaweiInterstitialAppKey, nameof(HuaweiInterstitialAppKey), "", source);
+        settings.HuaweiRewardAppKey = TextOrDefault(settings.HuaweiRewardAppKey, nameof(HuaweiRewardAppKey), "", source);
+        settings.HuaweiSplashAppKey = TextOrDefault(settings.HuaweiSplashAppKey, nameof(HuaweiSplashAppKey), "", source);
         return settings;
     }
 

@@ -16,6 +16,8 @@ public static class SimulatedAds
         SimulatedGDT.Create,
         SimulatedKS.Create,
         SimulatedLG.Create,
+        SimulatedXiaomi.Create,
+        SimulatedHuawei.Create,
     ];
 
     /// <summary>
