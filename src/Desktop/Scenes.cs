@@ -37,6 +37,9 @@ public static class Scenes
         Add(MatchArenaShot.CooperationName, 153, MatchArenaShot.BuildCooperation);
         Add(MatchArenaShot.LiveName, 154, MatchArenaShot.BuildLive);
         Add(AdSimTestScene.Name, 155, AdSimTestScene.Build);
+        Add(AdSimGdtScene.Name, 161, AdSimGdtScene.Build);
+        Add(AdSimFamilyScene.XiaomiName, 163, AdSimFamilyScene.BuildXiaomi);
+        Add(AdSimFamilyScene.HuaweiName, 173, AdSimFamilyScene.BuildHuawei);
         Add(AdSimMetaAdScene.Name, 162, AdSimMetaAdScene.Build);
     }
 

@@ -21,10 +21,19 @@ public static class ADManagerFactories
         ADManagerFactory.Of<GADBanner>(SDKType.GADBanner),
 
         // GDT
+        ADManagerFactory.Of<GDTRewardADMgr>(SDKType.GDTReward),
+        ADManagerFactory.Of<GDTInterADMgr>(SDKType.GDTInter),
+        ADManagerFactory.Of<GDTBannerADMgr>(SDKType.GDTBanner),
+        ADManagerFactory.Of<GDTFullScreenADMgr>(SDKType.GDTFullScreen),
 
         // KS
+        ADManagerFactory.Of<KSRewardADMgr>(SDKType.KSReward),
+        ADManagerFactory.Of<KSInterstitialADMgr>(SDKType.KSInterstitial),
+        ADManagerFactory.Of<KSFullScreenADMgr>(SDKType.KSFullScreen),
 
         // LG
+        ADManagerFactory.Of<LGRewardADMgr>(SDKType.LGReward),
+        ADManagerFactory.Of<LGFullscreenADMgr>(SDKType.LGFullscreen),
 
         // MetaAd
         ADManagerFactory.Of<MetaAdBannerADMgr>(SDKType.MetaAdBanner),
@@ -38,8 +47,17 @@ public static class ADManagerFactories
         ADManagerFactory.Of<ADUnionVideoADMgr>(SDKType.ADUnionVideo),
 
         // Xiaomi
+        ADManagerFactory.Of<XMBannerADMgr>(SDKType.XMBanner),
+        ADManagerFactory.Of<XMInterstitialADMgr>(SDKType.XMInter),
+        ADManagerFactory.Of<XMNativeADMgr>(SDKType.XMNative),
+        ADManagerFactory.Of<XMSplashADMgr>(SDKType.XMSplash),
+        ADManagerFactory.Of<XMVideoADMgr>(SDKType.XMReward),
 
         // Huawei
+        ADManagerFactory.Of<HuaweiBannerADMgr>(SDKType.HuaWeiBanner),
+        ADManagerFactory.Of<HuaweiInterstitialADMgr>(SDKType.HuaWeiInter),
+        ADManagerFactory.Of<HuaweiRewardADMgr>(SDKType.HuaWeiReward),
+        ADManagerFactory.Of<HuaweiSplashADMgr>(SDKType.HuaWeiSplash),
     ];
 
     static Dictionary<string, ADManagerFactory>? _byName;

@@ -21,8 +21,15 @@ public static class ADShowKeys
         ADShowKey.Ordinary<GADInterstitial>(4, "GAD", SDKType.GADInterstitial, ADShowUserId.Random),
 
         // GDT
+        ADShowKey.Ordinary<GDTBannerADMgr>(1, "GDT", SDKType.GDTBanner, ADShowUserId.Random),
+        ADShowKey.Ordinary<GDTInterADMgr>(2, "GDT", SDKType.GDTInter, ADShowUserId.Random),
+        ADShowKey.Ordinary<GDTRewardADMgr>(3, "GDT", SDKType.GDTReward, ADShowUserId.Random),
+        ADShowKey.Ordinary<GDTInterADMgr>(4, "GDT", SDKType.GDTInter, ADShowUserId.Random),
 
         // KS
+        ADShowKey.DirectShow<KSFullScreenADMgr>(2, "KS", SDKType.KSFullScreen),
+        ADShowKey.DirectShow<KSRewardADMgr>(3, "KS", SDKType.KSReward),
+        ADShowKey.DirectShow<KSInterstitialADMgr>(4, "KS", SDKType.KSInterstitial),
 
         // MetaAd ("M233")
         ADShowKey.Ordinary<MetaAdBannerADMgr>(1, "M233", SDKType.MetaAdBanner, ADShowUserId.Random),
@@ -36,8 +43,15 @@ public static class ADShowKeys
         ADShowKey.Ordinary<ADUnionInterstitialADMgr>(4, "M4399", SDKType.ADUnionInter, ADShowUserId.Random),
 
         // Xiaomi ("XMI")
+        ADShowKey.DirectLoad<XMBannerADMgr>(1, "XMI", SDKType.XMBanner),
+        ADShowKey.Ordinary<XMVideoADMgr>(3, "XMI", SDKType.XMReward, ADShowUserId.Empty),
+        ADShowKey.DirectLoad<XMNativeADMgr>(6, "XMI", SDKType.XMNative),
 
         // Huawei ("HUAWEI")
+        ADShowKey.Ordinary<HuaweiBannerADMgr>(1, "HUAWEI", SDKType.HuaWeiBanner, ADShowUserId.Empty),
+        ADShowKey.Ordinary<HuaweiRewardADMgr>(3, "HUAWEI", SDKType.HuaWeiReward, ADShowUserId.Empty),
+        ADShowKey.Ordinary<HuaweiInterstitialADMgr>(4, "HUAWEI", SDKType.HuaWeiInter, ADShowUserId.Empty),
+        ADShowKey.Ordinary<HuaweiSplashADMgr>(5, "HUAWEI", SDKType.HuaWeiSplash, ADShowUserId.Random),
     ];
 
     /// <summary>The row of a key for a style; none when the style does not know the key.</summary>

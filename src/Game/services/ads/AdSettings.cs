@@ -34,6 +34,23 @@ public sealed class AdSettings
     /// <summary>The GAD managers' application id until the configuration sets one; a per-release setting, empty here.</summary>
     public string GADAppId = "";
 
+    public const string DefaultLGRewardCodeId = "936588269";
+    public const string DefaultLGFullscreenCodeId = "936588300";
+
+    /// <summary>The LG application key until the configuration sets one; a deployment setting, empty here.</summary>
+    public string LGAppKey = "";
+
+    /// <summary>The LG rewarded video's placement until the configuration sets one.</summary>
+    public string LGRewardCodeId = DefaultLGRewardCodeId;
+
+    /// <summary>The LG full-screen video's placement until the configuration sets one.</summary>
+    public string LGFullscreenCodeId = DefaultLGFullscreenCodeId;
+    // Huawei: each format binds with its own application key, a per-release setting, empty here.
+    public string HuaweiBannerAppKey = "";
+    public string HuaweiInterstitialAppKey = "";
+    public string HuaweiRewardAppKey = "";
+    public string HuaweiSplashAppKey = "";
+
     /// <summary>The MetaAd managers' numeric application id until the configuration sets one; a per-release setting, empty here.</summary>
     public string MetaAdAppKey = "";
 
@@ -100,6 +117,13 @@ public sealed class AdSettings
         settings.CSJRewardAppName = TextOrDefault(settings.CSJRewardAppName, nameof(CSJRewardAppName), DefaultCSJRewardAppName, source);
         settings.CSJAppName = TextOrDefault(settings.CSJAppName, nameof(CSJAppName), DefaultCSJAppName, source);
         settings.GADAppId = TextOrDefault(settings.GADAppId, nameof(GADAppId), "", source);
+        settings.LGAppKey = TextOrDefault(settings.LGAppKey, nameof(LGAppKey), "", source);
+        settings.LGRewardCodeId = TextOrDefault(settings.LGRewardCodeId, nameof(LGRewardCodeId), DefaultLGRewardCodeId, source);
+        settings.LGFullscreenCodeId = TextOrDefault(settings.LGFullscreenCodeId, nameof(LGFullscreenCodeId), DefaultLGFullscreenCodeId, source);
+        settings.HuaweiBannerAppKey = TextOrDefault(settings.HuaweiBannerAppKey, nameof(HuaweiBannerAppKey), "", source);
+        settings.HuaweiInterstitialAppKey = TextOrDefault(settings.HuaweiInterstitialAppKey, nameof(HuaweiInterstitialAppKey), "", source);
+        settings.HuaweiRewardAppKey = TextOrDefault(settings.HuaweiRewardAppKey, nameof(HuaweiRewardAppKey), "", source);
+        settings.HuaweiSplashAppKey = TextOrDefault(settings.HuaweiSplashAppKey, nameof(HuaweiSplashAppKey), "", source);
         settings.MetaAdAppKey = TextOrDefault(settings.MetaAdAppKey, nameof(MetaAdAppKey), "", source);
         settings.AdUnionAppKey = TextOrDefault(settings.AdUnionAppKey, nameof(AdUnionAppKey), "", source);
         settings.AdUnionBannerPosId = TextOrDefault(settings.AdUnionBannerPosId, nameof(AdUnionBannerPosId), DefaultAdUnionBannerPosId, source);

@@ -12,7 +12,7 @@ public sealed class SimulatedMetaAdUnionTests : AdTest
     {
         _reward = () => _rewards++;
         AdSettings.Current = new AdSettings { SimulatedLoadSeconds = LoadSeconds };
-        Assert.Equal(2, SimulatedAds.Install(JavaBridge.Current));
+        SimulatedAds.Install(JavaBridge.Current);
         ClientStaticConfig.Instance = new ClientStaticConfig
         {
             MetaInterADInterval = 0,

@@ -13,6 +13,11 @@ public static class SimulatedAds
     static readonly Func<SimulatedAdNetwork>[] Families =
     [
         SimulatedCSJ.Create,
+        SimulatedGDT.Create,
+        SimulatedKS.Create,
+        SimulatedLG.Create,
+        SimulatedXiaomi.Create,
+        SimulatedHuawei.Create,
         SimulatedMetaAd.Create,
         SimulatedAdUnion.Create,
     ];

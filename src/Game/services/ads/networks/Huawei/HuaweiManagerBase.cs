@@ -1,0 +1,126 @@
+namespace Wavebound.Game.Services;
+
+/// <summary>
+/// What the four Huawei managers share: the application key (a per-format deployment setting), one bridge
+/// class with static operations, its set-up, the load, show and ready calls of each format, and the
+/// callbacks every format has. Every Java failure stays in here, logged, and means "no advertisement".
+/// </summary>
+public abstract class HuaweiManagerBase<T> : CADManager<T>, IJavaMessageReceiver where T : HuaweiManagerBase<T>, new()
+{
+    /// <summary>The Java class every Huawei operation is a static call on.</summary>
+    public const string BridgeClassName = "com.qzm.hwad.HuaweiADBridge";
+
+    /// <summary>The application key handed to "bind".</summary>
+    public string AppKey;
+
+    /// <summary>The bridge class; none until a set-up found it.</summary>
+    public JavaClass? Bridge;
+
+    protected HuaweiManagerBase(string appKey) => AppKey = appKey;
+
+    public override void SetAPPKEY(string key) => AppKey = key;
+
+    public override void SetPOSID(string id) => PosId = id;
+
+    public abstract IJavaCallbacks JavaCallbacks { get; }
+
+    protected abstract string LoadMethod { get; }
+
+    protected abstract string ShowMethod { get; }
+
+    protected abstract string ReadyQuery { get; }
+
+    /// <summary>What stands between the object's name and the network's message in a load failure's line.</summary>
+    protected virtual string LoadFailSeparator => "load Fail：";
+
+    public override void InitSDK()
+    {
+        LogEnabled = Application.IsDebugBuild;
+        try
+        {
+            JavaObject? activity;
+            using (var player = JavaClass.Find(JavaBridge.PlayerClassName))
+                activity = player?.GetStatic<JavaObject>(JavaBridge.CurrentActivityField);
+            Bridge = JavaClass.Find(BridgeClassName);
+            if (Bridge is null)
+            {
+                Log.Error("Can't find HuaWeiBridge");
+                return;
+            }
+            if (LogEnabled)
+                Bridge.CallStatic("enableDebug", LogEnabled, LogEnabled);
+            Bridge.CallStatic("bind", activity, AppKey, false);
+        }
+        catch (JavaException ex)
+        {
+            Log.Error(GameObject.Name + " init error: " + ex.Message);
+        }
+    }
+
+    public override void ADLoad(string userId, bool retry)
+    {
+        base.ADLoad(userId, retry);
+        if (LoadRetriesLeft <= 0 || Bridge is null)
+            return;
+        try
+        {
+            Bridge.CallStatic(LoadMethod, PosId);
+        }
+        catch (JavaException ex)
+        {
+            Log.Info(GameObject.Name + "ADLoad Error: " + ex.Message);
+        }
+    }
+
+    public override bool ADShow()
+    {
+        base.ADShow();
+        if (Bridge is null)
+            return false;
+        try
+        {
+            Bridge.CallStatic(ShowMethod);
+            return true;
+        }
+        catch (JavaException ex)
+        {
+            Log.Error(GameObject.Name + " ADShow Error:" + ex.Message);
+            return false;
+        }
+    }
+
+    public override bool HasCached()
+    {
+        if (Bridge is null)
+            return false;
+        try
+        {
+            return Bridge.CallStatic<bool>(ReadyQuery);
+        }
+        catch (JavaException ex)
+        {
+            Log.Error(GameObject.Name + "[HasCachedAll] error: " + ex.Message);
+            return false;
+        }
+    }
+
+    /// <summary>The callbacks of every Huawei format; the rewarded video adds its own.</summary>
+    protected static JavaCallbacks<T> CommonCallbacks() => new JavaCallbacks<T>()
+        .On("LoadOk", m => m.LoadOk())
+        .On("LoadFail", (m, error) => m.LoadFail(error))
+        .On("OnClose", m => ADMgr.Instance?.TriggerADClose(m.SDKType, "huaweiADClose"));
+
+    void LoadOk()
+    {
+        if (LogEnabled)
+            Log.Info(GameObject.Name + "load OK");
+        ADMgr.Instance?.TriggerADLoadOk(SDKType, "huaweiAD load ok");
+    }
+
+    /// <summary>Reported whatever <see cref="CADManager{T}.ReportLoadFail"/> says; the ad manager retries.</summary>
+    void LoadFail(string message)
+    {
+        ADMgr.Instance?.TriggerADLoadFail(SDKType, "huaweiAD load Fail");
+        Log.Info(GameObject.Name + LoadFailSeparator + message);
+    }
+}
