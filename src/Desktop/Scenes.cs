@@ -36,11 +36,8 @@ public static class Scenes
         Add(PagesShot.ResultsName, 152, PagesShot.BuildResults);
         Add(MatchArenaShot.CooperationName, 153, MatchArenaShot.BuildCooperation);
         Add(MatchArenaShot.LiveName, 154, MatchArenaShot.BuildLive);
-        Add(AdSimTestScene.Name, 155, AdSimTestScene.Build);
-        Add(AdSimGdtScene.Name, 161, AdSimGdtScene.Build);
-        Add(AdSimFamilyScene.XiaomiName, 163, AdSimFamilyScene.BuildXiaomi);
-        Add(AdSimFamilyScene.HuaweiName, 173, AdSimFamilyScene.BuildHuawei);
-        Add(AdSimMetaAdScene.Name, 162, AdSimMetaAdScene.Build);
+        for (int i = 0; i < AdSimScene.Networks.Length; i++)
+            Add(AdSimScene.Networks[i].Scene, 155 + i, AdSimScene.Builder(AdSimScene.Networks[i]));
     }
 
     static void Add(string name, int buildIndex, Action<Scene> build)
