@@ -255,7 +255,7 @@ public sealed class HuaweiManagersTests : AdTest
     public void The_dispatcher_shows_a_ready_Huawei_advertisement_under_its_key(int style, string query, string show, string request)
     {
         var config = ClientStaticConfig.Instance;
-        config.OrderADReward = config.OrderADInterstitial = config.OrderADBanner = config.OrderADSplash = ["GDT", "HUAWEI", "CSJ"];
+        config.OrderADReward = config.OrderADInterstitial = config.OrderADBanner = config.OrderADSplash = ["FB", "HUAWEI", "CSJ"];
         config.MetaInterADInterval = 30;
         Now += 30;
         Configure();
