@@ -369,9 +369,12 @@ public sealed class PhysicsTests : EngineTest
         Assert.Equal("Near", Physics2D.OverlapPoint(new Vector2(0f, 305f))?.Name);
     }
 
-    [Fact]
-    public void The_broad_phase_finds_exactly_the_pairs_a_full_comparison_finds()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_broad_phase_finds_exactly_the_pairs_a_full_comparison_finds(bool shared)
     {
+        using var _ = new SharedBroadPhase(shared);
         Physics2D.CellSize = 32f;
         var colliders = new List<Collider2D>();
         for (int i = 0; i < 400; i++)
@@ -409,9 +412,12 @@ public sealed class PhysicsTests : EngineTest
         Assert.Equal(expected, PhysicsWorld.Current.ContactCount);
     }
 
-    [Fact]
-    public void With_layers_the_broad_phase_finds_exactly_the_pairs_whose_layers_meet()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_layers_the_broad_phase_finds_exactly_the_pairs_whose_layers_meet(bool shared)
     {
+        using var _ = new SharedBroadPhase(shared);
         // Many small shapes, a few too big for the grid that still read it (they meet one sparse layer), and
         // a few spanning everything; four layers with a sparse matrix, as the game sets its layers up.
         Physics2D.CellSize = 32f;
@@ -475,9 +481,12 @@ public sealed class PhysicsTests : EngineTest
         Assert.Equal(["enter First", "enter Second", "enter Third", "exit First", "exit Second", "exit Third"], log.Events);
     }
 
-    [Fact]
-    public void While_bodies_move_every_listener_hears_exactly_the_overlaps_there_are()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void While_bodies_move_every_listener_hears_exactly_the_overlaps_there_are(bool shared)
     {
+        using var _ = new SharedBroadPhase(shared);
         var colliders = new List<CircleCollider2D>();
         var logs = new List<ContactLog>();
         for (int i = 0; i < 150; i++)
@@ -568,5 +577,24 @@ public sealed class PhysicsTests : EngineTest
         }
 
         public void OnTriggerExit2D(Collider2D other) => Events.Add("exit " + other.Name);
+    }
+
+    /// <summary>Shares the broad phase out among the workers however small the world, for the length of a test.</summary>
+    sealed class SharedBroadPhase : IDisposable
+    {
+        readonly bool _shared;
+
+        public SharedBroadPhase(bool shared)
+        {
+            _shared = shared;
+            if (shared)
+                Interlocked.Increment(ref PhysicsWorld.ForceShared);
+        }
+
+        public void Dispose()
+        {
+            if (_shared)
+                Interlocked.Decrement(ref PhysicsWorld.ForceShared);
+        }
     }
 }
