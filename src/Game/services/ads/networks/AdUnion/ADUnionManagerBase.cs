@@ -46,9 +46,7 @@ public abstract class ADUnionManagerBase<T> : CADManager<T>, IJavaMessageReceive
         LogEnabled = Application.IsDebugBuild;
         try
         {
-            JavaObject? activity;
-            using (var player = JavaClass.Find(JavaBridge.PlayerClassName))
-                activity = player?.GetStatic<JavaObject>(JavaBridge.CurrentActivityField);
+            var activity = CurrentActivity();
             Bridge = JavaClass.Find(BridgeClassName);
             if (Bridge is null)
             {
@@ -72,37 +70,17 @@ public abstract class ADUnionManagerBase<T> : CADManager<T>, IJavaMessageReceive
         if (LoadRetriesLeft <= 0)
             return;
         Log.Info(LoadLogLine);
-        if (Bridge is null)
-            return;
-        try
-        {
-            Bridge.CallStatic(LoadMethod, PosId);
-        }
-        catch (JavaException ex)
-        {
-            Log.Info(ErrorName + LoadErrorText + ex.Message);
-        }
+        TryCallStatic(Bridge, LogLevel.Info, ErrorName, LoadErrorText, LoadMethod, PosId);
     }
 
     public override bool ADShow()
     {
         Log.Info(ShowLogLine);
         base.ADShow();
-        if (Bridge is null)
+        if (Bridge is null || !ReadyBeforeShow())
             return false;
-        try
-        {
-            if (!ReadyBeforeShow())
-                return false;
-            Bridge.CallStatic(ShowMethod);
-            // Only that the request reached the bridge: the outcome comes through the callbacks.
-            return true;
-        }
-        catch (JavaException ex)
-        {
-            Log.Error(ErrorName + " ADShow Error:" + ex.Message);
-            return false;
-        }
+        // Only that the request reached the bridge: the outcome comes through the callbacks.
+        return TryCallStatic(Bridge, LogLevel.Error, ErrorName, " ADShow Error:", ShowMethod);
     }
 
     /// <summary>
@@ -112,20 +90,7 @@ public abstract class ADUnionManagerBase<T> : CADManager<T>, IJavaMessageReceive
     protected abstract bool ReadyBeforeShow();
 
     /// <summary>A ready query of the bridge; false, logged with the text given, when it fails.</summary>
-    protected bool Query(string method, string errorText)
-    {
-        if (Bridge is null)
-            return false;
-        try
-        {
-            return Bridge.CallStatic<bool>(method);
-        }
-        catch (JavaException ex)
-        {
-            Log.Error(ErrorName + errorText + ex.Message);
-            return false;
-        }
-    }
+    protected bool Query(string method, string errorText) => TryQueryStatic(Bridge, ErrorName, errorText, method);
 
     // ---- reports to the ad manager ---------------------------------------------------------------
 

@@ -33,8 +33,7 @@ public abstract class CSJManagerBase<T> : CADManager<T>, IJavaMessageReceiver wh
         JavaObject? activity;
         try
         {
-            using var player = JavaClass.Find(JavaBridge.PlayerClassName);
-            activity = player?.GetStatic<JavaObject>(JavaBridge.CurrentActivityField);
+            activity = CurrentActivity();
         }
         catch (JavaException ex)
         {
@@ -64,53 +63,14 @@ public abstract class CSJManagerBase<T> : CADManager<T>, IJavaMessageReceiver wh
     }
 
     /// <summary>A bridge call whose failure is logged with the object's name and the text given.</summary>
-    protected bool TryCall(string method, string errorText, bool asError, params object?[] args)
-    {
-        if (Bridge is null)
-            return false;
-        try
-        {
-            Bridge.CallStatic(method, args);
-            return true;
-        }
-        catch (JavaException ex)
-        {
-            Log.Write(asError ? LogLevel.Error : LogLevel.Info, GameObject.Name + errorText + ex.Message);
-            return false;
-        }
-    }
+    protected bool TryCall(string method, string errorText, bool asError, params object?[] args) =>
+        TryCallStatic(Bridge, asError ? LogLevel.Error : LogLevel.Info, GameObject.Name, errorText, method, args);
 
     /// <summary>A bridge query answering a boolean; false (logged with the error tag) when it fails.</summary>
-    protected bool Query(string method, string errorTag)
-    {
-        if (Bridge is null)
-            return false;
-        try
-        {
-            return Bridge.CallStatic<bool>(method);
-        }
-        catch (JavaException ex)
-        {
-            Log.Error(errorTag + ex.Message);
-            return false;
-        }
-    }
+    protected bool Query(string method, string errorTag) => TryQueryStatic(Bridge, "", errorTag, method);
 
     /// <summary>Shows a video: the bridge's answer, false when there is no bridge or the call failed.</summary>
-    protected bool ShowVideo(string method)
-    {
-        if (Bridge is null)
-            return false;
-        try
-        {
-            return Bridge.CallStatic<bool>(method);
-        }
-        catch (JavaException ex)
-        {
-            Log.Error(GameObject.Name + " ADShow Error:" + ex.Message);
-            return false;
-        }
-    }
+    protected bool ShowVideo(string method) => TryQueryStatic(Bridge, GameObject.Name, " ADShow Error:", method);
 
     // ---- reports to the ad manager ---------------------------------------------------------------
 

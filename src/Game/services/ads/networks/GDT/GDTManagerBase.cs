@@ -67,9 +67,7 @@ public abstract class GDTManagerBase<T> : CADManager<T>, IJavaMessageReceiver wh
         LogEnabled = Application.IsDebugBuild;
         try
         {
-            JavaObject? activity;
-            using (var player = JavaClass.Find(JavaBridge.PlayerClassName))
-                activity = player?.GetStatic<JavaObject>(JavaBridge.CurrentActivityField);
+            var activity = CurrentActivity();
             Bridge = JavaClass.Find(BridgeClassName);
             if (Bridge is null)
             {
@@ -113,34 +111,10 @@ public abstract class GDTManagerBase<T> : CADManager<T>, IJavaMessageReceiver wh
     public override bool ADShow()
     {
         base.ADShow();
-        if (Bridge is null)
-            return false;
-        try
-        {
-            Bridge.CallStatic(ShowMethod);
-            return true;
-        }
-        catch (JavaException ex)
-        {
-            Log.Error(GameObject.Name + " ADShow Error:" + ex.Message);
-            return false;
-        }
+        return TryCallStatic(Bridge, LogLevel.Error, GameObject.Name, " ADShow Error:", ShowMethod);
     }
 
     public override bool HasCached() => HasCachedAll();
 
-    public override bool HasCachedAll()
-    {
-        if (Bridge is null)
-            return false;
-        try
-        {
-            return Bridge.CallStatic<bool>(ReadyQuery);
-        }
-        catch (JavaException ex)
-        {
-            Log.Error(GameObject.Name + "[HasCachedAll] error: " + ex.Message);
-            return false;
-        }
-    }
+    public override bool HasCachedAll() => TryQueryStatic(Bridge, GameObject.Name, "[HasCachedAll] error: ", ReadyQuery);
 }

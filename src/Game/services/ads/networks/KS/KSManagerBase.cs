@@ -54,8 +54,7 @@ public abstract class KSManagerBase<T> : CADManager<T>, IJavaMessageReceiver whe
         JavaObject? activity;
         try
         {
-            using var player = JavaClass.Find(JavaBridge.PlayerClassName);
-            activity = player?.GetStatic<JavaObject>(JavaBridge.CurrentActivityField);
+            activity = CurrentActivity();
         }
         catch (JavaException ex)
         {
@@ -88,34 +87,10 @@ public abstract class KSManagerBase<T> : CADManager<T>, IJavaMessageReceiver whe
     public override bool ADShow()
     {
         base.ADShow();
-        if (Bridge is null)
-            return false;
-        try
-        {
-            Bridge.CallStatic(ShowMethod, PosId);
-            return true;
-        }
-        catch (JavaException ex)
-        {
-            Log.Info(GameObject.Name + "ADLoad Error: " + ex.Message);
-            return false;
-        }
+        return TryCallStatic(Bridge, LogLevel.Info, GameObject.Name, "ADLoad Error: ", ShowMethod, PosId);
     }
 
     public override bool HasCached() => HasCachedAll();
 
-    public override bool HasCachedAll()
-    {
-        if (Bridge is null)
-            return false;
-        try
-        {
-            return Bridge.CallStatic<bool>("hasCachedFinished");
-        }
-        catch (JavaException ex)
-        {
-            Log.Error(GameObject.Name + "[HasCachedAll] error: " + ex.Message);
-            return false;
-        }
-    }
+    public override bool HasCachedAll() => TryQueryStatic(Bridge, GameObject.Name, "[HasCachedAll] error: ", "hasCachedFinished");
 }

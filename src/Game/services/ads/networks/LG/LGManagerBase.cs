@@ -92,8 +92,7 @@ public abstract class LGManagerBase<T> : CADManager<T>, IJavaMessageReceiver whe
         JavaObject? activity;
         try
         {
-            using var player = JavaClass.Find(JavaBridge.PlayerClassName);
-            activity = player?.GetStatic<JavaObject>(JavaBridge.CurrentActivityField);
+            activity = CurrentActivity();
         }
         catch (JavaException ex)
         {
@@ -142,33 +141,10 @@ public abstract class LGManagerBase<T> : CADManager<T>, IJavaMessageReceiver whe
     public override bool ADShow()
     {
         Log.Info(ShowLine);
-        if (Bridge is null)
-            return false;
-        try
-        {
-            return Bridge.CallStatic<bool>(ShowMethod);
-        }
-        catch (JavaException ex)
-        {
-            Log.Error(GameObject.Name + " ADShow Error:" + ex.Message);
-            return false;
-        }
+        return TryQueryStatic(Bridge, GameObject.Name, " ADShow Error:", ShowMethod);
     }
 
     public override bool HasCached() => HasCachedAll();
 
-    public override bool HasCachedAll()
-    {
-        if (Bridge is null)
-            return false;
-        try
-        {
-            return Bridge.CallStatic<bool>(ReadyQuery);
-        }
-        catch (JavaException ex)
-        {
-            Log.Error(GameObject.Name + "[HasCachedAll] error: " + ex.Message);
-            return false;
-        }
-    }
+    public override bool HasCachedAll() => TryQueryStatic(Bridge, GameObject.Name, "[HasCachedAll] error: ", ReadyQuery);
 }

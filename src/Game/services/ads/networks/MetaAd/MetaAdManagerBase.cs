@@ -43,9 +43,7 @@ public abstract class MetaAdManagerBase<T> : CADManager<T>, IJavaMessageReceiver
         LogEnabled = Application.IsDebugBuild;
         try
         {
-            JavaObject? activity;
-            using (var player = JavaClass.Find(JavaBridge.PlayerClassName))
-                activity = player?.GetStatic<JavaObject>(JavaBridge.CurrentActivityField);
+            var activity = CurrentActivity();
             Bridge = JavaClass.Find(BridgeClassName);
             if (Bridge is null)
             {
@@ -76,16 +74,7 @@ public abstract class MetaAdManagerBase<T> : CADManager<T>, IJavaMessageReceiver
         if (LoadRetriesLeft <= 0)
             return;
         BeforeLoadCall();
-        if (Bridge is null)
-            return;
-        try
-        {
-            Bridge.CallStatic(LoadMethod, PosId);
-        }
-        catch (JavaException ex)
-        {
-            Log.Info(ErrorName + " ADLoad Error: " + ex.Message);
-        }
+        TryCallStatic(Bridge, LogLevel.Info, ErrorName, " ADLoad Error: ", LoadMethod, PosId);
     }
 
     /// <summary>A line a manager writes once a load is going ahead.</summary>
@@ -99,38 +88,16 @@ public abstract class MetaAdManagerBase<T> : CADManager<T>, IJavaMessageReceiver
         base.ADShow();
         if (Bridge is null)
             return false;
-        try
+        if (!HasCached())
         {
-            if (!HasCached())
-            {
-                ADLoad(UserId, false);
-                return false;
-            }
-            Bridge.CallStatic(ShowMethod);
-            // Only that the request reached the bridge: the outcome comes through the callbacks.
-            return true;
-        }
-        catch (JavaException ex)
-        {
-            Log.Error(ErrorName + " ADShow Error:" + ex.Message);
+            ADLoad(UserId, false);
             return false;
         }
+        // Only that the request reached the bridge: the outcome comes through the callbacks.
+        return TryCallStatic(Bridge, LogLevel.Error, ErrorName, " ADShow Error:", ShowMethod);
     }
 
-    public override bool HasCached()
-    {
-        if (Bridge is null)
-            return false;
-        try
-        {
-            return Bridge.CallStatic<bool>(ReadyMethod);
-        }
-        catch (JavaException ex)
-        {
-            Log.Error(ErrorName + " HasCached Error:" + ex.Message);
-            return false;
-        }
-    }
+    public override bool HasCached() => TryQueryStatic(Bridge, ErrorName, " HasCached Error:", ReadyMethod);
 
     // ---- reports to the ad manager ---------------------------------------------------------------
 
