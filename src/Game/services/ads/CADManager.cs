@@ -84,6 +84,76 @@ public abstract class CADManager<T> : SingletonBehavior<T>, IADManager where T :
     }
 
     /// <summary>
+    /// The set-up of the networks that bind even without an activity: finds the bridge class, calls the debug
+    /// switch (in every build, or only while <see cref="LogEnabled"/>), then "bind" with the arguments made
+    /// from the activity. A missing class is logged as "Can't find ..." with the name given, any Java failure as
+    /// "&lt;error name&gt; init error: "; the bridge stays as found, so later calls still try it and log their
+    /// own failures. True once bound.
+    /// </summary>
+    protected bool BindBridge(ref JavaClass? bridge, string className, string shortName, string errorName, bool debugSwitchAlways, Func<JavaObject?, object?[]> bindArgs)
+    {
+        try
+        {
+            var activity = CurrentActivity();
+            bridge = JavaClass.Find(className);
+            if (bridge is null)
+            {
+                Log.Error("Can't find " + shortName);
+                return false;
+            }
+            if (debugSwitchAlways || LogEnabled)
+                bridge.CallStatic("enableDebug", LogEnabled, LogEnabled);
+            bridge.CallStatic("bind", bindArgs(activity));
+            return true;
+        }
+        catch (JavaException ex)
+        {
+            Log.Error(errorName + " init error: " + ex.Message);
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// The set-up of the networks that need an activity: nothing happens without one. Finds the bridge class,
+    /// calls the debug switch in a debug build, then "bind" with the arguments made from the activity (only
+    /// once there is one, so nothing is read for a set-up that does not happen). Each failure is logged under
+    /// the tag given ("&lt;tag&gt; init sdk fail"); a failed bind drops the bridge where the network asks for that.
+    /// </summary>
+    protected void BindBridgeWithActivity(ref JavaClass? bridge, string className, string failTag, bool dropOnFailure, Func<JavaObject, object?[]> bindArgs)
+    {
+        JavaObject? activity;
+        try
+        {
+            activity = CurrentActivity();
+        }
+        catch (JavaException ex)
+        {
+            Log.Warning(failTag + " init sdk fail: " + ex.Message);
+            return;
+        }
+        if (activity is null)
+            return;
+        try
+        {
+            bridge = JavaClass.Find(className);
+            if (bridge is null)
+            {
+                Log.Error(failTag + " init sdk fail.");
+                return;
+            }
+            if (LogEnabled)
+                bridge.CallStatic("enableDebug", LogEnabled, LogEnabled);
+            bridge.CallStatic("bind", bindArgs(activity));
+        }
+        catch (JavaException ex)
+        {
+            if (dropOnFailure)
+                bridge = null;
+            Log.Warning(failTag + " init sdk fail: " + ex.Message);
+        }
+    }
+
+    /// <summary>
     /// A static call on a network's bridge class: false when there is no bridge or the call failed, the
     /// failure logged at the level given as the name, the text and the Java side's message.
     /// </summary>

@@ -44,24 +44,8 @@ public abstract class ADUnionManagerBase<T> : CADManager<T>, IJavaMessageReceive
     public override void InitSDK()
     {
         LogEnabled = Application.IsDebugBuild;
-        try
-        {
-            var activity = CurrentActivity();
-            Bridge = JavaClass.Find(BridgeClassName);
-            if (Bridge is null)
-            {
-                Log.Error("Can't find AdUnionBridge");
-                return;
-            }
-            // Called in every build, so a release build turns the bridge's own logging off.
-            Bridge.CallStatic("enableDebug", LogEnabled, LogEnabled);
-            Bridge.CallStatic("bind", activity, AppKey);
-        }
-        catch (JavaException ex)
-        {
-            // The bridge stays as found: later calls still go to it and log their own failures.
-            Log.Error(ErrorName + " init error: " + ex.Message);
-        }
+        // The debug switch is called in every build, so a release build turns the bridge's own logging off.
+        BindBridge(ref Bridge, BridgeClassName, "AdUnionBridge", ErrorName, debugSwitchAlways: true, activity => [activity, AppKey]);
     }
 
     public override void ADLoad(string userId, bool retry)

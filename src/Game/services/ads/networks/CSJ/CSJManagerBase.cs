@@ -30,36 +30,8 @@ public abstract class CSJManagerBase<T> : CADManager<T>, IJavaMessageReceiver wh
     public override void InitSDK()
     {
         LogEnabled = Application.IsDebugBuild;
-        JavaObject? activity;
-        try
-        {
-            activity = CurrentActivity();
-        }
-        catch (JavaException ex)
-        {
-            Log.Warning("[TTADMgr] init sdk fail: " + ex.Message);
-            return;
-        }
-        if (activity is null)
-            return;
-        try
-        {
-            Bridge = JavaClass.Find(BridgeClassName);
-            if (Bridge is null)
-            {
-                Log.Error("[TTADMgr] init sdk fail.");
-                return;
-            }
-            if (LogEnabled)
-                Bridge.CallStatic("enableDebug", LogEnabled, LogEnabled);
-            Bridge.CallStatic("bind", activity, AppKey, AppName);
-        }
-        catch (JavaException ex)
-        {
-            // Without a working bridge the manager answers nothing ready and shows nothing.
-            Bridge = null;
-            Log.Warning("[TTADMgr] init sdk fail: " + ex.Message);
-        }
+        // A failed bind drops the bridge: the manager then answers nothing ready and shows nothing.
+        BindBridgeWithActivity(ref Bridge, BridgeClassName, "[TTADMgr]", dropOnFailure: true, activity => [activity, AppKey, AppName]);
     }
 
     /// <summary>A bridge call whose failure is logged with the object's name and the text given.</summary>

@@ -65,22 +65,7 @@ public abstract class GDTManagerBase<T> : CADManager<T>, IJavaMessageReceiver wh
     public override void InitSDK()
     {
         LogEnabled = Application.IsDebugBuild;
-        try
-        {
-            var activity = CurrentActivity();
-            Bridge = JavaClass.Find(BridgeClassName);
-            if (Bridge is null)
-            {
-                Log.Error("Can't find GDTADBridge");
-                return;
-            }
-            Bridge.CallStatic("enableDebug", LogEnabled, LogEnabled);
-            Bridge.CallStatic("bind", activity, AppKey, "TEST");
-        }
-        catch (JavaException ex)
-        {
-            Log.Error(GameObject.Name + " init error: " + ex.Message);
-        }
+        BindBridge(ref Bridge, BridgeClassName, "GDTADBridge", GameObject.Name, debugSwitchAlways: true, activity => [activity, AppKey, "TEST"]);
     }
 
     /// <summary>The load call of this format, made once the retry budget and the bridge allow it.</summary>

@@ -36,23 +36,7 @@ public abstract class HuaweiManagerBase<T> : CADManager<T>, IJavaMessageReceiver
     public override void InitSDK()
     {
         LogEnabled = Application.IsDebugBuild;
-        try
-        {
-            var activity = CurrentActivity();
-            Bridge = JavaClass.Find(BridgeClassName);
-            if (Bridge is null)
-            {
-                Log.Error("Can't find HuaWeiBridge");
-                return;
-            }
-            if (LogEnabled)
-                Bridge.CallStatic("enableDebug", LogEnabled, LogEnabled);
-            Bridge.CallStatic("bind", activity, AppKey, false);
-        }
-        catch (JavaException ex)
-        {
-            Log.Error(GameObject.Name + " init error: " + ex.Message);
-        }
+        BindBridge(ref Bridge, BridgeClassName, "HuaWeiBridge", GameObject.Name, debugSwitchAlways: false, activity => [activity, AppKey, false]);
     }
 
     public override void ADLoad(string userId, bool retry)

@@ -51,34 +51,7 @@ public abstract class KSManagerBase<T> : CADManager<T>, IJavaMessageReceiver whe
     public override void InitSDK()
     {
         LogEnabled = Application.IsDebugBuild;
-        JavaObject? activity;
-        try
-        {
-            activity = CurrentActivity();
-        }
-        catch (JavaException ex)
-        {
-            Log.Warning("[KSADMgr] init sdk fail: " + ex.Message);
-            return;
-        }
-        if (activity is null)
-            return;
-        try
-        {
-            Bridge = JavaClass.Find(BridgeClassName);
-            if (Bridge is null)
-            {
-                Log.Error("[KSADMgr] init sdk fail.");
-                return;
-            }
-            if (LogEnabled)
-                Bridge.CallStatic("enableDebug", LogEnabled, LogEnabled);
-            Bridge.CallStatic("bind", activity, AppKey);
-        }
-        catch (JavaException ex)
-        {
-            Log.Warning("[KSADMgr] init sdk fail: " + ex.Message);
-        }
+        BindBridgeWithActivity(ref Bridge, BridgeClassName, "[KSADMgr]", dropOnFailure: false, activity => [activity, AppKey]);
     }
 
     // ADLoad is the base's alone: the retry budget is counted, the bridge is not asked.

@@ -89,34 +89,7 @@ public abstract class LGManagerBase<T> : CADManager<T>, IJavaMessageReceiver whe
     public override void InitSDK()
     {
         LogEnabled = Application.IsDebugBuild;
-        JavaObject? activity;
-        try
-        {
-            activity = CurrentActivity();
-        }
-        catch (JavaException ex)
-        {
-            Log.Warning(GameObject.Name + " init sdk fail: " + ex.Message);
-            return;
-        }
-        if (activity is null)
-            return;
-        try
-        {
-            Bridge = JavaClass.Find(BridgeClassName);
-            if (Bridge is null)
-            {
-                Log.Error(GameObject.Name + " init sdk fail.");
-                return;
-            }
-            if (LogEnabled)
-                Bridge.CallStatic("enableDebug", LogEnabled, LogEnabled);
-            Bridge.CallStatic("bind", activity, AppKey, AppName);
-        }
-        catch (JavaException ex)
-        {
-            Log.Warning(GameObject.Name + " init sdk fail: " + ex.Message);
-        }
+        BindBridgeWithActivity(ref Bridge, BridgeClassName, GameObject.Name, dropOnFailure: false, activity => [activity, AppKey, AppName]);
     }
 
     public override void ADLoad(string userId, bool retry)

@@ -41,25 +41,9 @@ public abstract class MetaAdManagerBase<T> : CADManager<T>, IJavaMessageReceiver
     public override void InitSDK()
     {
         LogEnabled = Application.IsDebugBuild;
-        try
-        {
-            var activity = CurrentActivity();
-            Bridge = JavaClass.Find(BridgeClassName);
-            if (Bridge is null)
-            {
-                Log.Error("Can't find MetaAdBridge");
-                return;
-            }
-            // Called in every build, so a release build turns the bridge's own logging off.
-            Bridge.CallStatic("enableDebug", LogEnabled, LogEnabled);
-            Bridge.CallStatic("bind", activity, AppKey);
+        // The debug switch is called in every build, so a release build turns the bridge's own logging off.
+        if (BindBridge(ref Bridge, BridgeClassName, "MetaAdBridge", ErrorName, debugSwitchAlways: true, activity => [activity, AppKey]))
             AfterInit();
-        }
-        catch (JavaException ex)
-        {
-            // The bridge stays as found: later calls still go to it and log their own failures.
-            Log.Error(ErrorName + " init error: " + ex.Message);
-        }
     }
 
     /// <summary>What a manager does once bound.</summary>
