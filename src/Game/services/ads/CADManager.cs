@@ -192,6 +192,20 @@ public abstract class CADManager<T> : SingletonBehavior<T>, IADManager where T :
         }
     }
 
+    /// <summary>A callback's debug line as it stands, written only while <see cref="LogEnabled"/>.</summary>
+    protected void Debug(string line)
+    {
+        if (LogEnabled)
+            Log.Info(line);
+    }
+
+    /// <summary>A failed load, reported to the ad manager (which retries it) only while <see cref="ReportLoadFail"/> holds.</summary>
+    protected void ReportLoadFailure(string message)
+    {
+        if (ADMgr.Instance is { } manager && ReportLoadFail)
+            manager.TriggerADLoadFail(SDKType, message);
+    }
+
     /// <summary>The callback log line, written only while <see cref="LogEnabled"/>.</summary>
     protected void LogCallback(string callback)
     {

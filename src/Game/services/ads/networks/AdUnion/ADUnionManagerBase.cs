@@ -78,18 +78,7 @@ public abstract class ADUnionManagerBase<T> : CADManager<T>, IJavaMessageReceive
 
     // ---- reports to the ad manager ---------------------------------------------------------------
 
-    /// <summary>The callback's debug line, written only while <see cref="CADManager{T}.LogEnabled"/>.</summary>
-    protected void Debug(string line)
-    {
-        if (LogEnabled)
-            Log.Info(line);
-    }
-
-    protected void RaiseLoadFail()
-    {
-        if (ADMgr.Instance is { } manager && ReportLoadFail)
-            manager.TriggerADLoadFail(SDKType, LoadFailMessage);
-    }
+    protected void RaiseLoadFail() => ReportLoadFailure(LoadFailMessage);
 
     protected void RaiseShow(string line)
     {

@@ -48,11 +48,7 @@ public abstract class CSJManagerBase<T> : CADManager<T>, IJavaMessageReceiver wh
 
     protected void RaiseLoadOk(string message) => ADMgr.Instance?.TriggerADLoadOk(SDKType, message);
 
-    protected void RaiseLoadFail(string message)
-    {
-        if (ADMgr.Instance is { } manager && ReportLoadFail)
-            manager.TriggerADLoadFail(SDKType, message);
-    }
+    protected void RaiseLoadFail(string message) => ReportLoadFailure(message);
 
     protected void RaiseShow(string message) => ADMgr.Instance?.TriggerADShow(SDKType, message);
 

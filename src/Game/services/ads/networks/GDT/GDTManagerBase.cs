@@ -35,8 +35,7 @@ public abstract class GDTManagerBase<T> : CADManager<T>, IJavaMessageReceiver wh
             })
             .On("OnADLoadFail", (m, error) =>
             {
-                if (ADMgr.Instance is { } manager && m.ReportLoadFail)
-                    manager.TriggerADLoadFail(m.SDKType, error);
+                m.ReportLoadFailure(error);
                 if (m.LogEnabled)
                     Log.Info(error);
             })

@@ -33,8 +33,7 @@ public abstract class LGManagerBase<T> : CADManager<T>, IJavaMessageReceiver whe
         // The ad manager hears a fixed text; the bridge's own words go to the debug log only.
         .On("OnADLoadFail", (m, error) =>
         {
-            if (ADMgr.Instance is { } manager && m.ReportLoadFail)
-                manager.TriggerADLoadFail(m.SDKType, "ADVideoLoadFail");
+            m.ReportLoadFailure("ADVideoLoadFail");
             if (m.LogEnabled)
                 Log.Info(error);
         })

@@ -85,13 +85,6 @@ public abstract class MetaAdManagerBase<T> : CADManager<T>, IJavaMessageReceiver
 
     // ---- reports to the ad manager ---------------------------------------------------------------
 
-    /// <summary>The callback's debug line, written only while <see cref="CADManager{T}.LogEnabled"/>.</summary>
-    protected void Debug(string line)
-    {
-        if (LogEnabled)
-            Log.Info(line);
-    }
-
     /// <summary>The Java side's set-up answer, shown as an error in debug builds.</summary>
     protected static void InitResult(string message)
     {
@@ -100,11 +93,7 @@ public abstract class MetaAdManagerBase<T> : CADManager<T>, IJavaMessageReceiver
     }
 
     /// <summary>A failure the Java side reports (for the banner and interstitial a failed show) counts as a failed load.</summary>
-    protected void RaiseLoadFail(string message)
-    {
-        if (ADMgr.Instance is { } manager && ReportLoadFail)
-            manager.TriggerADLoadFail(SDKType, message);
-    }
+    protected void RaiseLoadFail(string message) => ReportLoadFailure(message);
 
     protected void RaiseShow(string line)
     {
