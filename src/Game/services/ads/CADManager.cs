@@ -73,6 +73,139 @@ public abstract class CADManager<T> : SingletonBehavior<T>, IADManager where T :
 
     public abstract void SetPOSID(string id);
 
+    /// <summary>
+    /// The engine's current activity, read from the player class; none when that class is missing. A Java
+    /// failure reaches the caller, whose set-up logs it in its own words.
+    /// </summary>
+    protected static JavaObject? CurrentActivity()
+    {
+        using var player = JavaClass.Find(JavaBridge.PlayerClassName);
+        return player?.GetStatic<JavaObject>(JavaBridge.CurrentActivityField);
+    }
+
+    /// <summary>
+    /// The set-up of the networks that bind even without an activity: finds the bridge class, calls the debug
+    /// switch (in every build, or only while <see cref="LogEnabled"/>), then "bind" with the arguments made
+    /// from the activity. A missing class is logged as "Can't find ..." with the name given, any Java failure as
+    /// "&lt;error name&gt; init error: "; the bridge stays as found, so later calls still try it and log their
+    /// own failures. True once bound.
+    /// </summary>
+    protected bool BindBridge(ref JavaClass? bridge, string className, string shortName, string errorName, bool debugSwitchAlways, Func<JavaObject?, object?[]> bindArgs)
+    {
+        try
+        {
+            var activity = CurrentActivity();
+            bridge = JavaClass.Find(className);
+            if (bridge is null)
+            {
+                Log.Error("Can't find " + shortName);
+                return false;
+            }
+            if (debugSwitchAlways || LogEnabled)
+                bridge.CallStatic("enableDebug", LogEnabled, LogEnabled);
+            bridge.CallStatic("bind", bindArgs(activity));
+            return true;
+        }
+        catch (JavaException ex)
+        {
+            Log.Error(errorName + " init error: " + ex.Message);
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// The set-up of the networks that need an activity: nothing happens without one. Finds the bridge class,
+    /// calls the debug switch in a debug build, then "bind" with the arguments made from the activity (only
+    /// once there is one, so nothing is read for a set-up that does not happen). Each failure is logged under
+    /// the tag given ("&lt;tag&gt; init sdk fail"); a failed bind drops the bridge where the network asks for that.
+    /// </summary>
+    protected void BindBridgeWithActivity(ref JavaClass? bridge, string className, string failTag, bool dropOnFailure, Func<JavaObject, object?[]> bindArgs)
+    {
+        JavaObject? activity;
+        try
+        {
+            activity = CurrentActivity();
+        }
+        catch (JavaException ex)
+        {
+            Log.Warning(failTag + " init sdk fail: " + ex.Message);
+            return;
+        }
+        if (activity is null)
+            return;
+        try
+        {
+            bridge = JavaClass.Find(className);
+            if (bridge is null)
+            {
+                Log.Error(failTag + " init sdk fail.");
+                return;
+            }
+            if (LogEnabled)
+                bridge.CallStatic("enableDebug", LogEnabled, LogEnabled);
+            bridge.CallStatic("bind", bindArgs(activity));
+        }
+        catch (JavaException ex)
+        {
+            if (dropOnFailure)
+                bridge = null;
+            Log.Warning(failTag + " init sdk fail: " + ex.Message);
+        }
+    }
+
+    /// <summary>
+    /// A static call on a network's bridge class: false when there is no bridge or the call failed, the
+    /// failure logged at the level given as the name, the text and the Java side's message.
+    /// </summary>
+    protected static bool TryCallStatic(JavaClass? bridge, LogLevel level, string name, string errorText, string method, params object?[] args)
+    {
+        if (bridge is null)
+            return false;
+        try
+        {
+            bridge.CallStatic(method, args);
+            return true;
+        }
+        catch (JavaException ex)
+        {
+            Log.Write(level, name + errorText + ex.Message);
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// A static bridge query answering a boolean: the bridge's answer, false when there is no bridge or the
+    /// query failed (logged as an error with the name, the text and the Java side's message).
+    /// </summary>
+    protected static bool TryQueryStatic(JavaClass? bridge, string name, string errorText, string method)
+    {
+        if (bridge is null)
+            return false;
+        try
+        {
+            return bridge.CallStatic<bool>(method);
+        }
+        catch (JavaException ex)
+        {
+            Log.Error(name + errorText + ex.Message);
+            return false;
+        }
+    }
+
+    /// <summary>A callback's debug line as it stands, written only while <see cref="LogEnabled"/>.</summary>
+    protected void Debug(string line)
+    {
+        if (LogEnabled)
+            Log.Info(line);
+    }
+
+    /// <summary>A failed load, reported to the ad manager (which retries it) only while <see cref="ReportLoadFail"/> holds.</summary>
+    protected void ReportLoadFailure(string message)
+    {
+        if (ADMgr.Instance is { } manager && ReportLoadFail)
+            manager.TriggerADLoadFail(SDKType, message);
+    }
+
     /// <summary>The callback log line, written only while <see cref="LogEnabled"/>.</summary>
     protected void LogCallback(string callback)
     {

@@ -206,21 +206,8 @@ public sealed class ADUnionManagersTests : AdTest
         _bridge.Failing.Add(failing);
         using var log = Log.Capture();
 
-        bool answer = operation switch
-        {
-            "show" => manager.ADShow(),
-            "ready" => manager.HasCached(),
-            _ => ManagerLoads(manager),
-        };
-
-        Assert.False(answer);
-        Assert.Contains(log.Lines(level), l => l.StartsWith(logged, StringComparison.Ordinal) && l.EndsWith(" broke", StringComparison.Ordinal));
-
-        static bool ManagerLoads(IADManager manager)
-        {
-            manager.ADLoad("1", retry: false);
-            return false;
-        }
+        Assert.False(Operate(manager, operation));
+        AssertBrokeLogged(log, level, logged);
     }
 
     [Theory]

@@ -75,21 +75,30 @@ public abstract class AdTest : GameTest
         manager.OnADSkiped += (t, m) => Events.Add("Skiped " + t + " " + m);
     }
 
-    void DefineCsjBridge()
+    void DefineCsjBridge() => DefineBridge(CsjClass,
+        ["enableDebug", "bind", "loadAd", "loadFullScreenAd", "loadInteraction", "loadBanner", "showInteractionAd", "showBanner", "closeBanner"],
+        ["showAd", "showFullScreenAd"],
+        ["hasCachedFinished", "hasFullScreenCachedFinished", "hasInteractionFinished", "hasBannerCachedFinished"]);
+
+    /// <summary>
+    /// Defines a network's bridge class: its plain operations answer nothing, its shows answer
+    /// <see cref="ShowAnswer"/>, its ready queries what <see cref="Ready"/> says, and an operation named in
+    /// <see cref="Failing"/> fails with "&lt;name&gt; broke", as Java code would.
+    /// </summary>
+    protected void DefineBridge(string className, string[] plain, string[] shows, string[] queries)
     {
-        var bridge = JavaBridge.Current.Define(CsjClass);
-        foreach (var name in new[] { "enableDebug", "bind", "loadAd", "loadFullScreenAd", "loadInteraction", "loadBanner",
-                     "showInteractionAd", "showBanner", "closeBanner" })
+        var bridge = JavaBridge.Current.Define(className);
+        foreach (var name in plain)
         {
             var method = name;
             bridge.Static(method, _ => Failing.Contains(method) ? throw new InvalidOperationException(method + " broke") : null);
         }
-        foreach (var name in new[] { "showAd", "showFullScreenAd" })
+        foreach (var name in shows)
         {
             var method = name;
             bridge.Static(method, _ => Failing.Contains(method) ? throw new InvalidOperationException(method + " broke") : ShowAnswer);
         }
-        foreach (var name in new[] { "hasCachedFinished", "hasFullScreenCachedFinished", "hasInteractionFinished", "hasBannerCachedFinished" })
+        foreach (var name in queries)
         {
             var method = name;
             bridge.Static(method, _ => Failing.Contains(method)
@@ -97,6 +106,26 @@ public abstract class AdTest : GameTest
                 : Ready.GetValueOrDefault(method));
         }
     }
+
+    /// <summary>
+    /// Runs one operation of a manager by name ("show", "ready", anything else a fresh load) and gives what
+    /// it answered; a load answers nothing, so it counts as false.
+    /// </summary>
+    protected static bool Operate(IADManager manager, string operation)
+    {
+        switch (operation)
+        {
+            case "show": return manager.ADShow();
+            case "ready": return manager.HasCached();
+            default:
+                manager.ADLoad("1", retry: false);
+                return false;
+        }
+    }
+
+    /// <summary>Asserts a line at the level was logged for a failed bridge call: the text given, then the Java side's message.</summary>
+    protected static void AssertBrokeLogged(LogCapture log, LogLevel level, string logged) =>
+        Assert.Contains(log.Lines(level), l => l.StartsWith(logged, StringComparison.Ordinal) && l.EndsWith(" broke", StringComparison.Ordinal));
 
     /// <summary>The calls made to one operation of the CSJ bridge, each as its argument list.</summary>
     protected static string[] CallsTo(string method) =>

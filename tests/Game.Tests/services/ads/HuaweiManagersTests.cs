@@ -27,19 +27,7 @@ public sealed class HuaweiManagersTests : AdTest
             HuaweiRewardAppKey = "reward-setting",
             HuaweiSplashAppKey = "splash-setting",
         };
-        var bridge = JavaBridge.Current.Define(HwClass);
-        foreach (var name in Operations)
-        {
-            var method = name;
-            bridge.Static(method, _ => Failing.Contains(method) ? throw new InvalidOperationException(method + " broke") : null);
-        }
-        foreach (var name in Queries)
-        {
-            var method = name;
-            bridge.Static(method, _ => Failing.Contains(method)
-                ? throw new InvalidOperationException(method + " broke")
-                : Ready.GetValueOrDefault(method));
-        }
+        DefineBridge(HwClass, Operations, [], Queries);
     }
 
     public override void Dispose()

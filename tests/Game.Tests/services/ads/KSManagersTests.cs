@@ -44,13 +44,7 @@ public sealed class KSManagersTests : NetworkAdTest
     [InlineData("bind fails", LogLevel.Warning, "[KSADMgr] init sdk fail: ")]
     public void A_failed_set_up_is_logged_with_the_familys_text_and_shows_nothing(string fault, LogLevel? level, string? logged)
     {
-        switch (fault)
-        {
-            case "no activity": JavaBridge.Current.CurrentActivity = null; break;
-            case "no activity field": BreakActivity(); break;
-            case "no bridge": JavaBridge.Current.Remove(BridgeClass); break;
-            default: Failing.Add("bind"); break;
-        }
+        BreakSetUp(fault);
         using var log = Log.Capture();
 
         Manager.InitSDK(AllKs);

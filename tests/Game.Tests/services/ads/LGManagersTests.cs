@@ -43,13 +43,7 @@ public sealed class LGManagersTests : NetworkAdTest
     [InlineData("bind fails", LogLevel.Warning, " init sdk fail: ")]
     public void A_failed_set_up_is_logged_after_the_object_name_and_the_managers_stay_registered(string fault, LogLevel? level, string? logged)
     {
-        switch (fault)
-        {
-            case "no activity": JavaBridge.Current.CurrentActivity = null; break;
-            case "no activity field": BreakActivity(); break;
-            case "no bridge": JavaBridge.Current.Remove(BridgeClass); break;
-            default: Failing.Add("bind"); break;
-        }
+        BreakSetUp(fault);
         using var log = Log.Capture();
 
         Manager.InitSDK(BothLg);

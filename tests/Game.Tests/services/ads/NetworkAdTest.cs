@@ -10,24 +10,7 @@ public abstract class NetworkAdTest : AdTest
     protected NetworkAdTest(string bridgeClass, string[] plain, string[] shows, string[] queries)
     {
         BridgeClass = bridgeClass;
-        var bridge = JavaBridge.Current.Define(bridgeClass);
-        foreach (var name in plain)
-        {
-            var method = name;
-            bridge.Static(method, _ => Failing.Contains(method) ? throw new InvalidOperationException(method + " broke") : null);
-        }
-        foreach (var name in shows)
-        {
-            var method = name;
-            bridge.Static(method, _ => Failing.Contains(method) ? throw new InvalidOperationException(method + " broke") : ShowAnswer);
-        }
-        foreach (var name in queries)
-        {
-            var method = name;
-            bridge.Static(method, _ => Failing.Contains(method)
-                ? throw new InvalidOperationException(method + " broke")
-                : Ready.GetValueOrDefault(method));
-        }
+        DefineBridge(bridgeClass, plain, shows, queries);
     }
 
     protected string BridgeClass { get; }
@@ -58,4 +41,19 @@ public abstract class NetworkAdTest : AdTest
 
     /// <summary>Makes reading the current activity fail, as a device whose player class lacks the field.</summary>
     protected static void BreakActivity() => JavaBridge.Current.Define(JavaBridge.PlayerClassName);
+
+    /// <summary>
+    /// Breaks the set-up the way a device can: "no activity", "no activity field", "no bridge" (the class is
+    /// missing), anything else a failing "bind".
+    /// </summary>
+    protected void BreakSetUp(string fault)
+    {
+        switch (fault)
+        {
+            case "no activity": JavaBridge.Current.CurrentActivity = null; break;
+            case "no activity field": BreakActivity(); break;
+            case "no bridge": JavaBridge.Current.Remove(BridgeClass); break;
+            default: Failing.Add("bind"); break;
+        }
+    }
 }

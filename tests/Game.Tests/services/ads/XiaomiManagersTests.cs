@@ -21,19 +21,7 @@ public sealed class XiaomiManagersTests : AdTest
 
     public XiaomiManagersTests()
     {
-        var bridge = JavaBridge.Current.Define(XmClass);
-        foreach (var name in Operations)
-        {
-            var method = name;
-            bridge.Static(method, _ => Failing.Contains(method) ? throw new InvalidOperationException(method + " broke") : null);
-        }
-        foreach (var name in Queries)
-        {
-            var method = name;
-            bridge.Static(method, _ => Failing.Contains(method)
-                ? throw new InvalidOperationException(method + " broke")
-                : Ready.GetValueOrDefault(method));
-        }
+        DefineBridge(XmClass, Operations, [], Queries);
     }
 
     void Configure()

@@ -44,26 +44,8 @@ public abstract class ADUnionManagerBase<T> : CADManager<T>, IJavaMessageReceive
     public override void InitSDK()
     {
         LogEnabled = Application.IsDebugBuild;
-        try
-        {
-            JavaObject? activity;
-            using (var player = JavaClass.Find(JavaBridge.PlayerClassName))
-                activity = player?.GetStatic<JavaObject>(JavaBridge.CurrentActivityField);
-            Bridge = JavaClass.Find(BridgeClassName);
-            if (Bridge is null)
-            {
-                Log.Error("Can't find AdUnionBridge");
-                return;
-            }
-            // Called in every build, so a release build turns the bridge's own logging off.
-            Bridge.CallStatic("enableDebug", LogEnabled, LogEnabled);
-            Bridge.CallStatic("bind", activity, AppKey);
-        }
-        catch (JavaException ex)
-        {
-            // The bridge stays as found: later calls still go to it and log their own failures.
-            Log.Error(ErrorName + " init error: " + ex.Message);
-        }
+        // The debug switch is called in every build, so a release build turns the bridge's own logging off.
+        BindBridge(ref Bridge, BridgeClassName, "AdUnionBridge", ErrorName, debugSwitchAlways: true, activity => [activity, AppKey]);
     }
 
     public override void ADLoad(string userId, bool retry)
@@ -72,37 +54,17 @@ public abstract class ADUnionManagerBase<T> : CADManager<T>, IJavaMessageReceive
         if (LoadRetriesLeft <= 0)
             return;
         Log.Info(LoadLogLine);
-        if (Bridge is null)
-            return;
-        try
-        {
-            Bridge.CallStatic(LoadMethod, PosId);
-        }
-        catch (JavaException ex)
-        {
-            Log.Info(ErrorName + LoadErrorText + ex.Message);
-        }
+        TryCallStatic(Bridge, LogLevel.Info, ErrorName, LoadErrorText, LoadMethod, PosId);
     }
 
     public override bool ADShow()
     {
         Log.Info(ShowLogLine);
         base.ADShow();
-        if (Bridge is null)
+        if (Bridge is null || !ReadyBeforeShow())
             return false;
-        try
-        {
-            if (!ReadyBeforeShow())
-                return false;
-            Bridge.CallStatic(ShowMethod);
-            // Only that the request reached the bridge: the outcome comes through the callbacks.
-            return true;
-        }
-        catch (JavaException ex)
-        {
-            Log.Error(ErrorName + " ADShow Error:" + ex.Message);
-            return false;
-        }
+        // Only that the request reached the bridge: the outcome comes through the callbacks.
+        return TryCallStatic(Bridge, LogLevel.Error, ErrorName, " ADShow Error:", ShowMethod);
     }
 
     /// <summary>
@@ -112,35 +74,11 @@ public abstract class ADUnionManagerBase<T> : CADManager<T>, IJavaMessageReceive
     protected abstract bool ReadyBeforeShow();
 
     /// <summary>A ready query of the bridge; false, logged with the text given, when it fails.</summary>
-    protected bool Query(string method, string errorText)
-    {
-        if (Bridge is null)
-            return false;
-        try
-        {
-            return Bridge.CallStatic<bool>(method);
-        }
-        catch (JavaException ex)
-        {
-            Log.Error(ErrorName + errorText + ex.Message);
-            return false;
-        }
-    }
+    protected bool Query(string method, string errorText) => TryQueryStatic(Bridge, ErrorName, errorText, method);
 
     // ---- reports to the ad manager ---------------------------------------------------------------
 
-    /// <summary>The callback's debug line, written only while <see cref="CADManager{T}.LogEnabled"/>.</summary>
-    protected void Debug(string line)
-    {
-        if (LogEnabled)
-            Log.Info(line);
-    }
-
-    protected void RaiseLoadFail()
-    {
-        if (ADMgr.Instance is { } manager && ReportLoadFail)
-            manager.TriggerADLoadFail(SDKType, LoadFailMessage);
-    }
+    protected void RaiseLoadFail() => ReportLoadFailure(LoadFailMessage);
 
     protected void RaiseShow(string line)
     {

@@ -30,97 +30,25 @@ public abstract class CSJManagerBase<T> : CADManager<T>, IJavaMessageReceiver wh
     public override void InitSDK()
     {
         LogEnabled = Application.IsDebugBuild;
-        JavaObject? activity;
-        try
-        {
-            using var player = JavaClass.Find(JavaBridge.PlayerClassName);
-            activity = player?.GetStatic<JavaObject>(JavaBridge.CurrentActivityField);
-        }
-        catch (JavaException ex)
-        {
-            Log.Warning("[TTADMgr] init sdk fail: " + ex.Message);
-            return;
-        }
-        if (activity is null)
-            return;
-        try
-        {
-            Bridge = JavaClass.Find(BridgeClassName);
-            if (Bridge is null)
-            {
-                Log.Error("[TTADMgr] init sdk fail.");
-                return;
-            }
-            if (LogEnabled)
-                Bridge.CallStatic("enableDebug", LogEnabled, LogEnabled);
-            Bridge.CallStatic("bind", activity, AppKey, AppName);
-        }
-        catch (JavaException ex)
-        {
-            // Without a working bridge the manager answers nothing ready and shows nothing.
-            Bridge = null;
-            Log.Warning("[TTADMgr] init sdk fail: " + ex.Message);
-        }
+        // A failed bind drops the bridge: the manager then answers nothing ready and shows nothing.
+        BindBridgeWithActivity(ref Bridge, BridgeClassName, "[TTADMgr]", dropOnFailure: true, activity => [activity, AppKey, AppName]);
     }
 
     /// <summary>A bridge call whose failure is logged with the object's name and the text given.</summary>
-    protected bool TryCall(string method, string errorText, bool asError, params object?[] args)
-    {
-        if (Bridge is null)
-            return false;
-        try
-        {
-            Bridge.CallStatic(method, args);
-            return true;
-        }
-        catch (JavaException ex)
-        {
-            Log.Write(asError ? LogLevel.Error : LogLevel.Info, GameObject.Name + errorText + ex.Message);
-            return false;
-        }
-    }
+    protected bool TryCall(string method, string errorText, bool asError, params object?[] args) =>
+        TryCallStatic(Bridge, asError ? LogLevel.Error : LogLevel.Info, GameObject.Name, errorText, method, args);
 
     /// <summary>A bridge query answering a boolean; false (logged with the error tag) when it fails.</summary>
-    protected bool Query(string method, string errorTag)
-    {
-        if (Bridge is null)
-            return false;
-        try
-        {
-            return Bridge.CallStatic<bool>(method);
-        }
-        catch (JavaException ex)
-        {
-            Log.Error(errorTag + ex.Message);
-            return false;
-        }
-    }
+    protected bool Query(string method, string errorTag) => TryQueryStatic(Bridge, "", errorTag, method);
 
     /// <summary>Shows a video: the bridge's answer, false when there is no bridge or the call failed.</summary>
-    protected bool ShowVideo(string method)
-    {
-        if (Bridge is null)
-            return false;
-        try
-        {
-            return Bridge.CallStatic<bool>(method);
-        }
-        catch (JavaException ex)
-        {
-            Log.Error(GameObject.Name + " ADShow Error:" + ex.Message);
-            return false;
-        }
-    }
+    protected bool ShowVideo(string method) => TryQueryStatic(Bridge, GameObject.Name, " ADShow Error:", method);
 
     // ---- reports to the ad manager ---------------------------------------------------------------
 
     protected void RaiseLoadOk(string message) => ADMgr.Instance?.TriggerADLoadOk(SDKType, message);
 
-    protected void RaiseLoadFail(string message)
-    {
-        if (ADMgr.Instance is { } manager && ReportLoadFail)
-            manager.TriggerADLoadFail(SDKType, message);
-    }
+    protected void RaiseLoadFail(string message) => ReportLoadFailure(message);
 
     protected void RaiseShow(string message) => ADMgr.Instance?.TriggerADShow(SDKType, message);
 

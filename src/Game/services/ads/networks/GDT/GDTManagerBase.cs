@@ -35,8 +35,7 @@ public abstract class GDTManagerBase<T> : CADManager<T>, IJavaMessageReceiver wh
             })
             .On("OnADLoadFail", (m, error) =>
             {
-                if (ADMgr.Instance is { } manager && m.ReportLoadFail)
-                    manager.TriggerADLoadFail(m.SDKType, error);
+                m.ReportLoadFailure(error);
                 if (m.LogEnabled)
                     Log.Info(error);
             })
@@ -65,24 +64,7 @@ public abstract class GDTManagerBase<T> : CADManager<T>, IJavaMessageReceiver wh
     public override void InitSDK()
     {
         LogEnabled = Application.IsDebugBuild;
-        try
-        {
-            JavaObject? activity;
-            using (var player = JavaClass.Find(JavaBridge.PlayerClassName))
-                activity = player?.GetStatic<JavaObject>(JavaBridge.CurrentActivityField);
-            Bridge = JavaClass.Find(BridgeClassName);
-            if (Bridge is null)
-            {
-                Log.Error("Can't find GDTADBridge");
-                return;
-            }
-            Bridge.CallStatic("enableDebug", LogEnabled, LogEnabled);
-            Bridge.CallStatic("bind", activity, AppKey, "TEST");
-        }
-        catch (JavaException ex)
-        {
-            Log.Error(GameObject.Name + " init error: " + ex.Message);
-        }
+        BindBridge(ref Bridge, BridgeClassName, "GDTADBridge", GameObject.Name, debugSwitchAlways: true, activity => [activity, AppKey, "TEST"]);
     }
 
     /// <summary>The load call of this format, made once the retry budget and the bridge allow it.</summary>
@@ -113,34 +95,10 @@ public abstract class GDTManagerBase<T> : CADManager<T>, IJavaMessageReceiver wh
     public override bool ADShow()
     {
         base.ADShow();
-        if (Bridge is null)
-            return false;
-        try
-        {
-            Bridge.CallStatic(ShowMethod);
-            return true;
-        }
-        catch (JavaException ex)
-        {
-            Log.Error(GameObject.Name + " ADShow Error:" + ex.Message);
-            return false;
-        }
+        return TryCallStatic(Bridge, LogLevel.Error, GameObject.Name, " ADShow Error:", ShowMethod);
     }
 
     public override bool HasCached() => HasCachedAll();
 
-    public override bool HasCachedAll()
-    {
-        if (Bridge is null)
-            return false;
-        try
-        {
-            return Bridge.CallStatic<bool>(ReadyQuery);
-        }
-        catch (JavaException ex)
-        {
-            Log.Error(GameObject.Name + "[HasCachedAll] error: " + ex.Message);
-            return false;
-        }
-    }
+    public override bool HasCachedAll() => TryQueryStatic(Bridge, GameObject.Name, "[HasCachedAll] error: ", ReadyQuery);
 }

@@ -36,73 +36,24 @@ public abstract class HuaweiManagerBase<T> : CADManager<T>, IJavaMessageReceiver
     public override void InitSDK()
     {
         LogEnabled = Application.IsDebugBuild;
-        try
-        {
-            JavaObject? activity;
-            using (var player = JavaClass.Find(JavaBridge.PlayerClassName))
-                activity = player?.GetStatic<JavaObject>(JavaBridge.CurrentActivityField);
-            Bridge = JavaClass.Find(BridgeClassName);
-            if (Bridge is null)
-            {
-                Log.Error("Can't find HuaWeiBridge");
-                return;
-            }
-            if (LogEnabled)
-                Bridge.CallStatic("enableDebug", LogEnabled, LogEnabled);
-            Bridge.CallStatic("bind", activity, AppKey, false);
-        }
-        catch (JavaException ex)
-        {
-            Log.Error(GameObject.Name + " init error: " + ex.Message);
-        }
+        BindBridge(ref Bridge, BridgeClassName, "HuaWeiBridge", GameObject.Name, debugSwitchAlways: false, activity => [activity, AppKey, false]);
     }
 
     public override void ADLoad(string userId, bool retry)
     {
         base.ADLoad(userId, retry);
-        if (LoadRetriesLeft <= 0 || Bridge is null)
+        if (LoadRetriesLeft <= 0)
             return;
-        try
-        {
-            Bridge.CallStatic(LoadMethod, PosId);
-        }
-        catch (JavaException ex)
-        {
-            Log.Info(GameObject.Name + "ADLoad Error: " + ex.Message);
-        }
+        TryCallStatic(Bridge, LogLevel.Info, GameObject.Name, "ADLoad Error: ", LoadMethod, PosId);
     }
 
     public override bool ADShow()
     {
         base.ADShow();
-        if (Bridge is null)
-            return false;
-        try
-        {
-            Bridge.CallStatic(ShowMethod);
-            return true;
-        }
-        catch (JavaException ex)
-        {
-            Log.Error(GameObject.Name + " ADShow Error:" + ex.Message);
-            return false;
-        }
+        return TryCallStatic(Bridge, LogLevel.Error, GameObject.Name, " ADShow Error:", ShowMethod);
     }
 
-    public override bool HasCached()
-    {
-        if (Bridge is null)
-            return false;
-        try
-        {
-            return Bridge.CallStatic<bool>(ReadyQuery);
-        }
-        catch (JavaException ex)
-        {
-            Log.Error(GameObject.Name + "[HasCachedAll] error: " + ex.Message);
-            return false;
-        }
-    }
+    public override bool HasCached() => TryQueryStatic(Bridge, GameObject.Name, "[HasCachedAll] error: ", ReadyQuery);
 
     /// <summary>The callbacks of every Huawei format; the rewarded video adds its own.</summary>
     protected static JavaCallbacks<T> CommonCallbacks() => new JavaCallbacks<T>()

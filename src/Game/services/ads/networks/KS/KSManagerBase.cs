@@ -51,35 +51,7 @@ public abstract class KSManagerBase<T> : CADManager<T>, IJavaMessageReceiver whe
     public override void InitSDK()
     {
         LogEnabled = Application.IsDebugBuild;
-        JavaObject? activity;
-        try
-        {
-            using var player = JavaClass.Find(JavaBridge.PlayerClassName);
-            activity = player?.GetStatic<JavaObject>(JavaBridge.CurrentActivityField);
-        }
-        catch (JavaException ex)
-        {
-            Log.Warning("[KSADMgr] init sdk fail: " + ex.Message);
-            return;
-        }
-        if (activity is null)
-            return;
-        try
-        {
-            Bridge = JavaClass.Find(BridgeClassName);
-            if (Bridge is null)
-            {
-                Log.Error("[KSADMgr] init sdk fail.");
-                return;
-            }
-            if (LogEnabled)
-                Bridge.CallStatic("enableDebug", LogEnabled, LogEnabled);
-            Bridge.CallStatic("bind", activity, AppKey);
-        }
-        catch (JavaException ex)
-        {
-            Log.Warning("[KSADMgr] init sdk fail: " + ex.Message);
-        }
+        BindBridgeWithActivity(ref Bridge, BridgeClassName, "[KSADMgr]", dropOnFailure: false, activity => [activity, AppKey]);
     }
 
     // ADLoad is the base's alone: the retry budget is counted, the bridge is not asked.
@@ -88,34 +60,10 @@ public abstract class KSManagerBase<T> : CADManager<T>, IJavaMessageReceiver whe
     public override bool ADShow()
     {
         base.ADShow();
-        if (Bridge is null)
-            return false;
-        try
-        {
-            Bridge.CallStatic(ShowMethod, PosId);
-            return true;
-        }
-        catch (JavaException ex)
-        {
-            Log.Info(GameObject.Name + "ADLoad Error: " + ex.Message);
-            return false;
-        }
+        return TryCallStatic(Bridge, LogLevel.Info, GameObject.Name, "ADLoad Error: ", ShowMethod, PosId);
     }
 
     public override bool HasCached() => HasCachedAll();
 
-    public override bool HasCachedAll()
-    {
-        if (Bridge is null)
-            return false;
-        try
-        {
-            return Bridge.CallStatic<bool>("hasCachedFinished");
-        }
-        catch (JavaException ex)
-        {
-            Log.Error(GameObject.Name + "[HasCachedAll] error: " + ex.Message);
-            return false;
-        }
-    }
+    public override bool HasCachedAll() => TryQueryStatic(Bridge, GameObject.Name, "[HasCachedAll] error: ", "hasCachedFinished");
 }

@@ -33,8 +33,7 @@ public abstract class LGManagerBase<T> : CADManager<T>, IJavaMessageReceiver whe
         // The ad manager hears a fixed text; the bridge's own words go to the debug log only.
         .On("OnADLoadFail", (m, error) =>
         {
-            if (ADMgr.Instance is { } manager && m.ReportLoadFail)
-                manager.TriggerADLoadFail(m.SDKType, "ADVideoLoadFail");
+            m.ReportLoadFailure("ADVideoLoadFail");
             if (m.LogEnabled)
                 Log.Info(error);
         })
@@ -89,35 +88,7 @@ public abstract class LGManagerBase<T> : CADManager<T>, IJavaMessageReceiver whe
     public override void InitSDK()
     {
         LogEnabled = Application.IsDebugBuild;
-        JavaObject? activity;
-        try
-        {
-            using var player = JavaClass.Find(JavaBridge.PlayerClassName);
-            activity = player?.GetStatic<JavaObject>(JavaBridge.CurrentActivityField);
-        }
-        catch (JavaException ex)
-        {
-            Log.Warning(GameObject.Name + " init sdk fail: " + ex.Message);
-            return;
-        }
-        if (activity is null)
-            return;
-        try
-        {
-            Bridge = JavaClass.Find(BridgeClassName);
-            if (Bridge is null)
-            {
-                Log.Error(GameObject.Name + " init sdk fail.");
-                return;
-            }
-            if (LogEnabled)
-                Bridge.CallStatic("enableDebug", LogEnabled, LogEnabled);
-            Bridge.CallStatic("bind", activity, AppKey, AppName);
-        }
-        catch (JavaException ex)
-        {
-            Log.Warning(GameObject.Name + " init sdk fail: " + ex.Message);
-        }
+        BindBridgeWithActivity(ref Bridge, BridgeClassName, GameObject.Name, dropOnFailure: false, activity => [activity, AppKey, AppName]);
     }
 
     public override void ADLoad(string userId, bool retry)
@@ -142,33 +113,10 @@ public abstract class LGManagerBase<T> : CADManager<T>, IJavaMessageReceiver whe
     public override bool ADShow()
     {
         Log.Info(ShowLine);
-        if (Bridge is null)
-            return false;
-        try
-        {
-            return Bridge.CallStatic<bool>(ShowMethod);
-        }
-        catch (JavaException ex)
-        {
-            Log.Error(GameObject.Name + " ADShow Error:" + ex.Message);
-            return false;
-        }
+        return TryQueryStatic(Bridge, GameObject.Name, " ADShow Error:", ShowMethod);
     }
 
     public override bool HasCached() => HasCachedAll();
 
-    public override bool HasCachedAll()
-    {
-        if (Bridge is null)
-            return false;
-        try
-        {
-            return Bridge.CallStatic<bool>(ReadyQuery);
-        }
-        catch (JavaException ex)
-        {
-            Log.Error(GameObject.Name + "[HasCachedAll] error: " + ex.Message);
-            return false;
-        }
-    }
+    public override bool HasCachedAll() => TryQueryStatic(Bridge, GameObject.Name, "[HasCachedAll] error: ", ReadyQuery);
 }

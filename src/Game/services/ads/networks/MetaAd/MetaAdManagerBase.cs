@@ -41,27 +41,9 @@ public abstract class MetaAdManagerBase<T> : CADManager<T>, IJavaMessageReceiver
     public override void InitSDK()
     {
         LogEnabled = Application.IsDebugBuild;
-        try
-        {
-            JavaObject? activity;
-            using (var player = JavaClass.Find(JavaBridge.PlayerClassName))
-                activity = player?.GetStatic<JavaObject>(JavaBridge.CurrentActivityField);
-            Bridge = JavaClass.Find(BridgeClassName);
-            if (Bridge is null)
-            {
-                Log.Error("Can't find MetaAdBridge");
-                return;
-            }
-            // Called in every build, so a release build turns the bridge's own logging off.
-            Bridge.CallStatic("enableDebug", LogEnabled, LogEnabled);
-            Bridge.CallStatic("bind", activity, AppKey);
+        // The debug switch is called in every build, so a release build turns the bridge's own logging off.
+        if (BindBridge(ref Bridge, BridgeClassName, "MetaAdBridge", ErrorName, debugSwitchAlways: true, activity => [activity, AppKey]))
             AfterInit();
-        }
-        catch (JavaException ex)
-        {
-            // The bridge stays as found: later calls still go to it and log their own failures.
-            Log.Error(ErrorName + " init error: " + ex.Message);
-        }
     }
 
     /// <summary>What a manager does once bound.</summary>
@@ -76,16 +58,7 @@ public abstract class MetaAdManagerBase<T> : CADManager<T>, IJavaMessageReceiver
         if (LoadRetriesLeft <= 0)
             return;
         BeforeLoadCall();
-        if (Bridge is null)
-            return;
-        try
-        {
-            Bridge.CallStatic(LoadMethod, PosId);
-        }
-        catch (JavaException ex)
-        {
-            Log.Info(ErrorName + " ADLoad Error: " + ex.Message);
-        }
+        TryCallStatic(Bridge, LogLevel.Info, ErrorName, " ADLoad Error: ", LoadMethod, PosId);
     }
 
     /// <summary>A line a manager writes once a load is going ahead.</summary>
@@ -99,47 +72,18 @@ public abstract class MetaAdManagerBase<T> : CADManager<T>, IJavaMessageReceiver
         base.ADShow();
         if (Bridge is null)
             return false;
-        try
+        if (!HasCached())
         {
-            if (!HasCached())
-            {
-                ADLoad(UserId, false);
-                return false;
-            }
-            Bridge.CallStatic(ShowMethod);
-            // Only that the request reached the bridge: the outcome comes through the callbacks.
-            return true;
-        }
-        catch (JavaException ex)
-        {
-            Log.Error(ErrorName + " ADShow Error:" + ex.Message);
+            ADLoad(UserId, false);
             return false;
         }
+        // Only that the request reached the bridge: the outcome comes through the callbacks.
+        return TryCallStatic(Bridge, LogLevel.Error, ErrorName, " ADShow Error:", ShowMethod);
     }
 
-    public override bool HasCached()
-    {
-        if (Bridge is null)
-            return false;
-        try
-        {
-            return Bridge.CallStatic<bool>(ReadyMethod);
-        }
-        catch (JavaException ex)
-        {
-            Log.Error(ErrorName + " HasCached Error:" + ex.Message);
-            return false;
-        }
-    }
+    public override bool HasCached() => TryQueryStatic(Bridge, ErrorName, " HasCached Error:", ReadyMethod);
 
     // ---- reports to the ad manager ---------------------------------------------------------------
-
-    /// <summary>The callback's debug line, written only while <see cref="CADManager{T}.LogEnabled"/>.</summary>
-    protected void Debug(string line)
-    {
-        if (LogEnabled)
-            Log.Info(line);
-    }
 
     /// <summary>The Java side's set-up answer, shown as an error in debug builds.</summary>
     protected static void InitResult(string message)
@@ -149,11 +93,7 @@ public abstract class MetaAdManagerBase<T> : CADManager<T>, IJavaMessageReceiver
     }
 
     /// <summary>A failure the Java side reports (for the banner and interstitial a failed show) counts as a failed load.</summary>
-    protected void RaiseLoadFail(string message)
-    {
-        if (ADMgr.Instance is { } manager && ReportLoadFail)
-            manager.TriggerADLoadFail(SDKType, message);
-    }
+    protected void RaiseLoadFail(string message) => ReportLoadFailure(message);
 
     protected void RaiseShow(string line)
     {

@@ -31,8 +31,7 @@ public abstract class XMManagerBase<T> : CADManager<T>, IJavaMessageReceiver whe
         LogEnabled = Application.IsDebugBuild;
         try
         {
-            using var player = JavaClass.Find(JavaBridge.PlayerClassName);
-            var activity = player?.GetStatic<JavaObject>(JavaBridge.CurrentActivityField);
+            var activity = CurrentActivity();
             if (activity is not null)
             {
                 Bridge = JavaClass.Find(BridgeClassName);
@@ -53,34 +52,16 @@ public abstract class XMManagerBase<T> : CADManager<T>, IJavaMessageReceiver whe
     /// <summary>The load call, while the retry budget lasts and the bridge is there; a failure is logged.</summary>
     protected void Load(string method, params object?[] args)
     {
-        if (LoadRetriesLeft <= 0 || Bridge is null)
+        if (LoadRetriesLeft <= 0)
             return;
-        try
-        {
-            Bridge.CallStatic(method, args);
-        }
-        catch (JavaException ex)
-        {
-            Log.Info(GameObject.Name + " ADLoad Error: " + ex.Message);
-        }
+        TryCallStatic(Bridge, LogLevel.Info, GameObject.Name, " ADLoad Error: ", method, args);
     }
 
     /// <summary>The show call, without a ready check: true once it reached the bridge without an error.</summary>
     protected bool Show(string method)
     {
         base.ADShow();
-        if (Bridge is null)
-            return false;
-        try
-        {
-            Bridge.CallStatic(method);
-            return true;
-        }
-        catch (JavaException ex)
-        {
-            Log.Error(GameObject.Name + " ADShow Error:" + ex.Message);
-            return false;
-        }
+        return TryCallStatic(Bridge, LogLevel.Error, GameObject.Name, " ADShow Error:", method);
     }
 
     /// <summary>A format the SDK shows by itself: nothing is asked of the bridge.</summary>
@@ -99,20 +80,7 @@ public abstract class XMManagerBase<T> : CADManager<T>, IJavaMessageReceiver whe
     }
 
     /// <summary>The ready query of the native ad and the video; false (logged) when it fails.</summary>
-    protected bool Query(string method)
-    {
-        if (Bridge is null)
-            return false;
-        try
-        {
-            return Bridge.CallStatic<bool>(method);
-        }
-        catch (JavaException ex)
-        {
-            Log.Error(GameObject.Name + "[HasCachedAll] error: " + ex.Message);
-            return false;
-        }
-    }
+    protected bool Query(string method) => TryQueryStatic(Bridge, GameObject.Name, "[HasCachedAll] error: ", method);
 
     // ---- reports to the ad manager ---------------------------------------------------------------
 
