@@ -31,7 +31,16 @@ public sealed partial class GamePass
     /// <summary>The pages of levels.</summary>
     public int TrackPageCount => Math.Max(1, (ItemsByLevel.Count + LevelsPerPage - 1) / LevelsPerPage);
 
-    Label? _pageText, _levelState;
+    Label? _pageText, _levelState, _pickHint;
+
+    /// <summary>Shows or folds the details panel; the hint to pick a level stands in its place while it is folded.</summary>
+    void ShowDetails(bool shown)
+    {
+        if (InforPage.IsAlive())
+            InforPage.GameObject.SetActive(shown);
+        if (_pickHint.IsAlive())
+            _pickHint.GameObject.SetActive(!shown);
+    }
     readonly List<Label> _levelNumbers = [];
 
     /// <summary>Shows one page of levels on every track and folds the details panel, which pointed at the page left.</summary>
@@ -55,7 +64,7 @@ public sealed partial class GamePass
             _pageText.Text = NumberText.Int(TrackPage + 1) + " / " + NumberText.Int(TrackPageCount);
         if (InforPage.IsAlive() && InforPage.GameObject.ActiveSelf)
         {
-            InforPage.GameObject.SetActive(false);
+            ShowDetails(false);
             SelectedLevel = 0;
         }
     }
@@ -300,6 +309,7 @@ public sealed partial class GamePass
     {
         var hint = PageLook.Text(root, "Pick Hint", "Txt_Pass_PickHint", 18, PageLook.MutedText, TextAnchor.MiddleCenter);
         hint.RectTransform!.SetPlacement(Centre, Centre, Centre, new Vector2(0f, PanelY), new Vector2(700f, 40f));
+        _pickHint = hint;
 
         var panel = PageLook.Box(root, "InforPage", new Color(0.15f, 0.17f, 0.24f), Centre, new Vector2(0f, PanelY), new Vector2(PanelWidth, 176f));
         panel.RaycastTarget = true;
@@ -393,10 +403,10 @@ public sealed partial class GamePass
 
         var tip = RectTransform.Create("ConversionTip", page);
         tip.SetPlacement(Centre, Centre, Centre, new Vector2(0f, -82f), new Vector2(520f, 32f));
-        var tipText = PageLook.Text(tip, "Text", "Txt_Pass_NotEnough", 18, PageLook.Danger, TextAnchor.MiddleCenter);
-        tipText.RectTransform!.Stretch();
-        tipText.RectTransform.OffsetMax = new Vector2(-40f, 0f);
-        TipIcon = PageLook.Box(tip, "TipIcon", Color.White, new Vector2(1f, 0.5f), new Vector2(-26f, 0f), new Vector2(26f, 26f));
+        // "Not enough" ends just left of the middle and the currency's icon stands just right of it.
+        var tipText = PageLook.Text(tip, "Text", "Txt_Pass_NotEnough", 18, PageLook.Danger, TextAnchor.MiddleRight);
+        tipText.RectTransform!.SetPlacement(new Vector2(0f, 0f), new Vector2(0.5f, 1f), Centre, new Vector2(0f, 0f), new Vector2(-4f, 0f));
+        TipIcon = PageLook.Box(tip, "TipIcon", Color.White, Centre, new Vector2(18f, 0f), new Vector2(26f, 26f));
         ConversionTip = tip.GameObject;
         tip.GameObject.SetActive(false);
 

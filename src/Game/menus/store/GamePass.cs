@@ -103,8 +103,7 @@ public sealed partial class GamePass : Behaviour
     public override void OnDeactivate()
     {
         HideConversionPage();
-        if (InforPage.IsAlive())
-            InforPage.GameObject.SetActive(false);
+        ShowDetails(false);
         base.OnDeactivate();
     }
 
@@ -230,7 +229,7 @@ public sealed partial class GamePass : Behaviour
             return;
         if (levelIndex + 1 == SelectedLevel)
         {
-            InforPage.GameObject.SetActive(!InforPage.GameObject.ActiveSelf);
+            ShowDetails(!InforPage.GameObject.ActiveSelf);
             return;
         }
         float x = InforPage.AnchoredPosition.X;
@@ -262,7 +261,7 @@ public sealed partial class GamePass : Behaviour
             UnLockButton.GameObject.SetActive(levelIndex == Save.PassLevel);
         ShowLevelState(levelIndex, locked);
         InforPage.AnchoredPosition = new Vector2(x, InforPage.AnchoredPosition.Y);
-        InforPage.GameObject.SetActive(true);
+        ShowDetails(true);
     }
 
     /// <summary>Pays for the selected level of the free pass when it is the next one and the balances cover it.</summary>
@@ -274,8 +273,7 @@ public sealed partial class GamePass : Behaviour
             return;
         free.UnlockAndPay(ref LowGoldBalance, ref MiddleGoldBalance, ref HighGoldBalance);
         Save.PassLevel = SelectedLevel;
-        if (InforPage.IsAlive())
-            InforPage.GameObject.SetActive(false);
+        ShowDetails(false);
 
         // The markers of the locked levels follow the new balances.
         if (Passes.Count > 0)
@@ -348,10 +346,8 @@ public sealed partial class GamePass : Behaviour
         ConversionRatio = lowToMiddle
             ? data?.LowToMiddleCurrencyRatio ?? GameStoreData.DefaultCurrencyRatio
             : data?.MiddleToHighCurrencyRatio ?? GameStoreData.DefaultCurrencyRatio;
-        if (NeedIcon.IsAlive())
-            NeedIcon.Sprite = lowToMiddle ? LowGoldSprite : MiddleGoldSprite;
-        if (TargetIcon.IsAlive())
-            TargetIcon.Sprite = lowToMiddle ? MiddleGoldSprite : HighGoldSprite;
+        ShowCurrency(NeedIcon, lowToMiddle ? LowGoldSprite : MiddleGoldSprite);
+        ShowCurrency(TargetIcon, lowToMiddle ? MiddleGoldSprite : HighGoldSprite);
         ConversionSource = SourceBalance();
         if (NeedValue.IsAlive())
             NeedValue.Text = "x " + NumberText.Int(ConversionRatio);
@@ -456,8 +452,8 @@ public sealed partial class GamePass : Behaviour
 
     void ShowConversionShortage()
     {
-        if (TipIcon.IsAlive() && NeedIcon.IsAlive())
-            TipIcon.Sprite = NeedIcon.Sprite;
+        if (NeedIcon.IsAlive())
+            ShowCurrency(TipIcon, NeedIcon.Sprite);
         if (ConversionTip.IsAlive())
             ConversionTip.SetActive(true);
     }

@@ -29,9 +29,6 @@ public sealed partial class GameStore
         title.RectTransform!.SetPlacement(centre, centre, centre, new Vector2(0f, 262f), new Vector2(500f, 48f));
         PageLook.Box(rect, "Rule", PageLook.PanelEdge, centre, new Vector2(0f, 234f), new Vector2(1064f, 2f));
 
-        // The pass page is made first so the store's own parts draw over nothing of it but the tab.
-        var pass = GamePass.Build(rect);
-
         var back = PageLook.Button(rect, "Back", "Txt_Store_Back", PageLook.Disagree, link: false, new Vector2(-466f, 262f), new Vector2(150f, 46f), () => { });
         var caption = back.GetComponentInChildren<Label>(true)!;
         caption.RectTransform!.OffsetMin = new Vector2(30f, 6f);
@@ -49,6 +46,9 @@ public sealed partial class GameStore
         tip.Sprite = Sprite.FromShape(SpriteShape.Circle, 18f, 18f);
         tip.GameObject.AddComponent<Outline>().EffectColor = new Color(0f, 0f, 0f, 0.6f);
         tip.GameObject.SetActive(false);
+
+        // The pass page comes last so its exchange dialog shades the whole plate, the way back included.
+        var pass = GamePass.Build(rect);
 
         var store = root.GameObject.AddComponent<GameStore>();
         store.Panel = root.GameObject;
