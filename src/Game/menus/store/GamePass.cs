@@ -121,6 +121,8 @@ public sealed partial class GamePass : Behaviour
             Passes = data.PassData;
         else
             Log.Error(Tag, "the store table did not load: the pass shows no levels");
+        if (Passes.Count > AdvancedItemContainers.Length + 1)
+            Log.Error(Tag, "the page has tracks for " + (AdvancedItemContainers.Length + 1) + " passes; the table's other " + (Passes.Count - AdvancedItemContainers.Length - 1) + " are not shown");
         if (Save.HighPassUnlocked && HighPassTip.IsAlive())
         {
             Destroy(HighPassTip);
