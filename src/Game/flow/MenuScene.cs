@@ -32,5 +32,6 @@ public static class MenuScene
         canvas.GameObject.GetComponent<Canvas>()!.SortingOrder = MenuUI.SortingOrder;
         var menu = MenuUI.Build(canvas);
         menu.Settings = MenuSettings.Build();
+        menu.Feedback = UIFeedBack.Build().Panel;
     }
 }
