@@ -38,6 +38,7 @@ public static class Scenes
         Add(MatchArenaShot.LiveName, 154, MatchArenaShot.BuildLive);
         for (int i = 0; i < AdSimScene.Networks.Length; i++)
             Add(AdSimScene.Networks[i].Scene, 155 + i, AdSimScene.Builder(AdSimScene.Networks[i]));
+        Add(FeedbackTestScene.Name, 180, FeedbackTestScene.Build);
     }
 
     static void Add(string name, int buildIndex, Action<Scene> build)
