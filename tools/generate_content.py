@@ -1087,10 +1087,12 @@ def player_dps(w):
 # The game's own settings (content/Config/GameSettings.json): the configuration host (scheme and host;
 # empty: no download, the shipped configuration is used), its download time-out, and the pages the
 # consent page links to (empty: the link does nothing), and the analytics application key (24 lowercase
-# hexadecimal digits; empty: none).
+# hexadecimal digits; empty: none), and the feedback form's address (https, ending in "FeedBack?"; empty:
+# the form cannot send) with its time-out.
 GAME_SETTINGS = OrderedDict([
     ("ConfigHost", ""), ("ConfigTimeoutSeconds", 10.0), ("PrivacyPageUrl", ""), ("AgreementPageUrl", ""),
     ("AnalyticsAppKey", ""),
+    ("FeedbackEndpoint", ""), ("FeedbackTimeoutSeconds", 10.0),
 ])
 
 def main():

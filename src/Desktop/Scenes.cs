@@ -39,6 +39,7 @@ public static class Scenes
         Add(StoreTestScene.Name, 170, StoreTestScene.Build);
         for (int i = 0; i < AdSimScene.Networks.Length; i++)
             Add(AdSimScene.Networks[i].Scene, 155 + i, AdSimScene.Builder(AdSimScene.Networks[i]));
+        Add(FeedbackTestScene.Name, 180, FeedbackTestScene.Build);
     }
 
     static void Add(string name, int buildIndex, Action<Scene> build)

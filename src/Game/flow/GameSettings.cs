@@ -2,8 +2,8 @@ namespace Wavebound.Game.Flow;
 
 /// <summary>
 /// The game's own settings file, content/Config/GameSettings.json: where the remote configuration comes
-/// from, how long its download may take, the addresses of the privacy and user-agreement pages and the
-/// analytics application key.
+/// from, how long its download may take, the addresses of the privacy and user-agreement pages, the
+/// analytics application key and where the feedback form sends to.
 /// Members the file leaves out keep the defaults below; a value that makes no sense is logged and
 /// replaced by its default. Read once, on first use; tests set <see cref="Current"/> themselves.
 /// </summary>
@@ -18,6 +18,11 @@ public sealed class GameSettings
     public const string ConfigurationPath = "/Quorvel/ClientConfig/2.00/ClientDynamicConfig_3.json";
 
     public const float DefaultConfigTimeoutSeconds = 10f;
+
+    public const float DefaultFeedbackTimeoutSeconds = 10f;
+
+    /// <summary>How every feedback address ends: the form appends its query right after it.</summary>
+    public const string FeedbackPathEnd = "FeedBack?";
 
     static GameSettings? _current;
 
@@ -41,6 +46,15 @@ public sealed class GameSettings
     /// analytics SDK only and never written to a log.
     /// </summary>
     public string AnalyticsAppKey = "";
+
+    /// <summary>
+    /// The feedback form's address, ending in "FeedBack?", such as "https://feedback.example.org/FeedBack?".
+    /// Empty: the form cannot send and says so.
+    /// </summary>
+    public string FeedbackEndpoint = "";
+
+    /// <summary>Seconds a feedback request may take before it counts as not delivered.</summary>
+    public float FeedbackTimeoutSeconds = DefaultFeedbackTimeoutSeconds;
 
     /// <summary>The settings in use: the file's, read on first use, unless something set others.</summary>
     public static GameSettings Current
@@ -87,6 +101,7 @@ public sealed class GameSettings
         settings.PrivacyPageUrl = (settings.PrivacyPageUrl ?? "").Trim();
         settings.AgreementPageUrl = (settings.AgreementPageUrl ?? "").Trim();
         settings.AnalyticsAppKey = (settings.AnalyticsAppKey ?? "").Trim();
+        settings.FeedbackEndpoint = (settings.FeedbackEndpoint ?? "").Trim();
         if (settings.AnalyticsAppKey.Length > 0 && !IsAnalyticsAppKey(settings.AnalyticsAppKey))
         {
             // The value itself stays out of the log: it is a key.
@@ -97,6 +112,11 @@ public sealed class GameSettings
         {
             Log.Error(Tag, source + ": ConfigTimeoutSeconds must be a positive number of seconds; kept " + DefaultConfigTimeoutSeconds);
             settings.ConfigTimeoutSeconds = DefaultConfigTimeoutSeconds;
+        }
+        if (!float.IsFinite(settings.FeedbackTimeoutSeconds) || settings.FeedbackTimeoutSeconds <= 0f)
+        {
+            Log.Error(Tag, source + ": FeedbackTimeoutSeconds must be a positive number of seconds; kept " + DefaultFeedbackTimeoutSeconds);
+            settings.FeedbackTimeoutSeconds = DefaultFeedbackTimeoutSeconds;
         }
         return settings;
     }
@@ -140,5 +160,41 @@ public sealed class GameSettings
             return null;
         }
         return host.GetLeftPart(UriPartial.Authority) + ConfigurationPath;
+    }
+
+    /// <summary>
+    /// The feedback address, when one is set and acceptable: https, or plain http to this machine only (a
+    /// loopback address), ending in "FeedBack?" with nothing after the query mark, and no user name or password.
+    /// An empty setting gives none without a word; anything else refused gives none and is logged by its host
+    /// alone, since an address can carry more than it should.
+    /// </summary>
+    public string? FeedbackUrl()
+    {
+        if (string.IsNullOrEmpty(FeedbackEndpoint))
+            return null;
+        if (!Uri.TryCreate(FeedbackEndpoint, UriKind.Absolute, out var address) || string.IsNullOrEmpty(address.Host)
+            || (address.Scheme != Uri.UriSchemeHttps && address.Scheme != Uri.UriSchemeHttp))
+        {
+            Log.Error(Tag, "FeedbackEndpoint is not an http or https address; feedback cannot be sent");
+            return null;
+        }
+        var host = address.Host;
+        if (address.Scheme == Uri.UriSchemeHttp && !address.IsLoopback)
+        {
+            Log.Error(Tag, "FeedbackEndpoint on " + host + " refused: feedback is only sent over https (plain http only to this machine)");
+            return null;
+        }
+        if (address.UserInfo.Length > 0)
+        {
+            Log.Error(Tag, "FeedbackEndpoint on " + host + " refused: an address with a user name or password would end up in logs");
+            return null;
+        }
+        if (!FeedbackEndpoint.EndsWith(FeedbackPathEnd, StringComparison.Ordinal) || FeedbackEndpoint.IndexOf('?') != FeedbackEndpoint.Length - 1
+            || FeedbackEndpoint.Contains('#'))
+        {
+            Log.Error(Tag, "FeedbackEndpoint on " + host + " refused: it must end in " + FeedbackPathEnd + " with nothing after it");
+            return null;
+        }
+        return FeedbackEndpoint;
     }
 }

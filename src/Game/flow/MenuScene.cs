@@ -35,5 +35,6 @@ public static class MenuScene
         var menu = MenuUI.Build(canvas);
         menu.Settings = MenuSettings.Build();
         menu.StoreScreen = GameStore.Build();
+        menu.Feedback = UIFeedBack.Build().Panel;
     }
 }

@@ -13,7 +13,7 @@ public partial class MenuUI
 
     /// <summary>
     /// A new menu under the canvas given, filling it: title, the three starts (alone, beside AI partners, against
-    /// AI rivals), the countdown panel, today's advertisement count and the settings button.
+    /// AI rivals), the countdown panel, today's advertisement count, the settings button and the feedback button.
     /// </summary>
     public static MenuUI Build(Transform canvas)
     {
@@ -30,6 +30,7 @@ public partial class MenuUI
         menu.ADProgress = BuildAdProgress(root);
         BuildSettingsButton(root, menu);
         BuildStoreButton(root, menu);
+        BuildFeedbackButton(root, menu);
         return menu;
     }
 
@@ -157,6 +158,29 @@ public partial class MenuUI
         var gem = PageLook.Box(rect, "Gem", PageLook.Accent, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(26f, 32f));
         gem.Sprite = Sprite.FromShape(SpriteShape.Diamond, 26f, 32f);
         gem.GameObject.AddComponent<Outline>().EffectColor = new Color(0f, 0f, 0f, 0.5f);
+    }
+
+    /// <summary>The feedback button in the bottom right corner, above the store button, marked with a speech bubble.</summary>
+    static void BuildFeedbackButton(RectTransform root, MenuUI menu)
+    {
+        var corner = new Vector2(1f, 0f);
+        var button = PageLook.Button(root, "Feedback", "Txt_Menu_Feedback", PageLook.Disagree, link: false, Vector2.Zero, Vector2.Zero, menu.OnClickOpenFeedBackPanel);
+        var rect = button.RectTransform!;
+        rect.SetPlacement(corner, corner, corner, new Vector2(-20f, 92f), new Vector2(230f, 52f));
+        var caption = button.GetComponentInChildren<Label>()!;
+        caption.RectTransform!.SetPlacement(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(20f, 0f), new Vector2(-52f, 0f));
+        var centre = new Vector2(0.5f, 0.5f);
+        var bubble = RectTransform.Create("Bubble", rect);
+        bubble.SetPlacement(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), centre, new Vector2(28f, 2f), new Vector2(30f, 30f));
+        PageLook.Box(bubble, "Body", PageLook.TextColor, centre, new Vector2(0f, 3f), new Vector2(28f, 20f));
+        var tail = PageLook.Box(bubble, "Tail", PageLook.TextColor, centre, new Vector2(-6f, -9f), new Vector2(10f, 9f));
+        tail.Sprite = Sprite.FromShape(SpriteShape.Triangle, 10f, 9f);
+        tail.RectTransform!.LocalRotation = 180f;
+        for (int i = -1; i <= 1; i++)
+        {
+            var dot = PageLook.Box(bubble, "Dot " + (i + 1), PageLook.Disagree, centre, new Vector2(i * 7f, 3f), new Vector2(4f, 4f));
+            dot.Sprite = Sprite.FromShape(SpriteShape.Circle, 4f, 4f);
+        }
     }
 
     /// <summary>Turns the countdown's marker; real time, so it turns whatever the game clock does.</summary>

@@ -26,7 +26,7 @@ public partial class MenuUI : Behaviour
     /// <summary>The live menu; set when the menu starts and kept, so the choice page finds it after a start.</summary>
     public static MenuUI? Ins;
 
-    /// <summary>The feedback form; none until the game has one.</summary>
+    /// <summary>The feedback form; hidden until the feedback button opens it.</summary>
     public GameObject? Feedback;
 
     /// <summary>Today's watched rewarded advertisements against the daily limit, "watched/limit".</summary>
@@ -148,11 +148,13 @@ public partial class MenuUI : Behaviour
     /// <summary>A live run, after the countdown; the aiming stick is shown and the AI players fight everyone.</summary>
     public void OnClickStartLiveGame() => StartMatching(GameMode.Live, useAimJoystick: true, hostileAIPlayers: true);
 
-    /// <summary>Opens the feedback form, once the game has one.</summary>
+    /// <summary>Opens the feedback form over the menu.</summary>
     public void OnClickOpenFeedBackPanel()
     {
         if (Feedback.IsAlive())
             Feedback.SetActive(true);
+        else
+            Log.Error(Tag, "the menu has no feedback form");
     }
 
     /// <summary>Opens the settings screen over the menu.</summary>
