@@ -31,8 +31,6 @@ public partial class AIPlayerController
     /// <summary>Health a regeneration tick heals.</summary>
     public int RegenAmount = 1;
 
-    /// <summary>True while hits are ignored after the last one.</summary>
-    public bool IsInvulnerable;
 
     /// <summary>True while the regeneration runs.</summary>
     public bool IsRegenerating;
@@ -74,21 +72,9 @@ public partial class AIPlayerController
     {
         if (GameManager.State != MatchState.Playing)
             return default;
-        if (hitBox is { is_healing: true })
-        {
-            OnHealingEffect(damage, false);
+        if (!TakePlayerHit(damage, hitBox, dodgeable, applyArmor, sound, effectScale, bypassInvulnerability, out var result))
             return default;
-        }
-        if (IsInvulnerable && !bypassInvulnerability)
-            return default;
-        var result = base.TakeDamage(damage, hitBox, dodgeable, applyArmor, sound, effectScale, false);
         var run = RunData;
-        if (result.Dodged > 0 && run is not null)
-            ReactToDodge(run, hitBox);
-        if (result.Removed > 0)
-            for (int i = 0; i < HeldBackPickups.Count; i++)
-                if (HeldBackPickups[i].IsAlive())
-                    HeldBackPickups[i].AttractedBy = Transform;
         if (dodgeable)
         {
             BodyHurtBox?.DisableCollider();

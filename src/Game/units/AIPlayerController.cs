@@ -213,13 +213,6 @@ public partial class AIPlayerController : PlayerController
         return new Vector3(MathF.Sin(t) * r, MathF.Cos(t) * r - 20f + 3f * count, 0f);
     }
 
-    /// <summary>The attraction circle's radius: 150 grown by "pickup_range" percent, never below 30.</summary>
-    public void SetPickRange()
-    {
-        if (ItemAttractArea?.Collider is CircleCollider2D circle)
-            circle.Radius = MathF.Max(30f, ((RunData?.GetInt("pickup_range") ?? 0) * 0.01f + 1f) * 150f);
-    }
-
     // ---- frames ----
 
     /// <summary>

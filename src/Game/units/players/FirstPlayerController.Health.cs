@@ -26,8 +26,6 @@ public partial class FirstPlayerController
     /// <summary>Health a regeneration tick heals.</summary>
     public int RegenAmount = 1;
 
-    public bool IsInvulnerable;
-
     public bool IsRegenerating;
 
     public bool LifeStealReady = true;
@@ -54,21 +52,9 @@ public partial class FirstPlayerController
     {
         if (m_CleaningUp)
             return default;
-        if (hitBox is { is_healing: true })
-        {
-            OnHealingEffect(damage, false);
+        if (!TakePlayerHit(damage, hitBox, dodgeable, applyArmor, sound, effectScale, bypassInvulnerability, out var result))
             return default;
-        }
-        if (IsInvulnerable && !bypassInvulnerability)
-            return default;
-        var result = base.TakeDamage(damage, hitBox, dodgeable, applyArmor, sound, effectScale, false);
         var run = RunData;
-        if (result.Dodged > 0 && run is not null)
-            ReactToDodge(run, hitBox);
-        if (result.Removed > 0)
-            for (int i = 0; i < HeldBackPickups.Count; i++)
-                if (HeldBackPickups[i].IsAlive())
-                    HeldBackPickups[i].AttractedBy = Transform;
         if (dodgeable)
         {
             BodyHurtBox?.DisableCollider();

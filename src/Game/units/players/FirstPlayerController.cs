@@ -217,13 +217,6 @@ public partial class FirstPlayerController : PlayerController
         UpdateRegeneration();
     }
 
-    /// <summary>The attraction circle's radius: 150 grown by "pickup_range" percent, never below 30.</summary>
-    public void SetPickRange()
-    {
-        if (ItemAttractArea?.Collider is CircleCollider2D circle)
-            circle.Radius = MathF.Max(30f, ((RunData?.GetInt("pickup_range") ?? 0) * 0.01f + 1f) * 150f);
-    }
-
     // ---- frames ----
 
     /// <summary>

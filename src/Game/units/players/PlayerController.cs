@@ -306,6 +306,42 @@ public abstract class PlayerController : Unit
     /// <summary>Heals the body by an amount, within its maximum; the flag lifts what would stop a heal.</summary>
     public abstract void OnHealingEffect(int amount, bool forced);
 
+    /// <summary>True while hits are ignored after the last one.</summary>
+    public bool IsInvulnerable;
+
+    /// <summary>
+    /// The hit every player body takes alike: a healing hit heals instead, an invulnerable body ignores the
+    /// hit unless it bypasses that, otherwise the unit takes it, a dodge brings its reactions and health lost
+    /// lets the held-back pickups come. False, with nothing taken, when the hit was healed or ignored.
+    /// </summary>
+    protected bool TakePlayerHit(int damage, HitBox? hitBox, bool dodgeable, bool applyArmor, AudioClip? sound, float effectScale,
+        bool bypassInvulnerability, out DamageResult result)
+    {
+        result = default;
+        if (hitBox is { is_healing: true })
+        {
+            OnHealingEffect(damage, false);
+            return false;
+        }
+        if (IsInvulnerable && !bypassInvulnerability)
+            return false;
+        result = base.TakeDamage(damage, hitBox, dodgeable, applyArmor, sound, effectScale, false);
+        if (result.Dodged > 0 && RunData is { } run)
+            ReactToDodge(run, hitBox);
+        if (result.Removed > 0)
+            for (int i = 0; i < HeldBackPickups.Count; i++)
+                if (HeldBackPickups[i].IsAlive())
+                    HeldBackPickups[i].AttractedBy = Transform;
+        return true;
+    }
+
+    /// <summary>The attraction circle's radius: 150 grown by "pickup_range" percent, never below 30.</summary>
+    public void SetPickRange()
+    {
+        if (ItemAttractArea?.Collider is CircleCollider2D circle)
+            circle.Radius = MathF.Max(30f, ((RunData?.GetInt("pickup_range") ?? 0) * 0.01f + 1f) * 150f);
+    }
+
     /// <summary>
     /// A dodge: "dmg_on_dodge" hits a live attacker with the sum of the entries that win their rolls (no call
     /// at all when none wins: an empty hit would still cost a monster its armour's least damage), and
