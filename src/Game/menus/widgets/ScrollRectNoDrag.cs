@@ -395,6 +395,10 @@ public class ScrollRectNoDrag : UIBehaviour, IInitializePotentialDragHandler, IS
         }
         if (!m_ViewBox.SameAs(m_LastViewBox) || !m_ContentBox.SameAs(m_LastContentBox) || !SameVector(m_Content.AnchoredPosition, m_LastPosition))
         {
+            // Content that grew or shrank may need a bar it did not, or the other way round: the viewport's
+            // room is laid out again in this frame's pass. A content's own layout does not reach this view.
+            if ((m_ExpandForHorizontalBar || m_ExpandForVerticalBar) && !SameVector(Flat(m_ContentBox.Size), Flat(m_LastContentBox.Size)))
+                MarkLayoutDirty();
             SyncScrollbars(offset);
             m_OnValueChanged.Invoke(normalizedPosition);
             RememberState();
@@ -700,6 +704,8 @@ public class ScrollRectNoDrag : UIBehaviour, IInitializePotentialDragHandler, IS
         else
             v.Y = value;
     }
+
+    static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
     static bool SameVector(Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b) < 1e-10f;
 
