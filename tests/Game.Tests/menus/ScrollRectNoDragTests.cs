@@ -253,4 +253,23 @@ public sealed class ScrollRectNoDragTests : GameTest
         _scroll.horizontalNormalizedPosition = 1f;
         Assert.Equal(0f, _content.AnchoredPosition.X);
     }
+
+    [Fact]
+    public void A_viewport_set_before_the_content_is_the_view_even_when_the_own_rectangle_was_read_first()
+    {
+        var other = RectTransform.Create("Other", _canvas);
+        other.SetPlacement(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 100f));
+        var viewport = RectTransform.Create("Viewport", other);
+        viewport.SetPlacement(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(0f, -50f));
+        var content = RectTransform.Create("Content", viewport);
+        content.SetPlacement(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(200f, 300f));
+        var scroll = other.GameObject.AddComponent<ScrollRectNoDrag>();
+        scroll.horizontal = false;
+        _ = scroll.verticalNormalizedPosition;
+        scroll.viewport = viewport;
+        scroll.content = content;
+        content.AnchoredPosition = new Vector2(0f, 100f);
+        // Against the 50 tall viewport 250 is hidden and 100 + 50 of it lies above: 0.6 (the own 100 tall box would say 0.625).
+        Assert.Equal(0.6f, scroll.verticalNormalizedPosition, 3);
+    }
 }

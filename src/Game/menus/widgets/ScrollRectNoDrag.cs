@@ -458,12 +458,13 @@ public class ScrollRectNoDrag : UIBehaviour, IInitializePotentialDragHandler, IS
 
     void MarkLayoutDirtyAndForgetView()
     {
+        // Forgotten even while inactive: a viewport set before the content must not leave the own rectangle cached.
+        m_ViewCache = null;
         if (!IsActive())
             return;
         CanvasUpdateRegistry.RegisterCanvasElementForLayoutRebuild(this);
         if (OwnRect is { } own)
             LayoutRebuilder.MarkLayoutForRebuild(own);
-        m_ViewCache = null;
     }
 
     // Until the first after-layout rebuild the rectangles may still be unsettled; settle them before reading.
