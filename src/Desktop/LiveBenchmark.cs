@@ -16,15 +16,18 @@ namespace Wavebound.Desktop;
 /// out: the real "GameLevel" arena at the hardest difficulty, its third and last live wave with 25 armed AI
 /// rivals, the local player walked by a simple pilot, and the monsters kept at the difficulty's cap. The
 /// stress case raises the cap to 1,000 monsters and keeps 5,000 shots of the rivals in the air. The
-/// rivals and the local player are made too tough to fall, so every measured frame has the same cast.
+/// rivals and the local player are made too tough to fall, each monster that falls is followed by one of its
+/// own kind, and the wave's own schedule stops after ten seconds, so every measured frame has the same cast;
+/// the timed frames start a minute in, once the pools have grown to it.
 /// Prints "bench NAME: median_ms=M alloc_bytes=B" with the living counts.
 /// </summary>
 public static class LiveBenchmark
 {
-    const int WarmUpFrames = 900;
+    const int WarmUpFrames = 3600;
     const int MeasuredFrames = 600;
-    const int SettleFrames = 600;
+    const int SettleFrames = 3000;
     const int LiveWave = 2;
+    const int WaveSeconds = 200;
     const int Tough = 1_000_000;
 
     /// <summary>The walking monsters of the content; spawners, trees, elites and bosses are left to the waves.</summary>
@@ -71,6 +74,7 @@ public static class LiveBenchmark
         RunData.CurrentWave = LiveWave;
         manager.StartRoutine(manager.UnloadAllCacheScene());
         host.Step(3);
+        FillEffectPools(host);
 
         var cast = new GameObject("BenchCast").AddComponent<Cast>();
         cast.Stress = stress;
@@ -87,6 +91,8 @@ public static class LiveBenchmark
 
         // The wave plays on its own schedule while the pools grow; then the schedule stops and the cast alone
         // keeps the arena full, so every timed frame has the same population (monsters still die and come back).
+        // The clock is set long enough for the whole warm-up and the timed frames.
+        clock.TimeLeft = clock.WaveDuration = WaveSeconds;
         host.Step(WarmUpFrames - SettleFrames);
         clock.PendingGroups.Clear();
         clock.RepeatingGroups.Clear();
@@ -97,6 +103,24 @@ public static class LiveBenchmark
             return 3;
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Plays each of the wave's effects as often at once as the effect pool lets effects play (101), one effect
+    /// after another, so each pool holds the most a wave can ever ask of it before anything is timed.
+    /// </summary>
+    static void FillEffectPools(HeadlessHost host)
+    {
+        if (EffectPoolManager.Instance is not { } effects)
+            return;
+        Template?[] all = [effects.HitPartycle, effects.HealParticles, effects.GoldPickUpParticles, effects.StatsBoostParticles, effects.SpeedRemoveParticles];
+        var away = new Vector2(100_000f, 100_000f);
+        foreach (var template in all)
+        {
+            for (int i = 0; i <= EffectPoolManager.MaxLiveEffects; i++)
+                effects.PlayEffect(template, away, Vector2.Zero, 1f, counted: true);
+            host.Step(150);
+        }
     }
 
     /// <summary>Walks the local player round the arena's middle on the movement stick.</summary>
@@ -120,7 +144,7 @@ public static class LiveBenchmark
         public bool Stress;
         public int Cap;
         public UnitStats[] Monsters = [];
-        int _next;
+        int[] _perKind = [];
         readonly RangedWeaponStats _shot = new()
         {
             damage = 1,
@@ -166,14 +190,31 @@ public static class LiveBenchmark
         {
             if (GameManager.Instance?.EntitySpawnerManager is not { } spawner || MapMananger.Instance is not { } map)
                 return;
+            // Each kind keeps its share of the cap: a monster that falls is followed by one of its own kind,
+            // so no kind's pool keeps growing as the luck of the fight moves the mix about.
+            if (_perKind.Length != Monsters.Length)
+                _perKind = new int[Monsters.Length];
+            Array.Clear(_perKind);
+            var enemies = spawner.Enemies;
+            for (int e = 0; e < enemies.Count; e++)
+                for (int k = 0; k < Monsters.Length; k++)
+                    if (ReferenceEquals(enemies[e].Stats, Monsters[k]))
+                    {
+                        _perKind[k]++;
+                        break;
+                    }
             int living = spawner.LivingEnemyCount;
-            for (int i = living; i < Cap; i++)
+            for (int k = 0; k < Monsters.Length && living < Cap; k++)
             {
-                var request = spawner.TakeRequest();
-                request.Set(EntityKind.ENEMY, map.GetRandPosInLiveModeCircleArea(), Monsters[_next++ % Monsters.Length]);
-                spawner.SpawnEntity(request);
-                request.Set(EntityKind.PLAYER, Vector2.Zero, null);
-                spawner.FreeSpawnRequests.Enqueue(request);
+                int share = Cap / Monsters.Length + (k < Cap % Monsters.Length ? 1 : 0);
+                for (; _perKind[k] < share && living < Cap; _perKind[k]++, living++)
+                {
+                    var request = spawner.TakeRequest();
+                    request.Set(EntityKind.ENEMY, map.GetRandPosInLiveModeCircleArea(), Monsters[k]);
+                    spawner.SpawnEntity(request);
+                    request.Set(EntityKind.PLAYER, Vector2.Zero, null);
+                    spawner.FreeSpawnRequests.Enqueue(request);
+                }
             }
             if (Stress)
                 KeepShotsUp(map);

@@ -36,6 +36,7 @@ public static class Scenes
         Add(PagesShot.ResultsName, 152, PagesShot.BuildResults);
         Add(MatchArenaShot.CooperationName, 153, MatchArenaShot.BuildCooperation);
         Add(MatchArenaShot.LiveName, 154, MatchArenaShot.BuildLive);
+        Add(StoreTestScene.Name, 170, StoreTestScene.Build);
         for (int i = 0; i < AdSimScene.Networks.Length; i++)
             Add(AdSimScene.Networks[i].Scene, 155 + i, AdSimScene.Builder(AdSimScene.Networks[i]));
         Add(AnimationTestScene.Name, 190, AnimationTestScene.Build);

@@ -1,3 +1,5 @@
+using Wavebound.Game.Menus.Store;
+
 namespace Wavebound.Game.Flow;
 
 /// <summary>
@@ -32,5 +34,6 @@ public static class MenuScene
         canvas.GameObject.GetComponent<Canvas>()!.SortingOrder = MenuUI.SortingOrder;
         var menu = MenuUI.Build(canvas);
         menu.Settings = MenuSettings.Build();
+        menu.StoreScreen = GameStore.Build();
     }
 }

@@ -13,6 +13,18 @@ public static class ArenaMap
     /// <summary>How far the camera may look past the arena's edge, so the wall shows.</summary>
     public const float CameraMargin = 60f;
 
+    /// <summary>
+    /// Further room above the top edge, as tall as the wave clock's plate in world units: a player at the
+    /// top wall still shows below the plate instead of under it.
+    /// </summary>
+    public const float ClockRoom = 160f;
+
+    /// <summary>The camera bounds' unscaled half extents, round their centre.</summary>
+    public static Vector2 CameraHalfExtents => HalfExtents + new Vector2(CameraMargin, CameraMargin + ClockRoom / 2f);
+
+    /// <summary>Where the camera bounds' centre sits: raised by half the clock's room.</summary>
+    public static Vector2 CameraCentre => new(0f, ClockRoom / 2f);
+
     /// <summary>Corners of the circle's outline.</summary>
     public const int CircleCorners = 72;
 
@@ -50,8 +62,9 @@ public static class ArenaMap
 
         var bounds = new GameObject("CameraBounds");
         bounds.Transform.SetParent(root.Transform, worldPositionStays: false);
+        bounds.Transform.LocalPosition = new Vector3(CameraCentre, 0f);
         map.CameraBounds = bounds.Transform;
-        map.CameraBoundsHalfExtents = HalfExtents + new Vector2(CameraMargin);
+        map.CameraBoundsHalfExtents = CameraHalfExtents;
 
         BuildCircle(map, HalfExtents.Length());
         return map;

@@ -29,6 +29,7 @@ public partial class MenuUI
         menu.TxtMatching = BuildMatchingPanel(root);
         menu.ADProgress = BuildAdProgress(root);
         BuildSettingsButton(root, menu);
+        BuildStoreButton(root, menu);
         return menu;
     }
 
@@ -143,6 +144,19 @@ public partial class MenuUI
         wheel.Sprite = Sprite.FromShape(SpriteShape.Circle, 22f, 22f);
         var hub = PageLook.Box(cog, "Hub", PageLook.Disagree, centre, Vector2.Zero, new Vector2(9f, 9f));
         hub.Sprite = Sprite.FromShape(SpriteShape.Circle, 9f, 9f);
+    }
+
+    /// <summary>The store button in the lower right corner, marked with a gem.</summary>
+    static void BuildStoreButton(RectTransform root, MenuUI menu)
+    {
+        var corner = new Vector2(1f, 0f);
+        var button = PageLook.Button(root, "Store", "Txt_Menu_Store", new Color(0.55f, 0.36f, 0.08f), link: false, Vector2.Zero, Vector2.Zero, menu.OnClickOpenStore);
+        var rect = button.RectTransform!;
+        rect.SetPlacement(corner, corner, corner, new Vector2(-20f, 20f), new Vector2(230f, 60f));
+        button.GetComponentInChildren<Label>()!.RectTransform!.SetPlacement(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(22f, 0f), new Vector2(-56f, 0f));
+        var gem = PageLook.Box(rect, "Gem", PageLook.Accent, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(26f, 32f));
+        gem.Sprite = Sprite.FromShape(SpriteShape.Diamond, 26f, 32f);
+        gem.GameObject.AddComponent<Outline>().EffectColor = new Color(0f, 0f, 0f, 0.5f);
     }
 
     /// <summary>Turns the countdown's marker; real time, so it turns whatever the game clock does.</summary>

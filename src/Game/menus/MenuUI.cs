@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Wavebound.Game.Menus.Store;
 
 namespace Wavebound.Game.Menus;
 
@@ -42,6 +43,9 @@ public partial class MenuUI : Behaviour
 
     /// <summary>The settings screen the settings button opens.</summary>
     public MenuSettings? Settings;
+
+    /// <summary>The store screen the store button opens.</summary>
+    public GameStore? StoreScreen;
 
     /// <summary>Time left of the countdown; 0 or below while none runs.</summary>
     public float MatchingTimeLeft;
@@ -158,6 +162,15 @@ public partial class MenuUI : Behaviour
             Settings.Open();
         else
             Log.Error(Tag, "the menu has no settings screen");
+    }
+
+    /// <summary>Opens the store over the menu.</summary>
+    public void OnClickOpenStore()
+    {
+        if (StoreScreen.IsAlive())
+            StoreScreen.Open();
+        else
+            Log.Error(Tag, "the menu has no store screen");
     }
 
     void StartMatching(GameMode mode, bool useAimJoystick, bool hostileAIPlayers)

@@ -6,6 +6,9 @@ namespace Wavebound.Game.Menus;
 /// </summary>
 public sealed class PassItemData
 {
+    /// <summary>The colour of a price the balance covers and of one it does not.</summary>
+    public static readonly Color AffordableColor = Color.White, ShortColor = new(0.95f, 0.3f, 0.28f);
+
     /// <summary>Reward icon; none means an empty slot.</summary>
     public Sprite? Icon;
 
@@ -34,6 +37,45 @@ public sealed class PassItemData
     /// <summary>The marker of a locked free item showing whether it can be unlocked now.</summary>
     public GameObject? TipObject { get; set; }
 
+    /// <summary>The lock drawn over the item while it is locked; none once it is open or for an empty slot.</summary>
+    public GameObject? LockObject { get; set; }
+
     /// <summary>The pass that holds the item.</summary>
     public PassData? PassData { get; set; }
+
+    /// <summary>True when any balance is below this item's price in that currency; an equal balance is enough.</summary>
+    public bool CannotAfford(int lowBalance, int middleBalance, int highBalance) =>
+        lowBalance < LowPrice || middleBalance < MiddlePrice || highBalance < HighPrice;
+
+    /// <summary>Opens the item and takes its three prices from the balances; callers check <see cref="CannotAfford"/> first.</summary>
+    public void UnlockAndPay(ref int lowBalance, ref int middleBalance, ref int highBalance)
+    {
+        IsLock = false;
+        lowBalance -= LowPrice;
+        middleBalance -= MiddlePrice;
+        highBalance -= HighPrice;
+    }
+
+    /// <summary>
+    /// Fills the three price texts: a currency the item does not charge hides its row (the text's parent),
+    /// each text reads "x" and the price, red where the balance is short of it and white otherwise.
+    /// </summary>
+    public void ShowPrices(Label? lowText, Label? middleText, Label? highText, int lowBalance, int middleBalance, int highBalance)
+    {
+        ShowPrice(lowText, LowPrice, lowBalance);
+        ShowPrice(middleText, MiddlePrice, middleBalance);
+        ShowPrice(highText, HighPrice, highBalance);
+    }
+
+    static void ShowPrice(Label? text, int price, int balance)
+    {
+        if (!text.IsAlive())
+            return;
+        text.Transform.Parent?.GameObject.SetActive(price != 0);
+        text.Text = PriceText(price);
+        text.Color = balance < price ? ShortColor : AffordableColor;
+    }
+
+    /// <summary>"x" and the price.</summary>
+    public static string PriceText(int price) => "x" + NumberText.Int(price);
 }

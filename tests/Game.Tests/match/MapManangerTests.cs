@@ -67,12 +67,23 @@ public sealed class MapManangerTests : GameTest
         _map.SetMapSize(0.5f);
         Assert.Equal(new Vector3(1f, 1f, 1f), _map.CameraBounds!.LocalScale);
         Assert.Equal(Half * 0.5f, _map.CurMapSize);
-        Assert.Equal(Half + new Vector2(ArenaMap.CameraMargin), follow.BoundsMax);
+        Assert.Equal(ArenaMap.CameraCentre + ArenaMap.CameraHalfExtents, follow.BoundsMax);
 
         _map.SetMapSize(2f);
         Assert.Equal(new Vector3(2f, 2f, 1f), _map.CameraBounds.LocalScale);
-        Assert.Equal((Half + new Vector2(ArenaMap.CameraMargin)) * 2f, follow.BoundsMax);
-        Assert.Equal(-(Half + new Vector2(ArenaMap.CameraMargin)) * 2f, follow.BoundsMin);
+        Assert.Equal(ArenaMap.CameraCentre + ArenaMap.CameraHalfExtents * 2f, follow.BoundsMax);
+        Assert.Equal(ArenaMap.CameraCentre - ArenaMap.CameraHalfExtents * 2f, follow.BoundsMin);
+    }
+
+    [Fact]
+    public void The_camera_may_look_past_the_top_wall_far_enough_for_the_wave_clock()
+    {
+        var follow = new GameObject("Camera").AddComponent<Camera>().GameObject.AddComponent<CameraFollow>();
+        _map.SetMapSize(1f);
+
+        Assert.Equal(Half.Y + ArenaMap.CameraMargin + ArenaMap.ClockRoom, follow.BoundsMax.Y);
+        Assert.Equal(-Half.Y - ArenaMap.CameraMargin, follow.BoundsMin.Y);
+        Assert.Equal(Half.X + ArenaMap.CameraMargin, follow.BoundsMax.X);
     }
 
     [Fact]
