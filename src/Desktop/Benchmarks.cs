@@ -11,6 +11,7 @@ public static class Benchmarks
         ["live-stress"] = LiveBenchmark.RunStress,
         ["physics"] = PhysicsBenchmark.Run,
         ["projectiles"] = ProjectilesBenchmark.Run,
+        ["scroll"] = ScrollBenchmark.Run,
         ["stat-reads"] = StatReadBenchmark.Run,
         ["tips"] = TipsBenchmark.Run,
     };

@@ -40,6 +40,8 @@ public static class Scenes
         for (int i = 0; i < AdSimScene.Networks.Length; i++)
             Add(AdSimScene.Networks[i].Scene, 155 + i, AdSimScene.Builder(AdSimScene.Networks[i]));
         Add(FeedbackTestScene.Name, 180, FeedbackTestScene.Build);
+        Add(AnimationTestScene.Name, 190, AnimationTestScene.Build);
+        Add(ShopScrollTestScene.Name, 191, ShopScrollTestScene.Build);
     }
 
     static void Add(string name, int buildIndex, Action<Scene> build)

@@ -9,8 +9,20 @@ public static class UiInput
     /// <summary>Canvas units one notch of the wheel scrolls.</summary>
     const float PixelsPerWheelNotch = 40f;
 
+    /// <summary>
+    /// A wheel a showcase plays in place of the mouse for the next frame (screen pixels from the bottom left, and
+    /// the wheel in canvas units), so a screenshot can show a list scrolled the way a player scrolls it.
+    /// </summary>
+    public static (Vector2 Position, Vector2 Wheel)? ScriptedWheel;
+
     public static void Feed(UISystem ui)
     {
+        if (ScriptedWheel is { } scripted)
+        {
+            ScriptedWheel = null;
+            ui.FeedPointer(scripted.Position, false, scroll: scripted.Wheel);
+            return;
+        }
         float height = Raylib.GetScreenHeight();
         var mouse = Raylib.GetMousePosition();
         Vector2? position = Raylib.IsCursorOnScreen() ? new Vector2(mouse.X, height - mouse.Y) : null;

@@ -12,6 +12,12 @@ public static class CanvasUpdateRegistry
     public static void RegisterCanvasElementForGraphicRebuild(ICanvasElement element) => UISystem.Current.Updates.RegisterGraphic(element);
 
     public static void UnRegisterCanvasElementForRebuild(ICanvasElement element) => UISystem.Current.Updates.Unregister(element);
+
+    /// <summary>Whether the pass is in its layout phases now (before layout, layout or after layout).</summary>
+    public static bool IsRebuildingLayout() => UISystem.Current.Updates.InLayoutPhases || UISystem.Current.Layout.IsRebuilding;
+
+    /// <summary>Runs every pending canvas update now, for code that must read settled rectangles mid-frame.</summary>
+    public static void ForceUpdateCanvases() => UISystem.Current.RunCanvasUpdate();
 }
 
 /// <summary>The rebuild pass of one engine runtime.</summary>

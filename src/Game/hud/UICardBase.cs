@@ -1,4 +1,5 @@
 using System.Text;
+using Wavebound.Game.Menus.Widgets;
 
 namespace Wavebound.Game.Hud;
 
@@ -22,6 +23,10 @@ public class UICardBase : Behaviour
     protected const float InforBottom = 56f;
 
     public Label? InforText;
+
+    /// <summary>Scrolls the information text by the wheel when even its smallest size does not fit the card.</summary>
+    public ScrollRectNoDrag? InforScroll;
+
     public Image? BackgroundImage;
     public RawImage? IconBackgroundImage;
     public RawImage? HeadIcon;
@@ -99,7 +104,7 @@ public class UICardBase : Behaviour
                 TextBuilder.Append(weapon.GetStatsText());
             TextBuilder.Append(card.GetEffectsText());
             InforText.Text = TextBuilder.ToString();
-            CardLook.FitHeight(InforText, InforFontSize, InforSmallestFontSize);
+            FitInfor(InforFontSize, InforSmallestFontSize);
         }
         if (IconBackgroundImage.IsAlive())
             IconBackgroundImage.Texture = CardLook.TierSprite(true, card.Level - 1);
@@ -239,13 +244,74 @@ public class UICardBase : Behaviour
         return 1;
     }
 
+    /// <summary>
+    /// Fits the information text to its room on the card: the font shrinks first; when the smallest size still
+    /// runs past the room, the text grows down inside its scroll view, which the wheel then moves. A new text
+    /// starts at its top.
+    /// </summary>
+    protected void FitInfor(int largest, int smallest)
+    {
+        if (!InforText.IsAlive() || InforText.RectTransform is not { } rect)
+            return;
+        float room = InforScroll.IsAlive() && InforScroll.viewport is { } view ? view.Size.Y : rect.Size.Y;
+        bool scrolls = InforScroll.IsAlive() && ReferenceEquals(InforScroll.content, rect);
+        if (scrolls)
+            rect.SizeDelta = new Vector2(rect.SizeDelta.X, room);
+        CardLook.FitHeight(InforText, largest, smallest);
+        if (!scrolls)
+            return;
+        float needed = InforText.PreferredHeight;
+        if (needed > room)
+            rect.SizeDelta = new Vector2(rect.SizeDelta.X, needed);
+        rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, 0f);
+        InforScroll!.StopMovement();
+    }
+
+    /// <summary>
+    /// The information text's room on the card, between the rule and the foot: a scroll view over it, a masked
+    /// viewport, the text pinned to the viewport's top, and a slim bar in the right margin that shows only
+    /// while the text is taller than its room.
+    /// </summary>
+    protected static RectTransform InforRoom(UICardBase view, RectTransform card, float bottom)
+    {
+        var room = RectTransform.Create("InforView", card);
+        CardLook.Inset(room, 14f, bottom, 14f, 94f);
+        var viewport = RectTransform.Create("Viewport", room);
+        viewport.Stretch();
+        viewport.GameObject.AddComponent<RectMask>();
+        // Invisible, but under the pointer, so the wheel finds the view; a click still reaches the card.
+        viewport.GameObject.AddComponent<Image>().Color = Color.Clear;
+
+        var barRect = RectTransform.Create("Scrollbar", room);
+        barRect.SetPlacement(new Vector2(1f, 0f), Vector2.One, new Vector2(0f, 0.5f), new Vector2(5f, 0f), new Vector2(4f, 0f));
+        CardLook.Box(barRect, InforBarTrack).RaycastTarget = true;
+        var handle = RectTransform.Create("Handle", barRect);
+        handle.Stretch();
+        CardLook.Box(handle, InforBarHandle);
+        var bar = barRect.GameObject.AddComponent<Scrollbar>();
+        bar.HandleRect = handle;
+        bar.Direction = Scrollbar.ScrollbarDirection.BottomToTop;
+
+        var scroll = room.GameObject.AddComponent<ScrollRectNoDrag>();
+        scroll.horizontal = false;
+        scroll.movementType = MovementType.Clamped;
+        scroll.viewport = viewport;
+        scroll.verticalScrollbar = bar;
+        scroll.verticalScrollbarVisibility = ScrollbarVisibility.AutoHide;
+        view.InforScroll = scroll;
+        return viewport;
+    }
+
+    static readonly Color InforBarTrack = new(1f, 1f, 1f, 0.06f);
+    static readonly Color InforBarHandle = new(1f, 1f, 1f, 0.35f);
+
     /// <summary>Shows a record (a character's best run) in place of a card.</summary>
     public virtual void InitRecordCardInfor(string text, int ignored, int wave, int danger)
     {
         if (InforText.IsAlive())
         {
             InforText.Text = text;
-            CardLook.FitHeight(InforText, InforFontSize, InforSmallestFontSize);
+            FitInfor(InforFontSize, InforSmallestFontSize);
         }
         if (!CardTipContent.IsAlive())
             return;
@@ -309,14 +375,17 @@ public class UICardBase : Behaviour
         rule.SetPlacement(top, new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -86f), new Vector2(-24f, 2f));
         CardLook.Box(rule, CardLook.Rule);
 
-        var infor = RectTransform.Create("InforText", rect).GameObject.AddComponent<EmojiText>();
+        var inforViewport = InforRoom(view, rect, InforBottom);
+        var infor = RectTransform.Create("InforText", inforViewport).GameObject.AddComponent<EmojiText>();
         infor.FontSize = InforFontSize;
         infor.Color = CardLook.BodyText;
         infor.Alignment = TextAnchor.UpperLeft;
         infor.RaycastTarget = false;
         infor.SupportRichText = true;
-        CardLook.Inset(infor.RectTransform!, 14f, InforBottom, 14f, 94f);
+        infor.RectTransform!.SetPlacement(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, inforViewport.Size.Y));
         view.InforText = infor;
+        if (view.InforScroll is { } inforScroll)
+            inforScroll.content = infor.RectTransform;
 
         // The foot: the price plate on the left and the select button on the right (or the plate alone).
         var tipRect = CardLook.Rect(rect, "CardTip", Vector2.Zero, Vector2.Zero, new Vector2(12f, 12f), new Vector2(withSelect ? 92f : 206f, 36f));

@@ -1,4 +1,5 @@
 using System.Collections;
+using Wavebound.Game.Menus.Widgets;
 
 namespace Wavebound.Game.Hud;
 
@@ -19,6 +20,10 @@ public class UICardList : Behaviour
     public UIItemBase? ItemTemplate;
     public Transform? PropItemParent;
     public Transform? WeaponItemParent;
+
+    /// <summary>The views that scroll the two parents by the wheel or their bar once the smallest views still overflow.</summary>
+    public ScrollRectNoDrag? PropItemScroll;
+    public ScrollRectNoDrag? WeaponItemScroll;
     public readonly Dictionary<int, UIItemBase> ItemViews = [];
     public readonly Dictionary<int, int> ItemCounts = [];
     readonly List<UIItemBase> _weaponItems = [];
@@ -164,15 +169,16 @@ public class UICardList : Behaviour
         if (!_placeDirty)
             return;
         _placeDirty = false;
-        Arrange(WeaponItemParent);
-        Arrange(PropItemParent);
+        Arrange(WeaponItemParent, WeaponItemScroll);
+        Arrange(PropItemParent, PropItemScroll);
     }
 
     /// <summary>
     /// Lays the views of a parent out in rows from its top left, newest weapon first; when they do not all fit
-    /// at full size they shrink a step at a time. A parent with a layout group of its own is left to it.
+    /// at full size they shrink a step at a time, and when even the smallest do not fit, the parent grows down
+    /// past its view and the view scrolls. A parent with a layout group of its own is left to it.
     /// </summary>
-    static void Arrange(Transform? parent)
+    static void Arrange(Transform? parent, ScrollRectNoDrag? scroll)
     {
         if (parent is not RectTransform area || area.GameObject.GetComponent<LayoutGroup>() is not null)
             return;
@@ -180,8 +186,11 @@ public class UICardList : Behaviour
         foreach (var child in area.Children)
             if (child.GameObject.ActiveSelf && child.GameObject.GetComponent<UIItemBase>() is not null)
                 count++;
-        var room = area.Size;
+        bool scrolls = scroll.IsAlive() && ReferenceEquals(scroll.content, area) && scroll.RectTransform is not null;
+        // The room is the scroll view's whole box: the viewport inside it narrows only once a bar is needed.
+        var room = scrolls ? scroll!.RectTransform!.Size : area.Size;
         float cell = CellSizes[^1];
+        bool fits = false;
         foreach (float size in CellSizes)
         {
             int columns = Math.Max(1, (int)((room.X + Gap) / (size + Gap)));
@@ -189,10 +198,19 @@ public class UICardList : Behaviour
             if (columns * rows >= count)
             {
                 cell = size;
+                fits = true;
                 break;
             }
         }
+        if (!fits && scrolls && scroll!.verticalScrollbar?.RectTransform is { } bar)
+            room.X -= bar.Size.X + scroll.verticalScrollbarSpacing;
         int perRow = Math.Max(1, (int)((room.X + Gap) / (cell + Gap)));
+        if (scrolls)
+        {
+            int rowsNeeded = (count + perRow - 1) / perRow;
+            float height = fits ? room.Y : MathF.Max(room.Y, rowsNeeded * (cell + Gap) - Gap);
+            area.SizeDelta = new Vector2(area.SizeDelta.X, height);
+        }
         float scale = cell / CardLook.ItemSize.X;
         int index = 0;
         foreach (var child in area.Children)
@@ -206,6 +224,46 @@ public class UICardList : Behaviour
             index++;
         }
     }
+
+    /// <summary>
+    /// A scroll view filling <paramref name="view"/>: a masked viewport over all of it, the content (named as the
+    /// list's parent) pinned to its top, and a slim bar at the right that shows, and takes its room from the
+    /// viewport, only while the content is taller than the view.
+    /// </summary>
+    static ScrollRectNoDrag ScrollArea(RectTransform view, string contentName, out RectTransform content)
+    {
+        var viewport = RectTransform.Create("Viewport", view);
+        viewport.Stretch();
+        viewport.GameObject.AddComponent<RectMask>();
+        // Invisible, but under the pointer: the wheel reaches the view over the gaps between the cards.
+        viewport.GameObject.AddComponent<Image>().Color = Color.Clear;
+        content = RectTransform.Create(contentName, viewport);
+        content.SetPlacement(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, view.Size.Y));
+
+        var barRect = RectTransform.Create("Scrollbar", view);
+        barRect.SetPlacement(new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(ScrollbarWidth, 0f));
+        // The track takes the pointer, so the bar can be pressed and dragged.
+        CardLook.Box(barRect, ScrollbarTrack).RaycastTarget = true;
+        var handle = RectTransform.Create("Handle", barRect);
+        handle.Stretch();
+        CardLook.Box(handle, ScrollbarHandle);
+        var bar = barRect.GameObject.AddComponent<Scrollbar>();
+        bar.HandleRect = handle;
+        bar.Direction = Scrollbar.ScrollbarDirection.BottomToTop;
+
+        var scroll = view.GameObject.AddComponent<ScrollRectNoDrag>();
+        scroll.content = content;
+        scroll.horizontal = false;
+        scroll.viewport = viewport;
+        scroll.verticalScrollbar = bar;
+        scroll.verticalScrollbarSpacing = 4f;
+        scroll.verticalScrollbarVisibility = ScrollbarVisibility.AutoHideAndExpandViewport;
+        return scroll;
+    }
+
+    const float ScrollbarWidth = 6f;
+    static readonly Color ScrollbarTrack = new(1f, 1f, 1f, 0.06f);
+    static readonly Color ScrollbarHandle = new(1f, 1f, 1f, 0.35f);
 
     static readonly Color PanelColor = new(0.07f, 0.08f, 0.12f, 0.9f);
 
@@ -222,13 +280,15 @@ public class UICardList : Behaviour
         rect.GameObject.AddComponent<Outline>().EffectColor = new Color(1f, 1f, 1f, 0.08f);
         var list = rect.GameObject.AddComponent<UICardList>();
 
-        var weapons = RectTransform.Create("WeaponItemParent", rect);
-        weapons.SetPlacement(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(-20f, 72f));
+        var weaponView = RectTransform.Create("WeaponItemView", rect);
+        weaponView.SetPlacement(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(-20f, 72f));
+        var weaponScroll = ScrollArea(weaponView, "WeaponItemParent", out var weapons);
         var rule = RectTransform.Create("Rule", rect);
         rule.SetPlacement(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, -89f), new Vector2(-20f, 2f));
         CardLook.Box(rule, CardLook.Rule);
-        var items = RectTransform.Create("PropItemParent", rect);
-        CardLook.Inset(items, 10f, 10f, 10f, 98f);
+        var itemView = RectTransform.Create("PropItemView", rect);
+        CardLook.Inset(itemView, 10f, 10f, 10f, 98f);
+        var itemScroll = ScrollArea(itemView, "PropItemParent", out var items);
 
         var tip = UICardTip.Create(null, name + "Tip");
         var template = UIItemBase.Create(rect, "ItemTemplate");
@@ -238,6 +298,8 @@ public class UICardList : Behaviour
         list.OwnTipPage = tip;
         list.WeaponItemParent = weapons;
         list.PropItemParent = items;
+        list.WeaponItemScroll = weaponScroll;
+        list.PropItemScroll = itemScroll;
         return list;
     }
 }

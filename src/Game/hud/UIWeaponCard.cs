@@ -191,11 +191,9 @@ public class UIWeaponCard : UICardBase
         if (SynthBtn.IsAlive() && SynthBtn.Transform is RectTransform synthRect)
             synthRect.AnchoredPosition = new Vector2(synthRect.AnchoredPosition.X, tip ? 54f : 12f);
         float bottom = 12f + (tip ? 42f : 0f) + (synth ? 42f : 0f) + 2f;
-        if (InforText.IsAlive() && InforText.RectTransform is { } infor)
-        {
-            CardLook.Inset(infor, 14f, bottom, 14f, 94f);
-            CardLook.FitHeight(InforText, 14, 10);
-        }
+        if (InforScroll.IsAlive() && InforScroll.RectTransform is { } room)
+            CardLook.Inset(room, 14f, bottom, 14f, 94f);
+        FitInfor(14, 10);
     }
 
     /// <summary>A held-card view under a parent, at the interface's reference size.</summary>

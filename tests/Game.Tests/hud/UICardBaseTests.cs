@@ -182,4 +182,41 @@ public sealed class UICardBaseTests : CardViewTest
         _card.InitCardInfor(Item(3002), null, true);
         Assert.Equal(14, infor.FontSize);
     }
+
+    [Fact]
+    public void Information_still_too_long_at_the_smallest_size_scrolls_by_the_wheel_and_a_short_card_starts_over()
+    {
+        var item = Item(3001);
+        for (int i = 0; i < 40; i++)
+            item.Effects.Add(Sum("stat_armor", i + 1));
+        _card.InitCardInfor(item, null, true);
+        Host.Step(2);
+        var infor = _card.InforText!;
+        var text = infor.RectTransform!;
+        var scroll = _card.InforScroll!;
+        var viewport = scroll.viewport!;
+        Assert.Equal(10, infor.FontSize);
+        Assert.True(text.Size.Y > viewport.Size.Y, "the text grows past its room");
+        Assert.True(infor.PreferredHeight <= text.Size.Y + 0.01f);
+        Assert.True(scroll.verticalScrollbar!.GameObject.ActiveSelf);
+
+        Span<Vector3> corners = stackalloc Vector3[4];
+        viewport.GetWorldCorners(corners);
+        var centre = new Vector2((corners[0].X + corners[2].X) * 0.5f, (corners[0].Y + corners[2].Y) * 0.5f);
+        float hidden = text.Size.Y - viewport.Size.Y;
+        for (int i = 0; i < 40; i++)
+        {
+            UISystem.Current.FeedPointer(centre, false, scroll: new Vector2(0f, -40f));
+            Host.Step();
+        }
+        // Clamped: the wheel reads down to the last line and no further.
+        Assert.Equal(hidden, text.AnchoredPosition.Y, 2);
+
+        _card.InitCardInfor(Item(3002), null, true);
+        Host.Step(2);
+        Assert.Equal(14, infor.FontSize);
+        Assert.Equal(viewport.Size.Y, text.Size.Y, 2);
+        Assert.Equal(0f, text.AnchoredPosition.Y);
+        Assert.False(scroll.verticalScrollbar.GameObject.ActiveSelf);
+    }
 }

@@ -122,6 +122,43 @@ public sealed class UICardListTests : CardViewTest
     }
 
     [Fact]
+    public void Items_past_what_even_the_smallest_views_fit_grow_the_list_down_and_the_wheel_scrolls_it()
+    {
+        Start();
+        for (int i = 0; i < 60; i++)
+            Run.AddItem(Item(3100 + i));
+        Host.Step(3);
+        var scroll = _list.PropItemScroll!;
+        var view = scroll.RectTransform!;
+        var content = (RectTransform)_list.PropItemParent!;
+        var bar = scroll.verticalScrollbar!;
+        Assert.True(bar.GameObject.ActiveSelf, "the bar shows once the items overflow");
+        Assert.True(content.Size.Y > view.Size.Y + 40f, "the items' part grows past its view");
+        Assert.Equal(36f / 72f, ViewsUnder(content)[0].Transform.LocalScale.X, 3);
+        Assert.Equal(0f, content.AnchoredPosition.Y, 3);
+
+        Span<Vector3> corners = stackalloc Vector3[4];
+        view.GetWorldCorners(corners);
+        var centre = new Vector2((corners[0].X + corners[2].X) * 0.5f, (corners[0].Y + corners[2].Y) * 0.5f);
+        UISystem.Current.FeedPointer(centre, false, scroll: new Vector2(0f, -40f));
+        Host.Step(60);
+        Assert.Equal(40f, content.AnchoredPosition.Y, 1);
+        Assert.True(bar.Value < 1f);
+    }
+
+    [Fact]
+    public void Items_that_fit_leave_the_bar_hidden_and_the_view_over_the_whole_part()
+    {
+        Start();
+        for (int i = 0; i < 5; i++)
+            Run.AddItem(Item(3100 + i));
+        Host.Step(3);
+        var scroll = _list.PropItemScroll!;
+        Assert.False(scroll.verticalScrollbar!.GameObject.ActiveSelf);
+        Assert.Equal(scroll.RectTransform!.Size, scroll.viewport!.Size);
+    }
+
+    [Fact]
     public void A_destroyed_list_no_longer_follows_the_run()
     {
         Start();
