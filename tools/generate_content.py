@@ -578,34 +578,34 @@ def add_character(name, en, zh, desc_en, desc_zh, unlocked, first_weapons, wante
 # description shows only what it adds.
 add_character("Drifter", "Drifter", "流浪者", "Adapts to anything. A safe first run.", "适应一切，适合第一次冒险。",
               True, ["Knife", "Pistol", "Club", "Spear"], ["stat_max_hp", "stat_harvesting"],
-              [stat("stat_max_hp", 15), stat("stat_luck", 5), stat("stat_harvesting", 5)])
+              [stat("stat_max_hp", 20), stat("stat_luck", 5), stat("stat_harvesting", 5), stat("stat_armor", 2)])
 add_character("Brawler", "Brawler", "拳手", "Fights up close and shrugs off hits.", "擅长近身搏斗，皮糙肉厚。",
               True, ["Fist", "Club", "Knife"], ["stat_melee_damage", "stat_armor"],
-              [stat("stat_max_hp", 15), stat("stat_melee_damage", 3), stat("stat_armor", 1),
+              [stat("stat_max_hp", 20), stat("stat_melee_damage", 3), stat("stat_armor", 1),
                effect("Effect", "no_ranged_weapons", 1, "Txt_Effect_NoRangedWeapons"),
                effect("ClassBonusEffect", "weapon_class_bonus", 20, "Txt_Effect_ClassBonus", CardType="Unarmed",
                       StatDisplayedName="stat_attack_speed", StatName="AttackSpeedMod")])
 add_character("Gunslinger", "Gunslinger", "枪手", "Keeps enemies at a distance with guns.", "用枪械让敌人保持距离。",
               True, ["Pistol", "SMG", "Shotgun"], ["stat_ranged_damage", "stat_range"],
-              [stat("stat_max_hp", 10), stat("stat_ranged_damage", 2), stat("stat_range", 50),
+              [stat("stat_max_hp", 20), stat("stat_ranged_damage", 2), stat("stat_range", 50),
                effect("Effect", "no_melee_weapons", 1, "Txt_Effect_NoMeleeWeapons"),
                effect("ClassBonusEffect", "weapon_class_bonus", 2, "Txt_Effect_ClassBonus", CardType="Gun",
                       StatDisplayedName="stat_damage", StatName="Damage")])
 add_character("Engineer", "Engineer", "工程师", "Lets turrets do the fighting.", "让炮塔替自己战斗。",
               False, ["Wrench", "Pistol"], ["stat_engineering", "structure"],
-              [stat("stat_max_hp", 10), stat("stat_engineering", 4), stat("stat_percent_damage", -10),
+              [stat("stat_max_hp", 15), stat("stat_engineering", 4), stat("stat_percent_damage", -10),
                effect("StartingItemEffect", "starting_item", 1, "Txt_Effect_StartingItem",
                       Item=ref("Cards/Items#TurretKit"), ItemType=1, ItemNumber=ITEM_NUMBER["TurretKit"])])
 add_character("Pyromancer", "Pyromancer", "炎术师", "Sets the arena on fire.", "让整个竞技场燃烧起来。",
               False, ["Torch", "Wand"], ["stat_elemental_damage"],
-              [stat("stat_max_hp", 10), stat("stat_elemental_damage", 3), stat("stat_armor", -1),
+              [stat("stat_max_hp", 15), stat("stat_elemental_damage", 3), stat("stat_armor", -1),
                effect("BurnChanceEffect", "burn_chance", 0, "Txt_Effect_BurnChance",
                       BurningData=OrderedDict([("Chance", 0.1), ("Damage", 3), ("Duration", 3), ("Spread", 0),
                                                ("BurningType", "ELEMENTAL")]))])
 add_character("Merchant", "Merchant", "商人", "Gets rich first and strong later.", "先发财，再变强。",
               False, ["Knife", "Pistol", "Syringe"], ["stat_harvesting", "stat_luck"],
-              [stat("stat_max_hp", 10), stat("stat_harvesting", 10), stat("items_price", -10),
-               stat("stat_percent_damage", -15),
+              [stat("stat_max_hp", 15), stat("stat_harvesting", 10), stat("items_price", -10),
+               stat("stat_percent_damage", -5),
                effect("GainStatForEveryStatEffect", "stat_percent_damage", 1, "Txt_Effect_GainStatForEveryStatEffect",
                       NumberStatScaled=15, StatScaled="materials")])
 
@@ -672,7 +672,7 @@ DIFFICULTIES = [
     (2, "Veteran", "老兵", "An elite or a horde may join late waves.", "后期波次可能出现精英或尸潮。", 20, 15, 0, 100),
     (3, "Champion", "勇士", "Tougher enemies in larger packs.", "更强的敌人，更大的群体。", 30, 25, 0, 110),
     (4, "Master", "大师", "Three elite or horde waves.", "三次精英或尸潮波次。", 40, 35, 0, 120),
-    (5, "Legend", "传奇", "More of everything. Good luck.", "一切都更多。祝你好运。", 60, 50, 15, 130),
+    (5, "Legend", "传奇", "More of everything. Good luck.", "一切都更多。祝你好运。", 80, 80, 25, 130),
 ]
 DIFFICULTY_EFFECTS = OrderedDict()
 DIFFICULTY_CARDS = OrderedDict()
@@ -744,7 +744,14 @@ PLAYER_STATS = OrderedDict([
 MONSTERS = OrderedDict()
 
 
+# Tuning knobs over every monster's statistics, measured with the whole-run autopilot (content/README.md).
+HEALTH_GROWTH = 0.85
+DAMAGE_GROWTH = 0.35
+
+
 def monster(name, number, stats):
+    stats["HealthIncreaseEachWave"] = round(stats["HealthIncreaseEachWave"] * HEALTH_GROWTH, 2)
+    stats["DamageIncreaseEachWave"] = round(stats["DamageIncreaseEachWave"] * DAMAGE_GROWTH, 2)
     MONSTERS[name] = OrderedDict([("ID", number), ("Nubmer", number), ("Name", name), ("Settings", stats)])
 
 
@@ -766,10 +773,10 @@ monster("Elite_Broodmother", 102, unit_stats("Units/Elite_Broodmother", "the Bro
                                              700, 70, 140, 8, 1.2, coins=30, box=1.0, knockback_resistance=0.9, always_drop=True))
 monster("Elite_Stormcaller", 103, unit_stats("Units/Elite_Stormcaller", "the Stormcaller elite, which fires volleys",
                                              600, 60, 200, 9, 1.3, coins=30, box=1.0, knockback_resistance=0.9, always_drop=True))
-monster("Boss_Overlord", 201, unit_stats("Units/Boss_Overlord", "the Overlord, a final boss", 2500, 150, 190, 15, 1.5,
+monster("Boss_Overlord", 201, unit_stats("Units/Boss_Overlord", "the Overlord, a final boss", 1500, 90, 190, 15, 1.5,
                                          coins=100, box=1.0, knockback_resistance=1.0, always_drop=True, armor=3, armor_wave=0.2))
 monster("Boss_Matriarch", 202, unit_stats("Units/Boss_Matriarch", "the Matriarch, a final boss that spawns larvae",
-                                          2200, 140, 170, 13, 1.4, coins=100, box=1.0, knockback_resistance=1.0, always_drop=True))
+                                          1300, 80, 170, 13, 1.4, coins=100, box=1.0, knockback_resistance=1.0, always_drop=True))
 # The later enemy kinds, each joining one of the early waves.
 monster("Buffer", 10, unit_stats("Units/Enemy_Buffer", "the buffer, which boosts a monster near it", 16, 6, 150, 1, 0.6,
                                   coins=2, drop=0.05, knockback_resistance=0.2))

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text.Json;
 
 namespace Wavebound.Balance;
 
@@ -44,14 +43,14 @@ public static class Program
 
     static int Measure(int[] difficulties, int jobs)
     {
-        var characters = CharacterNames();
+        var characters = MeasuredRun.CharacterNames();
         var runs = (from difficulty in difficulties from c in Enumerable.Range(0, characters.Count) select (c, difficulty)).ToList();
         var lines = new string?[runs.Count];
         Parallel.For(0, runs.Count, new ParallelOptions { MaxDegreeOfParallelism = jobs }, i =>
         {
             lines[i] = PlayApart(runs[i].c, runs[i].difficulty);
             Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-12} difficulty {1}: {2}", characters[runs[i].c],
-                runs[i].difficulty, lines[i] is { } line ? line[MeasuredRun.Marker.Length..].Replace('\t', ' ') : "no result"));
+                runs[i].difficulty, lines[i] is { } line ? Describe(line.Split('\t')) : "no result"));
         });
 
         Console.Out.WriteLine();
@@ -71,6 +70,9 @@ public static class Program
         }
         return complete ? 0 : 1;
     }
+
+    /// <summary>A run's line for the log: its summary, and how many errors it logged if any.</summary>
+    static string Describe(string[] fields) => fields[6] + (fields[5] == "0" ? "" : " (" + fields[5] + " errors logged)");
 
     /// <summary>Plays one run in a child process of this program and returns its result line, or null when it gave none.</summary>
     static string? PlayApart(int character, int difficulty)
@@ -97,13 +99,5 @@ public static class Program
         process.WaitForExit();
         Directory.Delete(data, true);
         return result;
-    }
-
-    /// <summary>The characters' names as the content lists them.</summary>
-    static List<string> CharacterNames()
-    {
-        var path = Path.Combine(AppContext.BaseDirectory, "content", "Cards", "Characters.json");
-        using var document = JsonDocument.Parse(File.ReadAllText(path));
-        return document.RootElement.EnumerateObject().Select(p => p.Name).ToList();
     }
 }
