@@ -246,27 +246,12 @@ public sealed partial class GamePass
     {
         var view = RectTransform.Create("TrackView", root);
         view.SetPlacement(Centre, Centre, new Vector2(0f, 0f), new Vector2(ViewLeft, ViewBottom), new Vector2(ViewWidth, ViewTop - ViewBottom));
-        var viewport = RectTransform.Create("Viewport", view);
-        viewport.Stretch();
-        viewport.GameObject.AddComponent<RectMask>();
-        // Invisible, but under the pointer: the wheel reaches the view between the items too.
-        viewport.GameObject.AddComponent<Image>().Color = Color.Clear;
+        var viewport = ScrollViewParts.Viewport(view);
         var content = RectTransform.Create("Levels", viewport);
         content.SetPlacement(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(ViewWidth, 0f));
         _trackContent = content;
-
-        var barRect = RectTransform.Create("Scrollbar", view);
-        barRect.SetPlacement(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, ScrollbarHeight));
-        // The track takes the pointer, so the bar can be pressed and dragged.
-        var track = barRect.GameObject.AddComponent<Image>();
-        track.Color = new Color(1f, 1f, 1f, 0.06f);
-        var handle = RectTransform.Create("Handle", barRect);
-        handle.Stretch();
-        var handleImage = handle.GameObject.AddComponent<Image>();
-        handleImage.Color = FreeEdge.WithAlpha(0.7f);
-        var bar = barRect.GameObject.AddComponent<Scrollbar>();
-        bar.HandleRect = handle;
-        bar.Direction = Scrollbar.ScrollbarDirection.LeftToRight;
+        var bar = ScrollViewParts.Bar(view, Scrollbar.ScrollbarDirection.LeftToRight, new Color(1f, 1f, 1f, 0.06f), FreeEdge.WithAlpha(0.7f));
+        bar.RectTransform!.SetPlacement(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, ScrollbarHeight));
 
         var scroll = view.GameObject.AddComponent<ScrollRectNoDrag>();
         scroll.content = content;
