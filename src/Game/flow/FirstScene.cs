@@ -201,6 +201,7 @@ public sealed class FirstScene : Behaviour
         UmengSDKHost.Place();
 
         BuildAdvertisements();
+        BpAndroidTools.Place();
 
         var controllerObject = new GameObject("FirstScene");
         controllerObject.AddComponent<SceneMgr>();
