@@ -10,7 +10,7 @@ public sealed partial class UIFeedBack
 
     static readonly Color FieldColor = new(0.07f, 0.08f, 0.11f);
 
-    static readonly Color CoverColor = new(0.05f, 0.06f, 0.09f, 0.94f);
+    static readonly Color CoverColor = new(0.05f, 0.06f, 0.09f, 0.96f);
 
     /// <summary>
     /// The form on a canvas of its own, hidden until opened, with the feedback address and time-out of the
