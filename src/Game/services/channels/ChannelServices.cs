@@ -40,9 +40,8 @@ public static class ChannelServices
     {
         if (SceneManager.FindFirst<T>() is { } live && live.IsAlive())
             return;
-        var holder = new GameObject(name);
-        holder.AddComponent<T>();
-        SceneManager.DontDestroyOnLoad(holder);
+        // Each component keeps its own object across scene loads, in its creation hook.
+        new GameObject(name).AddComponent<T>();
         Log.Info(Tag, "the " + GameSettings.Current.Channel + " channel's service is started");
     }
 }

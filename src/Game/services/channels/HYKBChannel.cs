@@ -27,6 +27,13 @@ public sealed partial class HYKBChannel : Behaviour
     /// <summary>True once <see cref="InitSDK"/> has run (whatever came of it).</summary>
     public bool Started => _started;
 
+    /// <summary>Kept across scene loads: the SDK's listener and the interface's log-in calls outlive the start-up scene.</summary>
+    public override void OnCreate()
+    {
+        base.OnCreate();
+        SceneManager.DontDestroyOnLoad(GameObject);
+    }
+
     public override void OnStart()
     {
         base.OnStart();

@@ -89,7 +89,7 @@ public static class SimulatedHYKB
                 Answer(() =>
                 {
                     if (answer.Length == 0 || answer == GameSettings.SimulatedQuit)
-                        bridge.CallProxy(listener, HYKBChannel.AntiAddictionListener.SucceedMethod, session.SignIn(bridge));
+                        bridge.CallProxy(listener, HYKBChannel.AntiAddictionListener.SucceedMethod, session.SignIn());
                     else if (int.TryParse(answer, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var code))
                         bridge.CallProxy(listener, HYKBChannel.AntiAddictionListener.FailedMethod, code, "simulated failure " + answer);
                 });
@@ -100,12 +100,12 @@ public static class SimulatedHYKB
             .Static("getUser", args =>
             {
                 SimulatedChannels.Expect(args, 0, "getUser");
-                return session.Current;
+                return session.Current();
             })
             .Static("login", args =>
             {
                 ExpectActivity(args, "login");
-                session.SignIn(bridge);
+                session.SignIn();
                 Log.Info(Tag, "signed in a simulated HYKB user");
                 return null;
             })
@@ -119,7 +119,7 @@ public static class SimulatedHYKB
             .Static("switchAccount", args =>
             {
                 ExpectActivity(args, "switchAccount");
-                session.SignIn(bridge);
+                session.SignIn();
                 Log.Info(Tag, "switched to another simulated HYKB user");
                 return null;
             });
@@ -163,35 +163,47 @@ public static class SimulatedHYKB
 
     sealed record User(string Id, string Nick, string AccessToken);
 
-    /// <summary>The simulated user signed in, if any; the SDK's thread and the main thread both reach it.</summary>
+    /// <summary>
+    /// The simulated user signed in, if any; the SDK's thread and the main thread both reach it. Each answer is
+    /// a handle of its own, as Java hands out, so a caller may release what it was given.
+    /// </summary>
     sealed class Session
     {
         readonly object _gate = new();
-        JavaObject? _current;
+        User? _current;
         int _made;
 
-        public JavaObject? Current
+        public JavaObject? Current()
         {
-            get { lock (_gate) return _current; }
+            User? user;
+            lock (_gate) user = _current;
+            return user is null ? null : Handle(user);
         }
 
-        public JavaObject SignIn(JavaBridge bridge)
+        public JavaObject SignIn()
         {
-            using var userClass = JavaClass.Find(UserClassName) ?? throw new InvalidOperationException(UserClassName + " is missing");
-            var user = userClass.New();
+            User user;
             lock (_gate)
             {
                 _made++;
                 var number = _made.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                user.State = new User("sim-" + number, "Simulated player " + number, Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16)));
+                user = new User("sim-" + number, "Simulated player " + number, Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16)));
                 _current = user;
             }
-            return user;
+            return Handle(user);
         }
 
         public void SignOut()
         {
             lock (_gate) _current = null;
+        }
+
+        static JavaObject Handle(User user)
+        {
+            using var userClass = JavaClass.Find(UserClassName) ?? throw new InvalidOperationException(UserClassName + " is missing");
+            var handle = userClass.New();
+            handle.State = user;
+            return handle;
         }
     }
 }
