@@ -19,7 +19,7 @@ public static class HuaWeiLoginControl
         var corner = new Vector2(0f, 1f);
         var button = PageLook.Button(root, "Huawei Login", Key, HuaweiRed, link: false, Vector2.Zero, Vector2.Zero, account.Login);
         var rect = button.RectTransform!;
-        rect.SetPlacement(corner, corner, corner, new Vector2(20f, -20f), new Vector2(260f, 52f));
+        rect.SetPlacement(corner, corner, corner, new Vector2(20f, -20f), new Vector2(290f, 52f));
         var caption = button.GetComponentInChildren<Label>()!;
         caption.FontSize = 18;
         caption.RectTransform!.SetPlacement(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(20f, 0f), new Vector2(-52f, 0f));
