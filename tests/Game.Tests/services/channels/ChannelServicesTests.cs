@@ -31,6 +31,7 @@ public sealed class ChannelServicesTests : SceneFlowTest
         var component = Live(channel);
         Assert.NotNull(component);
         Assert.Equal(objectName, component.GameObject.Name);
+        Assert.True(SimulatedHYKB.WaitForAnswers(TimeSpan.FromSeconds(10)));
         Assert.False(Host.Runtime.QuitRequested);
     }
 

@@ -38,8 +38,6 @@ public static class SimulatedHYKB
     {
         if (bridge.IsDefined(HYKBChannel.SdkClassName))
             return;
-        var session = new Session();
-
         bridge.Define(ParamClassName);
         bridge.Define(HYKBChannel.ParamBuilderClassName)
             .Constructor(static _ => new Parameters())
@@ -69,6 +67,8 @@ public static class SimulatedHYKB
             .Instance("getNick", static (self, _) => ((User)self.State!).Nick)
             .Instance("getType", static (self, _) => "simulated")
             .Instance("getAccessToken", static (self, _) => ((User)self.State!).AccessToken);
+        // Found once here, so the SDK's thread makes its users without asking for the running engine.
+        var session = new Session(JavaClass.Find(UserClassName)!);
 
         bridge.Define(HYKBChannel.SdkClassName)
             .Static("init", args =>
@@ -170,8 +170,11 @@ public static class SimulatedHYKB
     sealed class Session
     {
         readonly object _gate = new();
+        readonly JavaClass _userClass;
         User? _current;
         int _made;
+
+        public Session(JavaClass userClass) => _userClass = userClass;
 
         public JavaObject? Current()
         {
@@ -198,10 +201,9 @@ public static class SimulatedHYKB
             lock (_gate) _current = null;
         }
 
-        static JavaObject Handle(User user)
+        JavaObject Handle(User user)
         {
-            using var userClass = JavaClass.Find(UserClassName) ?? throw new InvalidOperationException(UserClassName + " is missing");
-            var handle = userClass.New();
+            var handle = _userClass.New();
             handle.State = user;
             return handle;
         }
