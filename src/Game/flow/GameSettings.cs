@@ -24,6 +24,9 @@ public sealed class GameSettings
     /// <summary>How every feedback address ends: the form appends its query right after it.</summary>
     public const string FeedbackPathEnd = "FeedBack?";
 
+    /// <summary>The value of <see cref="SimulatedChannelResult"/> that makes the simulated Huawei bridge ask to quit.</summary>
+    public const string SimulatedQuit = "quit";
+
     static GameSettings? _current;
 
     /// <summary>
@@ -137,6 +140,7 @@ public sealed class GameSettings
         return settings;
     }
 
+    /// <summary>The channel, its game id and the simulated answer: an unknown or malformed one is logged and emptied.</summary>
     static void CheckChannel(GameSettings settings, string source)
     {
         settings.Channel = (settings.Channel ?? "").Trim().ToLowerInvariant();
@@ -158,9 +162,6 @@ public sealed class GameSettings
             settings.SimulatedChannelResult = "";
         }
     }
-
-    /// <summary>The value of <see cref="SimulatedChannelResult"/> that makes the simulated Huawei bridge ask to quit.</summary>
-    public const string SimulatedQuit = "quit";
 
     static bool IsDigits(string text, int min, int max)
     {
