@@ -20,7 +20,7 @@ public sealed partial class LanguageTablesTests : GameTest
     // Words a localised release keeps as English writes them: the title, loanwords, and words spelt alike.
     static readonly HashSet<(string Language, string Text)> SameAsEnglish =
     [
-        ("de", "Details"), ("de", "Start"), ("de", "Premium"), ("de", "Feedback"), ("de", "Veteran"),
+        ("de", "Details"), ("de", "Start"), ("de", "Premium"), ("de", "Feedback"), ("de", "Veteran"), ("de", "Magnet"),
         ("eo", "Premium"), ("eo", "banner"), ("eo", "Elemental"), ("eo", "Medieval"),
         ("fr", "Premium"), ("fr", "Suggestion"), ("fr", "Danger {0}"), ("fr", "Unique"), ("fr", "Fortune"),
         ("fr", "Novice"), ("fr", "Champion"), ("fr", "structures"),
