@@ -23,6 +23,7 @@ public static class GameStartup
         OaidSimulatedBridge.Install();
         UmengSimulatedSdk.Install();
         SimulatedAds.Install(JavaBridge.Current);
+        SimulatedChannels.Install(JavaBridge.Current);
         RunServices.Weapons = WeaponOperations.Instance;
         RunServices.Items = ItemService.Instance;
         if (RunServices.Items is null)
