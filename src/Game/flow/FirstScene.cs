@@ -199,8 +199,10 @@ public sealed class FirstScene : Behaviour
         if (PlayerManager.ins is null)
             new GameObject("PlayerManager").AddComponent<PlayerManager>();
         UmengSDKHost.Place();
+        ChannelServices.Place();
 
         BuildAdvertisements();
+        BpAndroidTools.Place();
 
         var controllerObject = new GameObject("FirstScene");
         controllerObject.AddComponent<SceneMgr>();

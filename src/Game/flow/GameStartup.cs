@@ -20,8 +20,10 @@ public static class GameStartup
         StructureTemplates.RegisterAll();
         EntityBirthTemplates.RegisterAll();
         CardLook.RegisterTemplates();
+        OaidSimulatedBridge.Install();
         UmengSimulatedSdk.Install();
         SimulatedAds.Install(JavaBridge.Current);
+        SimulatedChannels.Install(JavaBridge.Current);
         RunServices.Weapons = WeaponOperations.Instance;
         RunServices.Items = ItemService.Instance;
         if (RunServices.Items is null)
