@@ -672,7 +672,7 @@ DIFFICULTIES = [
     (2, "Veteran", "老兵", "An elite or a horde may join late waves.", "后期波次可能出现精英或尸潮。", 20, 15, 0, 100),
     (3, "Champion", "勇士", "Tougher enemies in larger packs.", "更强的敌人，更大的群体。", 30, 25, 0, 110),
     (4, "Master", "大师", "Three elite or horde waves.", "三次精英或尸潮波次。", 40, 35, 0, 120),
-    (5, "Legend", "传奇", "More of everything. Good luck.", "一切都更多。祝你好运。", 80, 80, 25, 130),
+    (5, "Legend", "传奇", "More of everything. Good luck.", "一切都更多。祝你好运。", 90, 90, 25, 130),
 ]
 DIFFICULTY_EFFECTS = OrderedDict()
 DIFFICULTY_CARDS = OrderedDict()
