@@ -1,0 +1,105 @@
+using System.Globalization;
+using Wavebound.Desktop;
+using Wavebound.Desktop.Showcases;
+
+namespace Wavebound.Game.Tests.Desktop;
+
+/// <summary>
+/// Every screen built headless in every language, measured with the real fonts' widths: no shown text
+/// may leave its box, grow taller than it, or have a word split because the box is too narrow for it.
+/// </summary>
+public sealed class FitTests : GameTest
+{
+    public FitTests() : base(startUp: true)
+    {
+        Scenes.RegisterAll();
+        FontLibrary.Current.Metrics = new FontFileMetrics();
+    }
+
+    /// <summary>The game's pages as the screenshot scenes show them, with the frames they need to settle.</summary>
+    public static TheoryData<string, int> Screens => new()
+    {
+        { PrivacyScene.SceneName, 30 },
+        { MenuScene.Name, 60 },
+        { SettingsTestScene.Name, 60 },
+        { ChoiceTestScene.Name, 60 },
+        { ShopTestScene.Name, 60 },
+        { ShopScrollTestScene.Name, 60 },
+        { CardTestScene.Name, 70 },
+        { SlotsTestScene.Name, 60 },
+        { PagesShot.LevelUpName, 60 },
+        { PagesShot.PauseName, 60 },
+        { PagesShot.ResultsName, 60 },
+        { WaveHudShot.Name, 60 },
+        { StoreTestScene.Name, 60 },
+        { FeedbackTestScene.Name, 60 },
+        { AdSimScene.Networks[0].Scene, 60 },
+        { MatchArenaShot.CooperationName, 120 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_text_of_the_screen_stays_inside_its_box_in_every_language(string scene, int frames)
+    {
+        var misfits = new List<string>();
+        foreach (var language in Localization.Languages)
+        {
+            Localization.CurrentLanguage = language;
+            SceneManager.LoadScene(scene);
+            Host.Step(frames);
+            if (Localization.CurrentLanguage != language)
+            {
+                Localization.CurrentLanguage = language;
+                Host.Step(2);
+            }
+            foreach (var misfit in Misfits())
+                misfits.Add(language + " " + misfit);
+        }
+        Assert.True(misfits.Count == 0, misfits.Count + " texts leave their boxes:\n" + string.Join("\n", misfits));
+    }
+
+    [Fact]
+    public void The_check_finds_a_text_too_long_for_its_box_and_best_fit_brings_it_inside()
+    {
+        var canvas = RectTransform.Create("Canvas");
+        canvas.GameObject.AddComponent<Canvas>();
+        var label = Label.Create("Caption", canvas, 24, Color.White, TextAnchor.MiddleCenter);
+        label.RectTransform!.SetPlacement(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(120f, 30f));
+        label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        label.Text = "Schadensreduzierung";
+        Host.Step(1);
+        Assert.Contains(Misfits(), m => m.Contains("Schadensreduzierung", StringComparison.Ordinal));
+
+        label.ShrinkToFit(0.4f);
+        Host.Step(1);
+        Assert.DoesNotContain(Misfits(), m => m.Contains("Schadensreduzierung", StringComparison.Ordinal));
+        Assert.InRange(label.LaidOutFontSize, 10, 23);
+    }
+
+    /// <summary>Each shown label whose laid-out text is wider or taller than its rectangle, or splits a word.</summary>
+    static List<string> Misfits()
+    {
+        var found = new List<string>();
+        foreach (var label in SceneManager.FindAll<Label>())
+        {
+            if (!label.IsActiveAndEnabled || label.Color.A <= 0f || string.IsNullOrWhiteSpace(label.Text) || label.RectTransform is not { } rect)
+                continue;
+            var size = rect.Size;
+            var extent = label.Extent;
+            if (extent.LineCount == 0 || extent.FitsIn(size))
+                continue;
+            found.Add(string.Create(CultureInfo.InvariantCulture,
+                $"{PathOf(label.Transform)} at {label.LaidOutFontSize}: {extent.Width:0}x{extent.Height:0}{(extent.SplitsWord ? " split" : "")} in {size.X:0}x{size.Y:0} \"{label.Text.Replace("\n", "\\n", StringComparison.Ordinal)}\""));
+        }
+        return found;
+    }
+
+    static string PathOf(Transform transform)
+    {
+        var names = new List<string>();
+        for (var t = transform; t is not null && names.Count < 4; t = t.Parent)
+            names.Add(t.GameObject.Name);
+        names.Reverse();
+        return string.Join("/", names);
+    }
+}
