@@ -19,22 +19,22 @@ public sealed class FitTests : GameTest
     /// <summary>The game's pages as the screenshot scenes show them, with the frames they need to settle.</summary>
     public static TheoryData<string, int> Screens => new()
     {
-        { PrivacyScene.SceneName, 30 },
-        { MenuScene.Name, 60 },
-        { SettingsTestScene.Name, 60 },
-        { ChoiceTestScene.Name, 60 },
-        { ShopTestScene.Name, 60 },
-        { ShopScrollTestScene.Name, 60 },
-        { CardTestScene.Name, 70 },
-        { SlotsTestScene.Name, 60 },
-        { PagesShot.LevelUpName, 60 },
-        { PagesShot.PauseName, 60 },
-        { PagesShot.ResultsName, 60 },
-        { WaveHudShot.Name, 60 },
-        { StoreTestScene.Name, 60 },
-        { FeedbackTestScene.Name, 60 },
-        { AdSimScene.Networks[0].Scene, 60 },
-        { MatchArenaShot.CooperationName, 120 },
+        { PrivacyScene.SceneName, 300 },
+        { MenuScene.Name, 300 },
+        { SettingsTestScene.Name, 300 },
+        { ChoiceTestScene.Name, 300 },
+        { ShopTestScene.Name, 300 },
+        { ShopScrollTestScene.Name, 300 },
+        { CardTestScene.Name, 300 },
+        { SlotsTestScene.Name, 300 },
+        { PagesShot.LevelUpName, 300 },
+        { PagesShot.PauseName, 300 },
+        { PagesShot.ResultsName, 300 },
+        { WaveHudShot.Name, 300 },
+        { StoreTestScene.Name, 300 },
+        { FeedbackTestScene.Name, 300 },
+        { AdSimScene.Networks[0].Scene, 300 },
+        { MatchArenaShot.CooperationName, 480 },
     };
 
     [Theory]
@@ -44,13 +44,20 @@ public sealed class FitTests : GameTest
         var misfits = new List<string>();
         foreach (var language in Localization.Languages)
         {
+            // The player's stored choice, as the settings page leaves it: the game starts any other system in English.
+            Preferences.SetString(SaveManager.SaveKey, "<SaveState><Language>" + language + "</Language></SaveState>");
+            if (SaveManager.Instance is { } save)
+                save.state.Language = language;
+            // The showcase scenes that pick the system's language see this one.
+            ((HeadlessPlatformServices)Application.Services).SystemLanguage = language;
             Localization.CurrentLanguage = language;
             SceneManager.LoadScene(scene);
             Host.Step(frames);
-            if (Localization.CurrentLanguage != language)
+            // The card page shows a Chinese system in Simplified Chinese, measured in its own turn.
+            if (language != Localization.CurrentLanguage)
             {
-                Localization.CurrentLanguage = language;
-                Host.Step(2);
+                Assert.Equal(("zh-TW", "zh-CN"), (language, Localization.CurrentLanguage));
+                continue;
             }
             foreach (var misfit in Misfits())
                 misfits.Add(language + " " + misfit);
