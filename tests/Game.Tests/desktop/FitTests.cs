@@ -8,7 +8,7 @@ namespace Wavebound.Game.Tests.Desktop;
 /// Every screen built headless in every language, measured with the real fonts' widths: no shown text
 /// may leave its box, grow taller than it, or have a word split because the box is too narrow for it.
 /// </summary>
-public sealed class FitTests : GameTest
+public sealed partial class FitTests : GameTest
 {
     public FitTests() : base(startUp: true)
     {
@@ -43,26 +43,81 @@ public sealed class FitTests : GameTest
     {
         var misfits = new List<string>();
         foreach (var language in Localization.Languages)
+            misfits.AddRange(MisfitsOf(scene, frames, language));
+        Assert.True(misfits.Count == 0, misfits.Count + " texts leave their boxes:\n" + string.Join("\n", misfits));
+    }
+
+    /// <summary>
+    /// English with every longer word half as long again, shown as German: boxes that only just hold
+    /// today's translations fail here before a longer translation reaches them.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_text_of_the_screen_stays_inside_its_box_when_each_word_runs_half_as_long_again(string scene, int frames)
+    {
+        var stretched = Localization.TableFor("en").ToDictionary(p => p.Key, p => LongWord().Replace(p.Value, m => m.Value + m.Value[..(m.Value.Length / 2)]));
+        Localization.SetTable("de", stretched);
+        var misfits = MisfitsOf(scene, frames, "de");
+        Assert.True(misfits.Count == 0, misfits.Count + " texts leave their boxes:\n" + string.Join("\n", misfits));
+    }
+
+    // Words of four letters or more, not tag or placeholder names.
+    [System.Text.RegularExpressions.GeneratedRegex(@"(?<![<{/=#])\b[A-Za-z]{4,}\b")]
+    private static partial System.Text.RegularExpressions.Regex LongWord();
+
+    List<string> MisfitsOf(string scene, int frames, string language)
+    {
+        // The player's stored choice, as the settings page leaves it: the game starts any other system in English.
+        Preferences.SetString(SaveManager.SaveKey, "<SaveState><Language>" + language + "</Language></SaveState>");
+        if (SaveManager.Instance is { } save)
+            save.state.Language = language;
+        // The showcase scenes that pick the system's language see this one.
+        ((HeadlessPlatformServices)Application.Services).SystemLanguage = language;
+        Localization.CurrentLanguage = language;
+        SceneManager.LoadScene(scene);
+        Host.Step(frames);
+        // The card page shows a Chinese system in Simplified Chinese, measured in its own turn.
+        if (language != Localization.CurrentLanguage)
         {
-            // The player's stored choice, as the settings page leaves it: the game starts any other system in English.
-            Preferences.SetString(SaveManager.SaveKey, "<SaveState><Language>" + language + "</Language></SaveState>");
-            if (SaveManager.Instance is { } save)
-                save.state.Language = language;
-            // The showcase scenes that pick the system's language see this one.
-            ((HeadlessPlatformServices)Application.Services).SystemLanguage = language;
-            Localization.CurrentLanguage = language;
-            SceneManager.LoadScene(scene);
-            Host.Step(frames);
-            // The card page shows a Chinese system in Simplified Chinese, measured in its own turn.
-            if (language != Localization.CurrentLanguage)
+            Assert.Equal(("zh-TW", "zh-CN"), (language, Localization.CurrentLanguage));
+            return [];
+        }
+        return Misfits().Select(m => language + " " + m).ToList();
+    }
+
+    [Fact]
+    public void Every_card_name_type_and_text_stays_inside_its_card_in_every_language()
+    {
+        var misfits = new List<string>();
+        foreach (var language in Localization.Languages)
+        {
+            if (MisfitsOf(CardTestScene.Name, 70, language) is { Count: > 0 } found)
             {
-                Assert.Equal(("zh-TW", "zh-CN"), (language, Localization.CurrentLanguage));
+                misfits.AddRange(found);
                 continue;
             }
-            foreach (var misfit in Misfits())
-                misfits.Add(language + " " + misfit);
+            if (language != Localization.CurrentLanguage)
+                continue;
+            var data = GameData.Instance!;
+            var offer = SceneManager.FindAll<UICardBase>().First(c => c.Name == "ItemOffer");
+            var character = SceneManager.FindAll<UIWeaponCard>().First(c => c.Name == "CharacterCard");
+            CardBase[] cards = [.. data.AllWeapon, .. data.AllProp, .. data.AllLevelUpCards];
+            Assert.NotEmpty(cards);
+            foreach (var card in cards)
+            {
+                offer.InitCardInfor(card, null, true);
+                offer.SetBuyPrice(card.CardPrice, 1);
+                Host.Step(1);
+                misfits.AddRange(Misfits().Select(m => language + " " + m));
+            }
+            foreach (var hero in data.AllCharacter)
+            {
+                character.InitCardInfor(hero, null, true);
+                Host.Step(1);
+                misfits.AddRange(Misfits().Select(m => language + " " + m));
+            }
         }
-        Assert.True(misfits.Count == 0, misfits.Count + " texts leave their boxes:\n" + string.Join("\n", misfits));
+        Assert.True(misfits.Count == 0, misfits.Count + " texts leave their boxes:\n" + string.Join("\n", misfits.Distinct()));
     }
 
     [Fact]
