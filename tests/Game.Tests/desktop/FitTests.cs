@@ -1,6 +1,7 @@
 using System.Globalization;
 using Wavebound.Desktop;
 using Wavebound.Desktop.Showcases;
+using Wavebound.Game.Menus.Store;
 
 namespace Wavebound.Game.Tests.Desktop;
 
@@ -118,6 +119,63 @@ public sealed partial class FitTests : GameTest
             }
         }
         Assert.True(misfits.Count == 0, misfits.Count + " texts leave their boxes:\n" + string.Join("\n", misfits.Distinct()));
+    }
+
+    [Fact]
+    public void Every_character_weapon_and_danger_of_the_choice_page_stays_inside_its_box_in_every_language()
+    {
+        var misfits = new List<string>();
+        foreach (var language in Localization.Languages)
+        {
+            misfits.AddRange(MisfitsOf(ChoiceTestScene.Name, 60, language));
+            var page = SceneManager.FindAll<UIChoicePage>().Single();
+            Assert.True(page.IsOpen);
+            foreach (var character in page.CharacterItems.ToArray())
+            {
+                page.SelectCharacter(character);
+                Host.Step(1);
+                misfits.AddRange(Misfits().Select(m => language + " " + m));
+                foreach (var weapon in page.WeaponItems.ToArray())
+                {
+                    page.SelectWeapon(weapon);
+                    Host.Step(1);
+                    misfits.AddRange(Misfits().Select(m => language + " " + m));
+                }
+            }
+            for (int danger = 0; danger < page.DifficultDropdown!.Options.Count; danger++)
+            {
+                page.DifficultDropdown.Value = danger;
+                Host.Step(1);
+                misfits.AddRange(Misfits().Select(m => language + " " + m));
+            }
+        }
+        Assert.True(misfits.Count == 0, misfits.Distinct().Count() + " texts leave their boxes:\n" + string.Join("\n", misfits.Distinct()));
+    }
+
+    [Fact]
+    public void Every_level_and_exchange_of_the_season_pass_stays_inside_its_box_in_every_language()
+    {
+        var misfits = new List<string>();
+        foreach (var language in Localization.Languages)
+        {
+            misfits.AddRange(MisfitsOf(StoreTestScene.Name, 30, language));
+            var pass = MenuUI.Ins!.StoreScreen!.Pass!;
+            for (int level = 0; level < pass.ItemsByLevel.Count; level++)
+            {
+                pass.ShowTrackPage(level / GamePass.LevelsPerPage);
+                pass.SelectLevel(level);
+                Host.Step(1);
+                misfits.AddRange(Misfits().Select(m => language + " " + m));
+            }
+            foreach (int mode in new[] { GamePass.LowToMiddleMode, GamePass.MiddleToHighMode })
+            {
+                pass.ShowConversionPage(mode);
+                Host.Step(1);
+                misfits.AddRange(Misfits().Select(m => language + " " + m));
+                pass.HideConversionPage();
+            }
+        }
+        Assert.True(misfits.Count == 0, misfits.Distinct().Count() + " texts leave their boxes:\n" + string.Join("\n", misfits.Distinct()));
     }
 
     [Fact]
