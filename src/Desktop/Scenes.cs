@@ -37,6 +37,7 @@ public static class Scenes
         Add(MatchArenaShot.CooperationName, 153, MatchArenaShot.BuildCooperation);
         Add(MatchArenaShot.LiveName, 154, MatchArenaShot.BuildLive);
         Add(StoreTestScene.Name, 170, StoreTestScene.Build);
+        Add(StoreTestScene.ScrolledName, 171, StoreTestScene.BuildScrolled);
         for (int i = 0; i < AdSimScene.Networks.Length; i++)
             Add(AdSimScene.Networks[i].Scene, 155 + i, AdSimScene.Builder(AdSimScene.Networks[i]));
         Add(FeedbackTestScene.Name, 180, FeedbackTestScene.Build);

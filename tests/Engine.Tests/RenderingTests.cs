@@ -52,6 +52,36 @@ public sealed class RenderingTests : EngineTest
     }
 
     [Fact]
+    public void Switching_looks_refills_the_renderers_own_copy_leaving_both_sources_as_they_were()
+    {
+        var flash = new Material(Material.FlashShader, "Flash");
+        flash.SetFloat("_hint_range", 0f);
+        var outline = new Material(Material.OutlineShader, "Outline");
+        outline.SetColor("_lineColor", Color.Black);
+        outline.SetFloat("_lineWidth", 2f);
+        var atlas = new Texture("sprites/atlas.png");
+        var renderer = Sprite("Monster");
+
+        renderer.Material = outline;
+        renderer.Material.SetTexture("_MainTex", atlas);
+        var own = renderer.Material;
+        renderer.Material = flash;
+
+        // One copy, now the flash look alone: nothing of the outline or its texture stays behind.
+        Assert.Same(own, renderer.Material);
+        Assert.Equal((Material.FlashShader, "Flash", 1), (own.Shader, own.Name, own.PropertyCount));
+        Assert.False(own.HasProperty("_lineColor"));
+        Assert.Null(own.GetTexture("_MainTex"));
+        own.SetFloat("_hint_range", 1f);
+        Assert.Equal(0f, flash.GetFloat("_hint_range"));
+        Assert.Equal((2, (Texture?)null), (outline.PropertyCount, outline.GetTexture("_MainTex")));
+
+        renderer.Material = outline;
+        Assert.Equal(Color.Black, renderer.Material.GetColor("_lineColor"));
+        Assert.False(renderer.Material.HasProperty("_hint_range"));
+    }
+
+    [Fact]
     public void Renderers_draw_by_layer_then_order_then_arrival_and_re_sort_when_changed()
     {
         SortingLayers.Define("Default", "Ground", "Units", "Effects");

@@ -40,6 +40,23 @@ public sealed class Material
         _count = source._count;
     }
 
+    /// <summary>
+    /// Takes the name, shader and property values of another material in place, reusing this one's room for
+    /// properties, so a renderer that keeps switching between looks copies without allocating once warm.
+    /// </summary>
+    public void CopyFrom(Material source)
+    {
+        if (ReferenceEquals(source, this))
+            return;
+        Name = source.Name;
+        Shader = source.Shader;
+        if (_properties.Length < source._count)
+            _properties = new Property[source._count];
+        Array.Copy(source._properties, _properties, source._count);
+        Array.Clear(_properties, source._count, _count > source._count ? _count - source._count : 0);
+        _count = source._count;
+    }
+
     public int PropertyCount => _count;
 
     public bool HasProperty(string name) => IndexOf(name) >= 0;

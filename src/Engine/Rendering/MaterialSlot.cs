@@ -25,10 +25,18 @@ internal struct MaterialSlot
     /// <summary>The own copy, made from the given material (or a plain one) the first time it is asked for.</summary>
     public Material Own() => _own ??= _shared is null ? new Material() : new Material(_shared);
 
-    /// <summary>Takes a copy of the material as the own one; none goes back to drawing plain.</summary>
+    /// <summary>
+    /// Takes a copy of the material as the own one; none goes back to drawing plain. An own copy already made
+    /// takes the new values in place, so switching looks on a pooled body allocates nothing once warm.
+    /// </summary>
     public void Copy(Material? material)
     {
         _shared = material;
-        _own = material is null ? null : new Material(material);
+        if (material is null)
+            _own = null;
+        else if (_own is not null)
+            _own.CopyFrom(material);
+        else
+            _own = new Material(material);
     }
 }

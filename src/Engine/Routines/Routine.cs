@@ -5,7 +5,7 @@ namespace Wavebound.Engine;
 /// <summary>A running step-wise routine; wait on it by yielding it, stop it through its owner.</summary>
 public sealed class Routine : IRoutineWait
 {
-    internal readonly Stack<IEnumerator> Frames = new();
+    internal FrameStack Frames;
     internal object? Waiting;
     internal double ResumeAt;
     internal int LastStepFrame = -1;
@@ -35,6 +35,35 @@ public sealed class Routine : IRoutineWait
         var routine = new Routine(owner);
         routine.IsRunning = false;
         return routine;
+    }
+}
+
+/// <summary>
+/// The bodies a routine is running, the innermost on top. Most routines never nest, so the first body is held
+/// in a field and a stack is made only for the ones that yield another body.
+/// </summary>
+internal struct FrameStack
+{
+    IEnumerator? _top;
+    Stack<IEnumerator>? _below;
+
+    public readonly int Count => _top is null ? 0 : 1 + (_below?.Count ?? 0);
+
+    public readonly IEnumerator Peek() => _top ?? throw new InvalidOperationException("the routine has no body left");
+
+    public void Push(IEnumerator body)
+    {
+        if (_top is not null)
+            (_below ??= new Stack<IEnumerator>()).Push(_top);
+        _top = body;
+    }
+
+    public void Pop() => _top = _below is { Count: > 0 } below ? below.Pop() : null;
+
+    public void Clear()
+    {
+        _top = null;
+        _below?.Clear();
     }
 }
 

@@ -276,21 +276,9 @@ public class UICardBase : Behaviour
     {
         var room = RectTransform.Create("InforView", card);
         CardLook.Inset(room, 14f, bottom, 14f, 94f);
-        var viewport = RectTransform.Create("Viewport", room);
-        viewport.Stretch();
-        viewport.GameObject.AddComponent<RectMask>();
-        // Invisible, but under the pointer, so the wheel finds the view; a click still reaches the card.
-        viewport.GameObject.AddComponent<Image>().Color = Color.Clear;
-
-        var barRect = RectTransform.Create("Scrollbar", room);
-        barRect.SetPlacement(new Vector2(1f, 0f), Vector2.One, new Vector2(0f, 0.5f), new Vector2(5f, 0f), new Vector2(4f, 0f));
-        CardLook.Box(barRect, InforBarTrack).RaycastTarget = true;
-        var handle = RectTransform.Create("Handle", barRect);
-        handle.Stretch();
-        CardLook.Box(handle, InforBarHandle);
-        var bar = barRect.GameObject.AddComponent<Scrollbar>();
-        bar.HandleRect = handle;
-        bar.Direction = Scrollbar.ScrollbarDirection.BottomToTop;
+        var viewport = ScrollViewParts.Viewport(room);
+        var bar = ScrollViewParts.Bar(room, Scrollbar.ScrollbarDirection.BottomToTop, InforBarTrack, InforBarHandle);
+        bar.RectTransform!.SetPlacement(new Vector2(1f, 0f), Vector2.One, new Vector2(0f, 0.5f), new Vector2(5f, 0f), new Vector2(4f, 0f));
 
         var scroll = room.GameObject.AddComponent<ScrollRectNoDrag>();
         scroll.horizontal = false;

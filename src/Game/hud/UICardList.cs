@@ -232,24 +232,11 @@ public class UICardList : Behaviour
     /// </summary>
     static ScrollRectNoDrag ScrollArea(RectTransform view, string contentName, out RectTransform content)
     {
-        var viewport = RectTransform.Create("Viewport", view);
-        viewport.Stretch();
-        viewport.GameObject.AddComponent<RectMask>();
-        // Invisible, but under the pointer: the wheel reaches the view over the gaps between the cards.
-        viewport.GameObject.AddComponent<Image>().Color = Color.Clear;
+        var viewport = ScrollViewParts.Viewport(view);
         content = RectTransform.Create(contentName, viewport);
         content.SetPlacement(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, view.Size.Y));
-
-        var barRect = RectTransform.Create("Scrollbar", view);
-        barRect.SetPlacement(new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(ScrollbarWidth, 0f));
-        // The track takes the pointer, so the bar can be pressed and dragged.
-        CardLook.Box(barRect, ScrollbarTrack).RaycastTarget = true;
-        var handle = RectTransform.Create("Handle", barRect);
-        handle.Stretch();
-        CardLook.Box(handle, ScrollbarHandle);
-        var bar = barRect.GameObject.AddComponent<Scrollbar>();
-        bar.HandleRect = handle;
-        bar.Direction = Scrollbar.ScrollbarDirection.BottomToTop;
+        var bar = ScrollViewParts.Bar(view, Scrollbar.ScrollbarDirection.BottomToTop, ScrollbarTrack, ScrollbarHandle);
+        bar.RectTransform!.SetPlacement(new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(ScrollbarWidth, 0f));
 
         var scroll = view.GameObject.AddComponent<ScrollRectNoDrag>();
         scroll.content = content;

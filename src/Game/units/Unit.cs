@@ -506,10 +506,13 @@ public abstract class Unit : Entity
     /// Sets the unit burning, or merges into its burning: the larger damage brings its kind and flame
     /// colour; chance, damage, duration and spread each keep the larger value; the timer runs on.
     /// </summary>
+    BurningData? _burningRecord, _flamesRecord;
+
     public void ApplyBurning(BurningData burning)
     {
+        // Each burn takes copies of the record, kept in two records the unit reuses for every burn of its lives.
         if (BurnParticles is not null)
-            BurnParticles.BurningData = burning.Duplicate();
+            BurnParticles.BurningData = (_flamesRecord ??= new BurningData()).CopyFrom(burning);
         if (BurningData is { } current)
         {
             if (current.Damage < burning.Damage)
@@ -526,7 +529,7 @@ public abstract class Unit : Entity
         {
             AudioManager.Instance?.PlayUnitHitSound(HitSoundKind.BURN, Position2D, 0f, 0.2f, always_play_hurt_sound, null, false);
             BurnParticles?.StartEmitting();
-            BurningData = burning.Duplicate();
+            BurningData = (_burningRecord ??= new BurningData()).CopyFrom(burning);
             BurningTimer = BurningInterval;
         }
         if (BurningData.Spread > 0)

@@ -54,6 +54,18 @@ public sealed class BurningData
         Spread -= other.Spread;
     }
 
+    /// <summary>Takes the six fields of another record in place (the source is shared, not copied); returns this record.</summary>
+    public BurningData CopyFrom(BurningData other)
+    {
+        Chance = other.Chance;
+        Damage = other.Damage;
+        Duration = other.Duration;
+        Spread = other.Spread;
+        BurningType = other.BurningType;
+        From = other.From;
+        return this;
+    }
+
     /// <summary>A new record with the same six fields; the source is shared, not copied.</summary>
     public BurningData Duplicate() => new(Chance, Damage, Duration, Spread, BurningType) { From = From };
 }

@@ -1,18 +1,24 @@
+using Wavebound.Game.Menus.Widgets;
+
 namespace Wavebound.Game.Menus.Store;
 
 /// <summary>
 /// The pass page's look, on the store's plate at the interface's reference size: the balances with their two
-/// exchanges, the tracks a page of ten levels at a time, the details panel under them and the exchange dialog.
+/// exchanges, the tracks in a view ten levels wide that scrolls sideways, the details panel under them and the
+/// exchange dialog.
 /// </summary>
 public sealed partial class GamePass
 {
-    /// <summary>Levels shown side by side; the page arrows show the others.</summary>
-    public const int LevelsPerPage = 10;
+    /// <summary>The distance between two levels' columns.</summary>
+    public const float ColumnWidth = 88f;
 
-    /// <summary>The distance between two levels' columns and where the middle of the columns stands.</summary>
-    public const float ColumnWidth = 88f, ColumnsCentre = 40f;
+    const float ItemSize = 70f, PanelY = -196f, PanelWidth = 700f, PlateHalfWidth = 550f;
 
-    const float ItemSize = 70f, FreeRowY = 78f, PricedRowY = -12f, PanelY = -196f, PanelWidth = 700f, PlateHalfWidth = 550f;
+    // The tracks' view on the page: its edges, and the rows from its top. It is a little over ten columns wide,
+    // so the edge of the next column shows that there is more to scroll to.
+    const float ViewLeft = -394f, ViewWidth = 914f, ViewTop = 160f, ViewBottom = -57f;
+    const float NumbersRowY = -13f, FreeRowY = -78f, PricedRowY = -164f;
+    const float ScrollbarHeight = 6f;
 
     static readonly Color MarkerColor = PageLook.Danger;
     static readonly Color FreeFrame = new(0.15f, 0.3f, 0.33f);
@@ -25,13 +31,11 @@ public sealed partial class GamePass
     public static readonly Color MiddleGoldColor = new(0.45f, 0.8f, 1f);
     public static readonly Color HighGoldColor = new(1f, 0.84f, 0.25f);
 
-    /// <summary>The page that shows, from 0.</summary>
-    public int TrackPage { get; private set; }
+    /// <summary>The tracks' scroll view: the wheel over the tracks or the bar under them moves the levels sideways.</summary>
+    public ScrollRectNoDrag? TrackScroll;
 
-    /// <summary>The pages of levels.</summary>
-    public int TrackPageCount => Math.Max(1, (ItemsByLevel.Count + LevelsPerPage - 1) / LevelsPerPage);
-
-    Label? _pageText, _levelState, _pickHint;
+    RectTransform? _trackContent, _numbersRow;
+    Label? _levelState, _pickHint;
 
     /// <summary>Shows or folds the details panel; the hint to pick a level stands in its place while it is folded.</summary>
     void ShowDetails(bool shown)
@@ -43,33 +47,58 @@ public sealed partial class GamePass
     }
     readonly List<Label> _levelNumbers = [];
 
-    /// <summary>Shows one page of levels on every track and folds the details panel, which pointed at the page left.</summary>
-    public void ShowTrackPage(int page)
+    /// <summary>Sizes the tracks to their levels and numbers every column, the next level's number lit.</summary>
+    void LayOutTracks(int levelCount)
     {
-        TrackPage = Math.Max(0, Math.Min(page, TrackPageCount - 1));
-        foreach (var (levelIndex, items) in ItemsByLevel)
+        if (_trackContent.IsAlive())
+            _trackContent.SizeDelta = new Vector2(levelCount * ColumnWidth, _trackContent.SizeDelta.Y);
+        if (!_numbersRow.IsAlive())
+            return;
+        for (int level = _levelNumbers.Count; level < levelCount; level++)
         {
-            bool shown = levelIndex / LevelsPerPage == TrackPage;
-            foreach (var item in items)
-                if (item?.ItemObject.IsAlive() == true)
-                    item.ItemObject.SetActive(shown);
+            var number = Label.Create("Level " + (level + 1), _numbersRow, 17, PageLook.MutedText, TextAnchor.MiddleCenter);
+            number.FontStyle = FontStyle.Bold;
+            number.SupportRichText = false;
+            number.RectTransform!.SetPlacement(Centre, Centre, Centre, new Vector2(ColumnX(level), 0f), new Vector2(ColumnWidth, 24f));
+            number.Text = NumberText.Int(level + 1);
+            _levelNumbers.Add(number);
         }
-        for (int column = 0; column < _levelNumbers.Count; column++)
-        {
-            int level = TrackPage * LevelsPerPage + column;
-            _levelNumbers[column].Text = level < ItemsByLevel.Count ? NumberText.Int(level + 1) : "";
-            _levelNumbers[column].Color = level == Save.PassLevel ? PageLook.Accent : PageLook.MutedText;
-        }
-        if (_pageText.IsAlive())
-            _pageText.Text = NumberText.Int(TrackPage + 1) + " / " + NumberText.Int(TrackPageCount);
-        if (InforPage.IsAlive() && InforPage.GameObject.ActiveSelf)
-        {
-            ShowDetails(false);
-            SelectedLevel = 0;
-        }
+        for (int level = 0; level < _levelNumbers.Count; level++)
+            _levelNumbers[level].Color = level == Save.PassLevel ? PageLook.Accent : PageLook.MutedText;
     }
 
-    static float ColumnX(int levelIndex) => ColumnsCentre + (levelIndex % LevelsPerPage - (LevelsPerPage - 1) * 0.5f) * ColumnWidth;
+    /// <summary>Scrolls the tracks so that a level stands as near the middle of their view as the ends allow.</summary>
+    public void ScrollToLevel(int levelIndex)
+    {
+        if (!TrackScroll.IsAlive() || !_trackContent.IsAlive() || TrackScroll.viewport is not { } view)
+            return;
+        float room = _trackContent.SizeDelta.X - view.Size.X;
+        if (room <= 0f)
+            return;
+        float left = ColumnX(levelIndex) - view.Size.X * 0.5f;
+        TrackScroll.StopMovement();
+        TrackScroll.horizontalNormalizedPosition = Math.Max(0f, Math.Min(1f, left / room));
+    }
+
+    /// <summary>Whether a level's column stands wholly inside the tracks' view as they are scrolled now.</summary>
+    public bool IsLevelInView(int levelIndex)
+    {
+        if (!_trackContent.IsAlive() || TrackScroll?.viewport is not { } view)
+            return false;
+        float left = ColumnX(levelIndex) - ColumnWidth * 0.5f + _trackContent.AnchoredPosition.X;
+        return left >= -0.5f && left + ColumnWidth <= view.Size.X + 0.5f;
+    }
+
+    /// <summary>While the details panel shows, it follows its level as the tracks scroll.</summary>
+    void OnTracksScrolled(Vector2 _)
+    {
+        if (SelectedLevel <= 0 || !InforPage.IsAlive() || !InforPage.GameObject.ActiveSelf || FreeItemAt(SelectedLevel - 1)?.ItemObject is not { } item)
+            return;
+        InforPage.AnchoredPosition = new Vector2(PanelXFor(item), InforPage.AnchoredPosition.Y);
+    }
+
+    /// <summary>A level's column middle along the tracks.</summary>
+    static float ColumnX(int levelIndex) => (levelIndex + 0.5f) * ColumnWidth;
 
     static void PlaceItem(GameObject item, int levelIndex)
     {
@@ -77,10 +106,12 @@ public sealed partial class GamePass
             rect.AnchoredPosition = new Vector2(ColumnX(levelIndex), 0f);
     }
 
-    /// <summary>The panel's x under an item, kept inside the plate.</summary>
-    static float PanelXFor(GameObject item)
+    /// <summary>The panel's x under an item as the tracks are scrolled now, kept inside the plate.</summary>
+    float PanelXFor(GameObject item)
     {
-        float x = item.GetComponent<RectTransform>() is { } rect ? rect.AnchoredPosition.X : 0f;
+        float x = 0f;
+        if (item.GetComponent<RectTransform>() is { } rect && InforPage?.Parent is { } page)
+            x = page.InverseTransformPoint(rect.Position).X;
         float limit = PlateHalfWidth - PanelWidth * 0.5f - 12f;
         return Math.Max(-limit, Math.Min(limit, x));
     }
@@ -180,44 +211,57 @@ public sealed partial class GamePass
 
     void BuildTracks(RectTransform root)
     {
-        var well = PageLook.Box(root, "Tracks", new Color(0.06f, 0.07f, 0.1f, 0.9f), Centre, new Vector2(0f, 50f), new Vector2(1064f, 250f));
+        var well = PageLook.Box(root, "Tracks", new Color(0.06f, 0.07f, 0.1f, 0.9f), Centre, new Vector2(0f, 41.5f), new Vector2(1064f, 267f));
         well.GameObject.AddComponent<Outline>().EffectColor = PageLook.PanelEdge;
 
         var levelCaption = PageLook.Text(root, "Level Caption", "Txt_Pass_Level", 15, PageLook.MutedText, TextAnchor.MiddleLeft);
-        levelCaption.RectTransform!.SetPlacement(Centre, Centre, Centre, new Vector2(-452f, 146f), new Vector2(140f, 24f));
-        for (int column = 0; column < LevelsPerPage; column++)
-        {
-            var number = Label.Create("Level " + (column + 1), root, 17, PageLook.MutedText, TextAnchor.MiddleCenter);
-            number.FontStyle = FontStyle.Bold;
-            number.SupportRichText = false;
-            number.RectTransform!.SetPlacement(Centre, Centre, Centre, new Vector2(ColumnX(column), 146f), new Vector2(ColumnWidth, 24f));
-            _levelNumbers.Add(number);
-        }
+        levelCaption.RectTransform!.SetPlacement(Centre, Centre, Centre, new Vector2(-452f, ViewTop + NumbersRowY), new Vector2(140f, 24f));
+        TrackLabel(root, "Free Track", "Txt_Pass_FreeTrack", FreeEdge, ViewTop + FreeRowY);
+        TrackLabel(root, "Priced Track", "Txt_Pass_PremiumTrack", PricedEdge, ViewTop + PricedRowY);
 
-        TrackLabel(root, "Free Track", "Txt_Pass_FreeTrack", FreeEdge, FreeRowY);
-        TrackLabel(root, "Priced Track", "Txt_Pass_PremiumTrack", PricedEdge, PricedRowY);
-        FreeItemContainer = TrackRow(root, "FreeItems", FreeRowY);
-        AdvancedItemContainers = [TrackRow(root, "AdvancedItems", PricedRowY)];
+        BuildTrackView(root);
+        _numbersRow = TrackRow(_trackContent!, "LevelNumbers", NumbersRowY, 24f);
+        FreeItemContainer = TrackRow(_trackContent!, "FreeItems", FreeRowY, ItemSize);
+        AdvancedItemContainers = [TrackRow(_trackContent!, "AdvancedItems", PricedRowY, ItemSize)];
         FreeItemTemplate = parent => FreeItem(parent);
         AdvancedItemTemplate = parent => PricedItem(parent);
 
         // The prompt about the priced track, with a padlock, under it.
         var tip = RectTransform.Create("HighPassTip", root);
-        tip.SetPlacement(Centre, Centre, Centre, new Vector2(-120f, -64f), new Vector2(760f, 28f));
+        tip.SetPlacement(Centre, Centre, Centre, new Vector2(-120f, -73f), new Vector2(760f, 28f));
         var padlock = Padlock(tip, new Vector2(-370f, 0f), 0.55f);
         _ = padlock;
         var tipText = PageLook.Text(tip, "Text", "Txt_Pass_PremiumTip", 15, PricedEdge, TextAnchor.MiddleLeft);
         tipText.RectTransform!.Stretch();
         tipText.RectTransform.OffsetMin = new Vector2(24f, 0f);
         HighPassTip = tip.GameObject;
+    }
 
-        var previous = PageArrow(root, "Previous Page", new Vector2(382f, -64f), 90f, () => ShowTrackPage(TrackPage - 1));
-        _ = previous;
-        _pageText = Label.Create("Page", root, 17, PageLook.TextColor, TextAnchor.MiddleCenter);
-        _pageText.SupportRichText = false;
-        _pageText.RectTransform!.SetPlacement(Centre, Centre, Centre, new Vector2(442f, -64f), new Vector2(70f, 28f));
-        var next = PageArrow(root, "Next Page", new Vector2(502f, -64f), -90f, () => ShowTrackPage(TrackPage + 1));
-        _ = next;
+    /// <summary>
+    /// The tracks' scroll view: a masked viewport a little over ten columns wide over the level numbers and both tracks, the
+    /// levels' content pinned to its left, and a slim bar under it that shows, and takes its room from the
+    /// viewport, only while there are more levels than columns. It moves sideways only, never by dragging.
+    /// </summary>
+    void BuildTrackView(RectTransform root)
+    {
+        var view = RectTransform.Create("TrackView", root);
+        view.SetPlacement(Centre, Centre, new Vector2(0f, 0f), new Vector2(ViewLeft, ViewBottom), new Vector2(ViewWidth, ViewTop - ViewBottom));
+        var viewport = ScrollViewParts.Viewport(view);
+        var content = RectTransform.Create("Levels", viewport);
+        content.SetPlacement(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(ViewWidth, 0f));
+        _trackContent = content;
+        var bar = ScrollViewParts.Bar(view, Scrollbar.ScrollbarDirection.LeftToRight, new Color(1f, 1f, 1f, 0.06f), FreeEdge.WithAlpha(0.7f));
+        bar.RectTransform!.SetPlacement(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, ScrollbarHeight));
+
+        var scroll = view.GameObject.AddComponent<ScrollRectNoDrag>();
+        scroll.content = content;
+        scroll.vertical = false;
+        scroll.viewport = viewport;
+        scroll.horizontalScrollbar = bar;
+        scroll.horizontalScrollbarSpacing = 3f;
+        scroll.horizontalScrollbarVisibility = ScrollbarVisibility.AutoHideAndExpandViewport;
+        scroll.onValueChanged.AddListener(OnTracksScrolled);
+        TrackScroll = scroll;
     }
 
     static void TrackLabel(RectTransform root, string name, string key, Color color, float y)
@@ -229,27 +273,13 @@ public sealed partial class GamePass
         text.RectTransform!.Stretch(6f);
     }
 
-    static RectTransform TrackRow(RectTransform root, string name, float y)
+    /// <summary>A row of the tracks' content, hung from its top at the left end; its items stand by their level's column.</summary>
+    static RectTransform TrackRow(RectTransform content, string name, float y, float height)
     {
-        var row = RectTransform.Create(name, root);
-        row.SetPlacement(Centre, Centre, Centre, new Vector2(0f, y), new Vector2(0f, ItemSize));
+        var row = RectTransform.Create(name, content);
+        var topLeft = new Vector2(0f, 1f);
+        row.SetPlacement(topLeft, topLeft, new Vector2(0f, 0.5f), new Vector2(0f, y), new Vector2(0f, height));
         return row;
-    }
-
-    static Button PageArrow(RectTransform root, string name, Vector2 position, float turn, Action onClick)
-    {
-        var rect = RectTransform.Create(name, root);
-        rect.SetPlacement(Centre, Centre, Centre, position, new Vector2(44f, 34f));
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Color = PageLook.Disagree;
-        rect.GameObject.AddComponent<Outline>().EffectColor = new Color(0f, 0f, 0f, 0.45f);
-        var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        button.OnClick.AddListener(onClick);
-        var arrow = PageLook.Box(rect, "Arrow", PageLook.TextColor, Centre, Vector2.Zero, new Vector2(16f, 14f));
-        arrow.Sprite = Sprite.FromShape(SpriteShape.Triangle, 16f, 14f);
-        arrow.RectTransform!.LocalRotation = turn;
-        return button;
     }
 
     /// <summary>A free item: its frame is the button, the reward picture child 0 and the lock child 1.</summary>

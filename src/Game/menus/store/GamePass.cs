@@ -1,3 +1,5 @@
+using Wavebound.Game.Menus.Widgets;
+
 namespace Wavebound.Game.Menus.Store;
 
 /// <summary>
@@ -129,7 +131,8 @@ public sealed partial class GamePass : Behaviour
             HighPassTip = null;
         }
         BuildPassItems();
-        ShowTrackPage(Save.PassLevel / LevelsPerPage);
+        LayOutTracks(ItemsByLevel.Count);
+        ScrollToLevel(Save.PassLevel);
     }
 
     /// <summary>The free pass's item at a level from 0; none past the last level or without passes.</summary>
@@ -276,6 +279,7 @@ public sealed partial class GamePass : Behaviour
         free.UnlockAndPay(ref LowGoldBalance, ref MiddleGoldBalance, ref HighGoldBalance);
         Save.PassLevel = SelectedLevel;
         ShowDetails(false);
+        LayOutTracks(ItemsByLevel.Count);
 
         // The markers of the locked levels follow the new balances.
         if (Passes.Count > 0)

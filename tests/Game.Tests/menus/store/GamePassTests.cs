@@ -140,7 +140,6 @@ public sealed class GamePassTests : StoreTest
         OpenStore(new SaveState { PassLevel = 19 });
         Assert.True(Store.PassTip!.ActiveSelf);
 
-        Pass.ShowTrackPage(1);
         Click(Free(19));
         Pass.OnClickUnlock();
 
@@ -177,17 +176,49 @@ public sealed class GamePassTests : StoreTest
     }
 
     [Fact]
-    public void The_tracks_show_ten_levels_a_page_starting_on_the_page_of_the_next_level()
+    public void The_tracks_open_on_the_next_level_and_the_wheel_over_them_scrolls_on_to_the_last()
     {
         OpenStore(new SaveState { PassLevel = 12 });
 
-        Assert.Equal((1, 2), (Pass.TrackPage, Pass.TrackPageCount));
-        Assert.False(Free(9).ItemObject!.ActiveSelf);
-        Assert.True(Free(12).ItemObject!.ActiveSelf);
-        Assert.True(Priced(19).ItemObject!.ActiveSelf);
+        var scroll = Pass.TrackScroll!;
+        Assert.True(Pass.IsLevelInView(12));
+        Assert.False(Pass.IsLevelInView(0));
+        Assert.False(Pass.IsLevelInView(19));
+        Assert.True(scroll.horizontalScrollbar!.GameObject.ActiveSelf);
 
-        Pass.ShowTrackPage(0);
-        Assert.True(Free(0).ItemObject!.ActiveSelf);
-        Assert.False(Priced(10).ItemObject!.ActiveSelf);
+        // Turned up over the tracks, the wheel carries the levels sideways towards the last one, past the end,
+        // and the view springs back to it.
+        for (int turn = 0; turn < 12; turn++)
+            WheelOver(scroll.viewport!, new Vector2(0f, 40f));
+        Host.Step(90);
+
+        Assert.True(Pass.IsLevelInView(19));
+        Assert.False(Pass.IsLevelInView(9));
+        Assert.Equal(1f, scroll.horizontalNormalizedPosition, 3);
+        Assert.Equal(Vector2.Zero, scroll.velocity);
+    }
+
+    [Fact]
+    public void The_details_panel_follows_its_level_while_the_tracks_scroll()
+    {
+        OpenStore(new SaveState { PassLevel = 8 });
+        Click(Free(8));
+        float before = Pass.InforPage!.AnchoredPosition.X;
+
+        Pass.ScrollToLevel(0);
+        Host.Step();
+
+        // The level moved right by the scroll, and the panel with it, as far as the plate lets it.
+        Assert.True(Pass.InforPage.AnchoredPosition.X > before);
+        Assert.True(Pass.InforPage.GameObject.ActiveSelf);
+        Assert.Equal(9, Pass.SelectedLevel);
+    }
+
+    void WheelOver(RectTransform target, Vector2 amount)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        target.GetWorldCorners(corners);
+        UISystem.Current.FeedPointer(new Vector2((corners[0].X + corners[2].X) * 0.5f, (corners[0].Y + corners[2].Y) * 0.5f), false, scroll: amount);
+        Host.Step();
     }
 }
