@@ -33,6 +33,7 @@ public sealed partial class FitTests : GameTest
         { PagesShot.ResultsName, 300 },
         { WaveHudShot.Name, 300 },
         { StoreTestScene.Name, 300 },
+        { StoreTestScene.ScrolledName, 300 },
         { FeedbackTestScene.Name, 300 },
         { AdSimScene.Networks[0].Scene, 300 },
         { MatchArenaShot.CooperationName, 480 },
@@ -162,7 +163,6 @@ public sealed partial class FitTests : GameTest
             var pass = MenuUI.Ins!.StoreScreen!.Pass!;
             for (int level = 0; level < pass.ItemsByLevel.Count; level++)
             {
-                pass.ShowTrackPage(level / GamePass.LevelsPerPage);
                 pass.SelectLevel(level);
                 Host.Step(1);
                 misfits.AddRange(Misfits().Select(m => language + " " + m));
