@@ -1093,6 +1093,7 @@ GAME_SETTINGS = OrderedDict([
     ("ConfigHost", ""), ("ConfigTimeoutSeconds", 10.0), ("PrivacyPageUrl", ""), ("AgreementPageUrl", ""),
     ("AnalyticsAppKey", ""),
     ("FeedbackEndpoint", ""), ("FeedbackTimeoutSeconds", 10.0),
+    ("Channel", ""), ("HYKBGameId", ""), ("SimulatedChannelResult", ""),
 ])
 
 def main():

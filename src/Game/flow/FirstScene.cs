@@ -199,6 +199,7 @@ public sealed class FirstScene : Behaviour
         if (PlayerManager.ins is null)
             new GameObject("PlayerManager").AddComponent<PlayerManager>();
         UmengSDKHost.Place();
+        ChannelServices.Place();
 
         BuildAdvertisements();
 

@@ -3,7 +3,7 @@ namespace Wavebound.Game.Flow;
 /// <summary>
 /// The game's own settings file, content/Config/GameSettings.json: where the remote configuration comes
 /// from, how long its download may take, the addresses of the privacy and user-agreement pages, the
-/// analytics application key and where the feedback form sends to.
+/// analytics application key, where the feedback form sends to, and the store channel the game runs for.
 /// Members the file leaves out keep the defaults below; a value that makes no sense is logged and
 /// replaced by its default. Read once, on first use; tests set <see cref="Current"/> themselves.
 /// </summary>
@@ -23,6 +23,9 @@ public sealed class GameSettings
 
     /// <summary>How every feedback address ends: the form appends its query right after it.</summary>
     public const string FeedbackPathEnd = "FeedBack?";
+
+    /// <summary>The value of <see cref="SimulatedChannelResult"/> that makes the simulated Huawei bridge ask to quit.</summary>
+    public const string SimulatedQuit = "quit";
 
     static GameSettings? _current;
 
@@ -55,6 +58,21 @@ public sealed class GameSettings
 
     /// <summary>Seconds a feedback request may take before it counts as not delivered.</summary>
     public float FeedbackTimeoutSeconds = DefaultFeedbackTimeoutSeconds;
+
+    /// <summary>
+    /// The store channel whose sign-in service starts once the privacy notice is agreed to: "huawei", "xiaomi" or
+    /// "hykb". Empty: no channel, nothing signs in.
+    /// </summary>
+    public string Channel = "";
+
+    /// <summary>The HYKB channel's game id, five decimal digits; empty: the HYKB service is not started.</summary>
+    public string HYKBGameId = "";
+
+    /// <summary>
+    /// What the desktop's simulated channel SDKs answer: empty, a sign-in that works; a failure code (digits,
+    /// such as "2012" or "2003") that the sign-in reports instead; or "quit", the Huawei bridge asking to quit.
+    /// </summary>
+    public string SimulatedChannelResult = "";
 
     /// <summary>The settings in use: the file's, read on first use, unless something set others.</summary>
     public static GameSettings Current
@@ -102,6 +120,7 @@ public sealed class GameSettings
         settings.AgreementPageUrl = (settings.AgreementPageUrl ?? "").Trim();
         settings.AnalyticsAppKey = (settings.AnalyticsAppKey ?? "").Trim();
         settings.FeedbackEndpoint = (settings.FeedbackEndpoint ?? "").Trim();
+        CheckChannel(settings, source);
         if (settings.AnalyticsAppKey.Length > 0 && !IsAnalyticsAppKey(settings.AnalyticsAppKey))
         {
             // The value itself stays out of the log: it is a key.
@@ -119,6 +138,39 @@ public sealed class GameSettings
             settings.FeedbackTimeoutSeconds = DefaultFeedbackTimeoutSeconds;
         }
         return settings;
+    }
+
+    /// <summary>The channel, its game id and the simulated answer: an unknown or malformed one is logged and emptied.</summary>
+    static void CheckChannel(GameSettings settings, string source)
+    {
+        settings.Channel = (settings.Channel ?? "").Trim().ToLowerInvariant();
+        settings.HYKBGameId = (settings.HYKBGameId ?? "").Trim();
+        settings.SimulatedChannelResult = (settings.SimulatedChannelResult ?? "").Trim().ToLowerInvariant();
+        if (settings.Channel.Length > 0 && !GameChannel.IsKnown(settings.Channel))
+        {
+            Log.Error(Tag, source + ": Channel \"" + ChannelText.Printable(settings.Channel, 32) + "\" is none of " + string.Join(", ", GameChannel.Names) + "; no channel is used");
+            settings.Channel = "";
+        }
+        if (settings.HYKBGameId.Length > 0 && !IsDigits(settings.HYKBGameId, 5, 5))
+        {
+            Log.Error(Tag, source + ": HYKBGameId must be five decimal digits; left empty");
+            settings.HYKBGameId = "";
+        }
+        if (settings.SimulatedChannelResult is not ("" or SimulatedQuit) && !IsDigits(settings.SimulatedChannelResult, 1, 9))
+        {
+            Log.Error(Tag, source + ": SimulatedChannelResult must be empty, a failure code of digits or \"" + SimulatedQuit + "\"; the simulated sign-in works");
+            settings.SimulatedChannelResult = "";
+        }
+    }
+
+    static bool IsDigits(string text, int min, int max)
+    {
+        if (text.Length < min || text.Length > max)
+            return false;
+        foreach (var c in text)
+            if (!char.IsAsciiDigit(c))
+                return false;
+        return true;
     }
 
     /// <summary>True for 24 lowercase hexadecimal digits, the form of an analytics application key.</summary>

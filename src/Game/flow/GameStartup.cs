@@ -22,6 +22,7 @@ public static class GameStartup
         CardLook.RegisterTemplates();
         UmengSimulatedSdk.Install();
         SimulatedAds.Install(JavaBridge.Current);
+        SimulatedChannels.Install(JavaBridge.Current);
         RunServices.Weapons = WeaponOperations.Instance;
         RunServices.Items = ItemService.Instance;
         if (RunServices.Items is null)

@@ -13,7 +13,8 @@ public partial class MenuUI
 
     /// <summary>
     /// A new menu under the canvas given, filling it: title, the three starts (alone, beside AI partners, against
-    /// AI rivals), the countdown panel, today's advertisement count, the settings button and the feedback button.
+    /// AI rivals), the countdown panel, today's advertisement count, the settings button, the feedback button and,
+    /// with the Huawei channel, its log-in control.
     /// </summary>
     public static MenuUI Build(Transform canvas)
     {
@@ -31,6 +32,7 @@ public partial class MenuUI
         BuildSettingsButton(root, menu);
         BuildStoreButton(root, menu);
         BuildFeedbackButton(root, menu);
+        HuaWeiLoginControl.Place(root);
         return menu;
     }
 

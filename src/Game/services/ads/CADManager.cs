@@ -73,15 +73,8 @@ public abstract class CADManager<T> : SingletonBehavior<T>, IADManager where T :
 
     public abstract void SetPOSID(string id);
 
-    /// <summary>
-    /// The engine's current activity, read from the player class; none when that class is missing. A Java
-    /// failure reaches the caller, whose set-up logs it in its own words.
-    /// </summary>
-    protected static JavaObject? CurrentActivity()
-    {
-        using var player = JavaClass.Find(JavaBridge.PlayerClassName);
-        return player?.GetStatic<JavaObject>(JavaBridge.CurrentActivityField);
-    }
+    /// <summary>The engine's current activity (see <see cref="JavaBridgeCalls.CurrentActivity"/>).</summary>
+    protected static JavaObject? CurrentActivity() => JavaBridgeCalls.CurrentActivity();
 
     /// <summary>
     /// The set-up of the networks that bind even without an activity: finds the bridge class, calls the debug
@@ -153,44 +146,13 @@ public abstract class CADManager<T> : SingletonBehavior<T>, IADManager where T :
         }
     }
 
-    /// <summary>
-    /// A static call on a network's bridge class: false when there is no bridge or the call failed, the
-    /// failure logged at the level given as the name, the text and the Java side's message.
-    /// </summary>
-    protected static bool TryCallStatic(JavaClass? bridge, LogLevel level, string name, string errorText, string method, params object?[] args)
-    {
-        if (bridge is null)
-            return false;
-        try
-        {
-            bridge.CallStatic(method, args);
-            return true;
-        }
-        catch (JavaException ex)
-        {
-            Log.Write(level, name + errorText + ex.Message);
-            return false;
-        }
-    }
+    /// <summary>A guarded static call on a network's bridge class (see <see cref="JavaBridgeCalls.TryCallStatic"/>).</summary>
+    protected static bool TryCallStatic(JavaClass? bridge, LogLevel level, string name, string errorText, string method, params object?[] args) =>
+        JavaBridgeCalls.TryCallStatic(bridge, level, name, errorText, method, args);
 
-    /// <summary>
-    /// A static bridge query answering a boolean: the bridge's answer, false when there is no bridge or the
-    /// query failed (logged as an error with the name, the text and the Java side's message).
-    /// </summary>
-    protected static bool TryQueryStatic(JavaClass? bridge, string name, string errorText, string method)
-    {
-        if (bridge is null)
-            return false;
-        try
-        {
-            return bridge.CallStatic<bool>(method);
-        }
-        catch (JavaException ex)
-        {
-            Log.Error(name + errorText + ex.Message);
-            return false;
-        }
-    }
+    /// <summary>A guarded boolean query on a network's bridge class (see <see cref="JavaBridgeCalls.TryQueryStatic"/>).</summary>
+    protected static bool TryQueryStatic(JavaClass? bridge, string name, string errorText, string method) =>
+        JavaBridgeCalls.TryQueryStatic(bridge, name, errorText, method);
 
     /// <summary>A callback's debug line as it stands, written only while <see cref="LogEnabled"/>.</summary>
     protected void Debug(string line)
