@@ -9,6 +9,7 @@ public static class Benchmarks
         ["churn"] = ChurnBenchmark.Run,
         ["live"] = LiveBenchmark.RunLive,
         ["live-stress"] = LiveBenchmark.RunStress,
+        ["net-check"] = NetCheckBenchmark.Run,
         ["physics"] = PhysicsBenchmark.Run,
         ["projectiles"] = ProjectilesBenchmark.Run,
         ["scroll"] = ScrollBenchmark.Run,

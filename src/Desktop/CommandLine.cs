@@ -3,11 +3,11 @@ using System.Globalization;
 namespace Wavebound.Desktop;
 
 /// <summary>
-/// The executable's options: --scene NAME, --frames N, --screenshot FILE, --bench NAME, --size WxH and
-/// --lang CODE.
+/// The executable's options: --scene NAME, --frames N, --screenshot FILE, --bench NAME, --size WxH,
+/// --lang CODE and --offline.
 /// </summary>
 public sealed record CommandLine(string? Scene, int Frames, string? Screenshot, string? Bench, int Width = CommandLine.DefaultWidth,
-    int Height = CommandLine.DefaultHeight, string? Language = null)
+    int Height = CommandLine.DefaultHeight, string? Language = null, bool Offline = false)
 {
     /// <summary>The window's size when none is asked for: the interface's reference size.</summary>
     public const int DefaultWidth = 1136, DefaultHeight = 640;
@@ -19,6 +19,7 @@ public sealed record CommandLine(string? Scene, int Frames, string? Screenshot, 
     {
         string? scene = null, screenshot = null, bench = null, language = null;
         int frames = 0, width = DefaultWidth, height = DefaultHeight;
+        bool offline = false;
         error = "";
         options = new CommandLine(null, 0, null, null);
         for (int i = 0; i < args.Length; i++)
@@ -63,6 +64,9 @@ public sealed record CommandLine(string? Scene, int Frames, string? Screenshot, 
                     language = Value();
                     if (string.IsNullOrWhiteSpace(language)) { error = "--lang needs a language code (for example en or zh-CN)"; return false; }
                     break;
+                case "--offline":
+                    offline = true;
+                    break;
                 case "--help" or "-h":
                     error = "";
                     return false;
@@ -71,7 +75,7 @@ public sealed record CommandLine(string? Scene, int Frames, string? Screenshot, 
                     return false;
             }
         }
-        options = new CommandLine(scene, frames, screenshot, bench, width, height, language);
+        options = new CommandLine(scene, frames, screenshot, bench, width, height, language, offline);
         return true;
     }
 
@@ -89,11 +93,12 @@ public sealed record CommandLine(string? Scene, int Frames, string? Screenshot, 
     }
 
     public const string Usage =
-        "usage: Wavebound [--scene NAME] [--frames N] [--screenshot FILE.png] [--size WxH] [--lang CODE] [--bench NAME]\n" +
+        "usage: Wavebound [--scene NAME] [--frames N] [--screenshot FILE.png] [--size WxH] [--lang CODE] [--offline] [--bench NAME]\n" +
         "  --scene NAME        start on that scene\n" +
         "  --frames N          quit after N frames\n" +
         "  --screenshot FILE   save the last frame as a PNG (and fail if it is blank)\n" +
         "  --size WxH          open the window at that size (default 1136x640)\n" +
         "  --lang CODE         start as if the system's language were CODE (a stored choice still wins)\n" +
+        "  --offline           play as if the internet could not be reached\n" +
         "  --bench NAME        run a headless benchmark and print its figures";
 }

@@ -17,10 +17,11 @@ public sealed class DesktopHost : IHost
     bool _lastFrame;
 
     public DesktopHost(string? screenshotPath, int width = CommandLine.DefaultWidth, int height = CommandLine.DefaultHeight,
-        string? systemLanguage = null)
+        string? systemLanguage = null, bool offline = false)
     {
         if (!string.IsNullOrWhiteSpace(systemLanguage))
             _platform.SystemLanguageOverride = systemLanguage;
+        _platform.ForcedOffline = offline;
         ScreenshotPath = screenshotPath;
         Runtime = new EngineRuntime(new StopwatchClock());
         Preferences.Store = FilePreferenceStore.OpenDefault();

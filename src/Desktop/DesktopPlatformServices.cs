@@ -17,7 +17,10 @@ public sealed class DesktopPlatformServices : IPlatformServices, IDisposable
         NetworkChange.NetworkAddressChanged += OnAddressChanged;
     }
 
-    public NetworkReachability Reachability => _reachability;
+    public NetworkReachability Reachability => ForcedOffline ? NetworkReachability.NotReachable : _reachability;
+
+    /// <summary>Set by --offline: the internet reads as unreachable whatever the network interfaces say.</summary>
+    public bool ForcedOffline { get; set; }
 
     public string SystemLanguage => SystemLanguageOverride ?? CultureInfo.CurrentUICulture.Name;
 

@@ -45,7 +45,7 @@ public static class Launcher
 
     static int RunWindow(CommandLine options)
     {
-        using var host = new DesktopHost(options.Screenshot, options.Width, options.Height, options.Language);
+        using var host = new DesktopHost(options.Screenshot, options.Width, options.Height, options.Language, options.Offline);
         GameStartup.Run();
         Scenes.RegisterAll();
         string start = options.Scene ?? Scenes.DefaultScene;

@@ -63,6 +63,7 @@ public abstract class GameTest : IDisposable
         AudioManager.ResetInstance();
         UISFX.ResetInstance();
         UmengSDKHost.ResetInstance();
+        BpAndroidTools.ResetInstance();
         AnalyticsSink.Reset();
         SimulatedAds.ResetForTests();
     }

@@ -6,6 +6,7 @@ namespace Wavebound.Desktop.Showcases;
 /// <summary>
 /// The main menu with its feedback form opened by the menu's button, both fields typed into and Send pressed.
 /// The shipped settings name no feedback address, so the form shows that it cannot send and keeps the text.
+/// Started with --offline, the network check covers the fields and Send instead, and the press sends nothing.
 /// </summary>
 public static class FeedbackTestScene
 {

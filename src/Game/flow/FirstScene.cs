@@ -202,6 +202,7 @@ public sealed class FirstScene : Behaviour
         ChannelServices.Place();
 
         BuildAdvertisements();
+        BpAndroidTools.Place();
 
         var controllerObject = new GameObject("FirstScene");
         controllerObject.AddComponent<SceneMgr>();

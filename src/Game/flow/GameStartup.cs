@@ -20,6 +20,7 @@ public static class GameStartup
         StructureTemplates.RegisterAll();
         EntityBirthTemplates.RegisterAll();
         CardLook.RegisterTemplates();
+        OaidSimulatedBridge.Install();
         UmengSimulatedSdk.Install();
         SimulatedAds.Install(JavaBridge.Current);
         SimulatedChannels.Install(JavaBridge.Current);

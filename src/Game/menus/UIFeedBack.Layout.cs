@@ -10,6 +10,8 @@ public sealed partial class UIFeedBack
 
     static readonly Color FieldColor = new(0.07f, 0.08f, 0.11f);
 
+    static readonly Color CoverColor = new(0.05f, 0.06f, 0.09f, 0.96f);
+
     /// <summary>
     /// The form on a canvas of its own, hidden until opened, with the feedback address and time-out of the
     /// game's settings (an address the settings refuse leaves it empty, and the form says it cannot send).
@@ -54,9 +56,55 @@ public sealed partial class UIFeedBack
 
         PageLook.Button(rect, "Close", "Txt_Menu_Close", PageLook.Disagree, link: false, new Vector2(-140f, -186f), new Vector2(240f, 50f), form.OnClickClose);
         form.SendButton = PageLook.Button(rect, "Send", "Txt_Feedback_Send", PageLook.Agree, link: false, new Vector2(140f, -186f), new Vector2(240f, 50f), form.OnClickSend);
+        // Last on the plate, so it is drawn over the fields and Send and is hit before them.
+        form.NetCheck = NetworkCover(rect);
 
         panel.GameObject.SetActive(false);
         return form;
+    }
+
+    /// <summary>
+    /// The cover of the network check: a dark plate over both fields and their hints saying that the internet is
+    /// missing, and a shade over Send. Close is left uncovered, so the form can still be left while offline.
+    /// Hidden (and letting touches through) until the check finds the network gone.
+    /// </summary>
+    static NetCheck NetworkCover(RectTransform plate)
+    {
+        var centre = new Vector2(0.5f, 0.5f);
+        var root = RectTransform.Create("Network Check", plate);
+        root.Stretch();
+        var group = root.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+
+        var backRect = RectTransform.Create("Back", root);
+        backRect.SetPlacement(centre, centre, centre, new Vector2(0f, -2f), new Vector2(FieldWidth + 40f, 312f));
+        var back = backRect.GameObject.AddComponent<RawImage>();
+        back.Color = CoverColor;
+        backRect.GameObject.AddComponent<Outline>().EffectColor = PageLook.Danger.WithAlpha(0.8f);
+
+        var mark = PageLook.Box(backRect, "Mark", PageLook.Danger, centre, new Vector2(0f, 78f), new Vector2(56f, 56f));
+        mark.Sprite = Sprite.FromShape(SpriteShape.Circle, 56f, 56f);
+        var bang = Label.Create("Bang", mark.RectTransform!, 36, PageLook.Panel.WithAlpha(1f), TextAnchor.MiddleCenter);
+        bang.Text = "!";
+        bang.FontStyle = FontStyle.Bold;
+        bang.SupportRichText = false;
+        bang.RectTransform!.Stretch();
+
+        var title = PageLook.Text(backRect, "Title", NetCheck.TitleKey, 26, PageLook.TextColor, TextAnchor.MiddleCenter);
+        title.FontStyle = FontStyle.Bold;
+        title.RectTransform!.SetPlacement(centre, centre, centre, new Vector2(0f, 18f), new Vector2(FieldWidth, 40f));
+        var message = PageLook.Text(backRect, "Message", NetCheck.MessageKey, 18, PageLook.MutedText, TextAnchor.UpperCenter);
+        message.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        message.RectTransform!.SetPlacement(centre, centre, centre, new Vector2(0f, -52f), new Vector2(FieldWidth - 40f, 84f));
+
+        var sendCover = PageLook.Box(root, "Send Cover", CoverColor, centre, new Vector2(140f, -186f), new Vector2(248f, 58f));
+        sendCover.RaycastTarget = true;
+
+        var check = root.GameObject.AddComponent<NetCheck>();
+        check.m_Canvas = group;
+        check.m_Back = back;
+        return check;
     }
 
     static void Caption(RectTransform plate, string name, string key, float y)

@@ -54,6 +54,9 @@ public sealed partial class UIFeedBack : Behaviour
     /// <summary>The form itself, shown by the menu and hidden by Close; this object stays active so a request outlives a Close.</summary>
     public GameObject? Panel;
 
+    /// <summary>The cover over the fields and Send while the internet cannot be reached; Close stays free.</summary>
+    public NetCheck? NetCheck;
+
     Action<string>? _hideTips;
 
     /// <summary>The request out now or the last one sent; none before the first send.</summary>
@@ -122,7 +125,8 @@ public sealed partial class UIFeedBack : Behaviour
     /// <summary>The send button: both fields filled in, a usable address, then the request.</summary>
     public void OnClickSend()
     {
-        if (IsPending)
+        // Offline, Send lies under the network cover; a click that slipped through still sends nothing.
+        if (IsPending || NetCheck is { IsOffline: true })
             return;
         var phone = phoneInput?.Text ?? "";
         var suggestion = contentInput?.Text ?? "";

@@ -237,6 +237,92 @@ public sealed class UIFeedBackTests : GameTest
             Assert.DoesNotContain(lines, line => line.Contains(secret, StringComparison.Ordinal));
     }
 
+    static Vector2 CentreOf(Component component)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)component.Transform).GetWorldCorners(corners);
+        return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+    }
+
+    void ClickAt(Vector2 point)
+    {
+        UISystem.Current.FeedPointer(point, left: true);
+        Host.Step();
+        UISystem.Current.FeedPointer(point, left: false);
+        Host.Step();
+    }
+
+    [Fact]
+    public void Offline_the_fields_and_Send_are_covered_with_words_saying_the_network_is_missing_and_back_online_Send_goes()
+    {
+        var platform = Application.UseHeadlessServices();
+        using var server = new LoopbackHttpServer(_ => (200, ""));
+        platform.Reachability = NetworkReachability.NotReachable;
+        var form = OpenForm(At(server));
+        Host.Step();
+
+        var cover = form.NetCheck!;
+        Assert.True(cover.IsShown);
+        var words = cover.GetComponentsInChildren<Label>().Select(l => l.Text).ToArray();
+        Assert.Contains("No internet connection", words);
+        Assert.Contains(words, w => w.Contains("internet", StringComparison.Ordinal) && w.Length > 40);
+        ClickAt(CentreOf(form.SendButton!));
+        ClickAt(CentreOf(form.phoneInput!));
+        Assert.Null(form.Request);
+        Assert.False(form.phoneInput!.IsFocused);
+        Assert.Equal((Phone, Suggestion), (form.phoneInput.Text, form.contentInput!.Text));
+
+        platform.Reachability = NetworkReachability.ViaLocalNetwork;
+        Host.Step();
+        Assert.False(cover.IsShown);
+        ClickAt(CentreOf(form.SendButton!));
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (server.Targets.Count == 0 && DateTime.UtcNow < until)
+        {
+            Host.Step();
+            Thread.Sleep(1);
+        }
+        Assert.Single(server.Targets);
+    }
+
+    [Fact]
+    public void Offline_Close_and_Escape_still_leave_the_form_which_keeps_the_text()
+    {
+        Application.UseHeadlessServices().Reachability = NetworkReachability.NotReachable;
+        var form = OpenForm(new GameSettings());
+        Host.Step();
+        var close = form.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Close");
+
+        ClickAt(CentreOf(close));
+        Assert.False(form.IsOpen);
+
+        form.Open();
+        Host.Step();
+        Assert.True(form.NetCheck!.IsShown);
+        _keys.Escape = true;
+        Host.Step();
+        _keys.Escape = false;
+        Assert.False(form.IsOpen);
+        Assert.Equal((Phone, Suggestion), (form.phoneInput!.Text, form.contentInput!.Text));
+    }
+
+    [Fact]
+    public void A_field_being_typed_in_when_the_network_goes_loses_the_keys_to_the_cover()
+    {
+        var platform = Application.UseHeadlessServices();
+        var form = OpenForm(new GameSettings());
+        ClickAt(CentreOf(form.phoneInput!));
+        Assert.True(form.phoneInput!.IsFocused);
+
+        platform.Reachability = NetworkReachability.NotReachable;
+        Host.Step();
+        UISystem.Current.FeedText('9');
+        Host.Step();
+
+        Assert.False(form.phoneInput.IsFocused);
+        Assert.Equal(Phone, form.phoneInput.Text);
+    }
+
     [Fact]
     public void The_menu_button_opens_the_form_on_its_own_canvas_over_the_settings_and_Escape_closes_it_keeping_the_text()
     {
