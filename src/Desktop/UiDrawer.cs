@@ -164,12 +164,12 @@ public sealed class UiDrawer : IDisposable
         {
             var d = outline.EffectDistance;
             var ocolor = outline.EffectColor with { A = outline.EffectColor.A * baseColor.A };
-            Glyphs.Draw(quads, font, label.FontSize, toScreen, new Vector2(d.X, d.Y), ocolor, true);
-            Glyphs.Draw(quads, font, label.FontSize, toScreen, new Vector2(-d.X, d.Y), ocolor, true);
-            Glyphs.Draw(quads, font, label.FontSize, toScreen, new Vector2(d.X, -d.Y), ocolor, true);
-            Glyphs.Draw(quads, font, label.FontSize, toScreen, new Vector2(-d.X, -d.Y), ocolor, true);
+            Glyphs.Draw(quads, font, label.LaidOutFontSize, toScreen, new Vector2(d.X, d.Y), ocolor, true);
+            Glyphs.Draw(quads, font, label.LaidOutFontSize, toScreen, new Vector2(-d.X, d.Y), ocolor, true);
+            Glyphs.Draw(quads, font, label.LaidOutFontSize, toScreen, new Vector2(d.X, -d.Y), ocolor, true);
+            Glyphs.Draw(quads, font, label.LaidOutFontSize, toScreen, new Vector2(-d.X, -d.Y), ocolor, true);
         }
-        Glyphs.Draw(quads, font, label.FontSize, toScreen, Vector2.Zero, baseColor, false);
+        Glyphs.Draw(quads, font, label.LaidOutFontSize, toScreen, Vector2.Zero, baseColor, false);
         if (UISystem.Current.Focused is InputField field && ReferenceEquals(field.TextComponent, label) && (Time.UnscaledTime % 1f) < 0.55f)
             DrawCaret(label, quads, baseColor);
     }
@@ -179,7 +179,7 @@ public sealed class UiDrawer : IDisposable
         var rect = label.RectTransform;
         if (rect is null)
             return;
-        var line = FontLibrary.Current.Metrics.GetLineMetrics(label.ResolvedFont, label.FontSize);
+        var line = FontLibrary.Current.Metrics.GetLineMetrics(label.ResolvedFont, label.LaidOutFontSize);
         float x, yTop;
         if (quads.Count > 0)
         {

@@ -163,7 +163,36 @@ public static class FontFile
         return -1;
     }
 
-    static (int[] Starts, int[] Ends) ReadCharacterMap(ReadOnlySpan<byte> data, int cmap)
+    /// <summary>
+    /// Each character's pen advance in font units, read from the character map and the horizontal metrics,
+    /// with the face's vertical extent (ascender minus descender) that rasterisers scale a pixel height by.
+    /// </summary>
+    public static (Dictionary<int, int> Advances, int Height) ReadAdvances(ReadOnlySpan<byte> data, int faceIndex = 0)
+    {
+        try
+        {
+            int offset = FaceOffset(data, faceIndex);
+            int hhea = FindTable(data, offset, "hhea");
+            int hmtx = FindTable(data, offset, "hmtx");
+            int cmap = FindTable(data, offset, "cmap");
+            if (hhea < 0 || hmtx < 0 || cmap < 0)
+                throw new InvalidDataException("the face lacks a hhea, hmtx or cmap table");
+            int metricCount = Math.Max(1, U16(data, hhea + 34));
+            int height = Math.Max(1, I16(data, hhea + 4) - I16(data, hhea + 6));
+            var advances = new Dictionary<int, int>();
+            var glyphs = new List<(int Codepoint, int Glyph)>();
+            ReadCharacterMap(data, cmap, glyphs);
+            foreach (var (codepoint, glyph) in glyphs)
+                advances[codepoint] = U16(data, hmtx + 4 * Math.Min(glyph, metricCount - 1));
+            return (advances, height);
+        }
+        catch (Exception ex) when (ex is ArgumentOutOfRangeException or IndexOutOfRangeException)
+        {
+            throw new InvalidDataException("the font file is cut short", ex);
+        }
+    }
+
+    static (int[] Starts, int[] Ends) ReadCharacterMap(ReadOnlySpan<byte> data, int cmap, List<(int Codepoint, int Glyph)>? glyphs = null)
     {
         int count = U16(data, cmap + 2);
         int best = -1, bestFormat = 0;
@@ -209,7 +238,10 @@ public static class FontFile
                 int r = best + 16 + 12 * g;
                 int first = (int)U32(data, r), last = (int)U32(data, r + 4), glyph = (int)U32(data, r + 8);
                 for (int cp = Math.Max(first, glyph == 0 ? first + 1 : first); cp <= last && cp <= 0x10FFFF; cp++)
+                {
                     Add(cp);
+                    glyphs?.Add((cp, glyph + cp - first));
+                }
             }
         }
         else
@@ -233,7 +265,10 @@ public static class FontFile
                             glyph = (glyph + delta) & 0xFFFF;
                     }
                     if (glyph != 0)
+                    {
                         Add(cp);
+                        glyphs?.Add((cp, glyph));
+                    }
                 }
             }
         }

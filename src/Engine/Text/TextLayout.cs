@@ -19,6 +19,7 @@ public static class TextLayout
 
     static Item[] _items = new Item[256];
     static int _count;
+    static bool _splitWord;
     static readonly List<Color> ColorStack = [];
     static readonly List<(int Start, int End, float Width)> Lines = [];
 
@@ -87,6 +88,31 @@ public static class TextLayout
         Measure(text, settings, metrics);
         BreakLines(settings.Wrap == HorizontalWrapMode.Wrap && settings.Size.X > 0f ? settings.Size.X : float.PositiveInfinity);
         return Lines.Count * metrics.GetLineMetrics(settings.Font, settings.FontSize).LineHeight;
+    }
+
+    /// <summary>
+    /// How much room the text takes laid out with the settings: the widest line (wrapped to the settings'
+    /// width when wrapping is on), the height from the first line's top to the last line's foot, and whether
+    /// a line had to break inside a word because the word is wider than the rectangle.
+    /// </summary>
+    public static TextExtent GetExtent(string text, in TextLayoutSettings settings, IFontMetrics? metrics = null)
+    {
+        metrics ??= FontLibrary.Current.Metrics;
+        Measure(text, settings, metrics);
+        BreakLines(settings.Wrap == HorizontalWrapMode.Wrap ? settings.Size.X : float.PositiveInfinity);
+        // A closing line feed leaves an empty line that shows nothing.
+        int count = Lines.Count;
+        while (count > 0 && Lines[count - 1].Start == Lines[count - 1].End)
+            count--;
+        if (count == 0)
+            return default;
+        float widest = 0f;
+        for (int l = 0; l < count; l++)
+            widest = MathF.Max(widest, Lines[l].Width);
+        var step = metrics.GetLineMetrics(settings.Font, settings.FontSize);
+        // The last line counts by its letters (ascent and descent), not by the gap a next line would leave.
+        float height = (count - 1) * step.LineHeight + step.Ascent + step.Descent;
+        return new TextExtent(widest, height, count, _splitWord);
     }
 
     /// <summary>Chinese, Japanese and Korean characters: a line may break before or after any of them.</summary>
@@ -164,6 +190,7 @@ public static class TextLayout
     static void BreakLines(float maxWidth)
     {
         Lines.Clear();
+        _splitWord = false;
         if (_count == 0)
             return;
         int start = 0;
@@ -196,6 +223,8 @@ public static class TextLayout
             {
                 // Closing punctuation stays with the character before it.
                 int cut = lastBreak >= start ? lastBreak + 1 : i;
+                if (lastBreak < start && !IsWideCharacter(_items[i - 1].Codepoint) && !IsClosingPunctuation(item.Codepoint))
+                    _splitWord = true;
                 AddLine(start, cut);
                 start = cut;
                 pen = 0f;
@@ -225,4 +254,11 @@ public static class TextLayout
             width += _items[i].Metrics.Advance;
         Lines.Add((start, end, width));
     }
+}
+
+/// <summary>The room a laid-out text takes: its widest line, its height, its line count, and whether a word was split.</summary>
+public readonly record struct TextExtent(float Width, float Height, int LineCount, bool SplitsWord)
+{
+    /// <summary>Whether the text stays inside a rectangle of the size (half a unit of rounding allowed), no word split.</summary>
+    public bool FitsIn(Vector2 size) => !SplitsWord && Width <= size.X + 0.5f && Height <= size.Y + 0.5f;
 }

@@ -1,8 +1,8 @@
 namespace Wavebound.Engine;
 
 /// <summary>
-/// A text in a rectangle: font, size, style, colour, alignment, rich-text markup on or off, and
-/// wrapping. It lays its glyphs out in the rebuild pass (one quad per character, see
+/// A text in a rectangle: font, size, style, colour, alignment, rich-text markup on or off, wrapping,
+/// and best fit (the size steps down, not below a smallest size, until the text fits the rectangle). It lays its glyphs out in the rebuild pass (one quad per character, see
 /// <see cref="GlyphQuad"/>) and tells layout groups its preferred size.
 /// </summary>
 /// <remarks>
@@ -19,6 +19,11 @@ public class Label : Graphic, ILayoutElement
     TextAnchor _alignment = TextAnchor.UpperLeft;
     bool _richText = true;
     HorizontalWrapMode _wrap = HorizontalWrapMode.Wrap;
+    bool _bestFit;
+    int _minFontSize = 10;
+    int _fittedSize;
+    int _fittedVersion = -1;
+    Vector2 _fittedFor;
     readonly List<GlyphQuad> _quads = [];
     bool _glyphsDirty = true;
     int _version;
@@ -107,6 +112,75 @@ public class Label : Graphic, ILayoutElement
         }
     }
 
+    /// <summary>
+    /// On, a text too long for the rectangle is laid out smaller: the largest size from <see cref="FontSize"/>
+    /// down to <see cref="MinFontSize"/> at which it fits (wrapped, when wrapping is on, without splitting a word).
+    /// Translations run longer than the texts a box was drawn for; this keeps them inside it.
+    /// </summary>
+    public bool BestFit
+    {
+        get => _bestFit;
+        set
+        {
+            if (_bestFit == value)
+                return;
+            _bestFit = value;
+            Changed();
+        }
+    }
+
+    /// <summary>The smallest size best fit goes down to; a text that does not fit even then is laid out at it.</summary>
+    public int MinFontSize
+    {
+        get => _minFontSize;
+        set
+        {
+            value = Math.Clamp(value, 1, 1000);
+            if (_minFontSize == value)
+                return;
+            _minFontSize = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Turns best fit on, down to the given share of the current size (at least 8).</summary>
+    public Label ShrinkToFit(float smallestShare = 0.6f)
+    {
+        MinFontSize = Math.Max(8, (int)MathF.Round(_fontSize * smallestShare));
+        BestFit = true;
+        return this;
+    }
+
+    /// <summary>The size the text is laid out at: <see cref="FontSize"/>, or smaller when best fit had to shrink it.</summary>
+    public int LaidOutFontSize
+    {
+        get
+        {
+            if (!_bestFit)
+                return _fontSize;
+            var size = RectTransform?.Size ?? Vector2.Zero;
+            if (_fittedVersion != _version || _fittedFor != size)
+            {
+                _fittedSize = FitSize(size);
+                _fittedVersion = _version;
+                _fittedFor = size;
+            }
+            return _fittedSize;
+        }
+    }
+
+    int FitSize(Vector2 size)
+    {
+        int smallest = Math.Min(_minFontSize, _fontSize);
+        if (size.X <= 0f || size.Y <= 0f)
+            return _fontSize;
+        string text = LayoutText;
+        for (int fontSize = _fontSize; fontSize > smallest; fontSize--)
+            if (TextLayout.GetExtent(text, LayoutSettings(size, fontSize)).FitsIn(size))
+                return fontSize;
+        return smallest;
+    }
+
     /// <summary>Colour and bold tags are read; off, they show as written.</summary>
     public bool SupportRichText
     {
@@ -145,11 +219,20 @@ public class Label : Graphic, ILayoutElement
         }
     }
 
-    /// <summary>The settings the text is laid out with for a rectangle of the given size.</summary>
-    public TextLayoutSettings GetLayoutSettings(Vector2 size) =>
-        new(ResolvedFont, _fontSize, _fontStyle, _alignment, _richText, _wrap, size, RectTransform?.Pivot ?? new Vector2(0.5f, 0.5f));
+    /// <summary>The settings the text is laid out with for a rectangle of the given size, at the set font size.</summary>
+    public TextLayoutSettings GetLayoutSettings(Vector2 size) => LayoutSettings(size, _fontSize);
 
+    TextLayoutSettings LayoutSettings(Vector2 size, int fontSize) =>
+        new(ResolvedFont, fontSize, _fontStyle, _alignment, _richText, _wrap, size, RectTransform?.Pivot ?? new Vector2(0.5f, 0.5f));
+
+    /// <summary>The settings of the current rectangle at the set font size: what the layout groups are told.</summary>
     TextLayoutSettings CurrentSettings => GetLayoutSettings(RectTransform?.Size ?? Vector2.Zero);
+
+    /// <summary>The settings the glyphs are laid out with now: the current rectangle at the laid-out size.</summary>
+    public TextLayoutSettings LaidOutSettings => LayoutSettings(RectTransform?.Size ?? Vector2.Zero, LaidOutFontSize);
+
+    /// <summary>The room the text takes as it is laid out now.</summary>
+    public TextExtent Extent => TextLayout.GetExtent(LayoutText, LaidOutSettings);
 
     /// <summary>Lays the glyphs out now if anything changed since the last time.</summary>
     public void EnsureGlyphs()
@@ -170,7 +253,7 @@ public class Label : Graphic, ILayoutElement
     }
 
     /// <summary>Fills the (empty) list with the quads to draw; derived widgets change them here.</summary>
-    protected virtual void PopulateGlyphs(List<GlyphQuad> output) => TextLayout.Layout(LayoutText, CurrentSettings, output);
+    protected virtual void PopulateGlyphs(List<GlyphQuad> output) => TextLayout.Layout(LayoutText, LaidOutSettings, output);
 
     protected override void UpdateGeometry() => EnsureGlyphs();
 

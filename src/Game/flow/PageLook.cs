@@ -36,10 +36,14 @@ public static class PageLook
         return image;
     }
 
-    /// <summary>A label showing the text of a localisation key, kept in the current language.</summary>
+    /// <summary>
+    /// A label showing the text of a localisation key, kept in the current language; a translation longer
+    /// than the box it was drawn for is shown smaller rather than past the box.
+    /// </summary>
     public static Label Text(Transform parent, string name, string key, int size, Color color, TextAnchor alignment)
     {
         var label = Label.Create(name, parent, size, color, alignment);
+        label.ShrinkToFit();
         label.GameObject.AddComponent<LocalizedLabel>().Key = key;
         label.Text = Localization.Get(key);
         return label;

@@ -119,6 +119,8 @@ public static class CardLook
     {
         var label = Label.Create(name, parent, size, color, alignment);
         label.FontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
+        // Card names and types run longer in some languages than the card is wide.
+        label.ShrinkToFit();
         label.GameObject.AddComponent<Outline>().EffectColor = Shadow;
         return label;
     }

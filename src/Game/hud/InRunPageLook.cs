@@ -66,6 +66,7 @@ public static class InRunPageLook
     {
         var label = Label.Create(name, parent, size, Color.White, TextAnchor.MiddleCenter);
         label.FontStyle = FontStyle.Bold;
+        label.ShrinkToFit();
         label.RectTransform!.SetPlacement(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(-24f, height));
         label.GameObject.AddComponent<Outline>().EffectColor = new Color(0f, 0f, 0f, 0.8f);
         if (key is not null)
@@ -91,6 +92,7 @@ public static class InRunPageLook
         button.TargetGraphic = image;
         var caption = Label.Create("Caption", rect, 20, Color.White, TextAnchor.MiddleCenter);
         caption.FontStyle = FontStyle.Bold;
+        caption.ShrinkToFit();
         caption.RectTransform!.Stretch(6f);
         if (key is not null)
         {

@@ -91,7 +91,7 @@ public partial class UIChoicePage
         page.CharacterName = name;
         var best = PageLook.Text(root, "RecordCaption", "Txt_GameUI_Choice_Best", 18, PageLook.MutedText, TextAnchor.MiddleRight);
         Place(best.RectTransform!, new Vector2(-100f, 197f), new Vector2(192f, 26f));
-        var record = Label.Create("RecordText", root, 18, Color.White, TextAnchor.MiddleLeft);
+        var record = Label.Create("RecordText", root, 18, Color.White, TextAnchor.MiddleLeft).ShrinkToFit();
         record.FontStyle = FontStyle.Bold;
         Place(record.RectTransform!, new Vector2(100f, 197f), new Vector2(192f, 26f));
         page.RecordText = record;

@@ -152,6 +152,7 @@ public partial class UIInGameShop
         var label = Label.Create(name, parent, size, color, alignment);
         label.FontStyle = FontStyle.Bold;
         label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        label.ShrinkToFit();
         label.RectTransform!.SetPlacement(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), position, box);
         label.GameObject.AddComponent<Outline>().EffectColor = new Color(0f, 0f, 0f, 0.8f);
         return label;
