@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Wavebound.Game.Services;
 
@@ -32,29 +31,7 @@ public static class AdOverlayBenchmark
         var overlay = SimulatedAdOverlay.Existing!;
         // Held short of its end, so the video plays on through the measured frames.
         overlay.HoldProgress(0.5f);
-        var items = new List<UIDrawItem>(512);
-        var ui = UISystem.Current;
-        var warmUp = Stopwatch.StartNew();
-        for (int i = 0; i < 120 || warmUp.Elapsed.TotalSeconds < 1.0; i++)
-        {
-            host.Step();
-            ui.BuildDrawList(items);
-        }
-
-        const int frames = 600;
-        var times = new double[frames];
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            host.Step();
-            ui.BuildDrawList(items);
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        long allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
-        Array.Sort(times);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench ad-overlay: median_ms={times[frames / 2]:0.000} alloc_bytes={allocated} progress={overlay.Progress:0.00}"));
+        HostFrameTiming.MeasureInterfaceAndPrint("ad-overlay", host, () => string.Create(CultureInfo.InvariantCulture, $"progress={overlay.Progress:0.00}"));
         return 0;
     }
 }

@@ -28,4 +28,34 @@ public static class HostFrameTiming
         string more = moreFigures is null ? "" : " " + moreFigures();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench {name}: median_ms={median:0.000} alloc_bytes={(allocated + measuredFrames - 1) / measuredFrames}{more}"));
     }
+
+    /// <summary>
+    /// The interface benchmarks' frames: each steps the host and builds the interface's draw list, as the
+    /// desktop does before it draws. Warms up for at least 120 frames and a second, then times 600 frames.
+    /// </summary>
+    public static void MeasureInterfaceAndPrint(string name, HeadlessHost host, Func<string>? moreFigures = null)
+    {
+        var items = new List<UIDrawItem>(512);
+        var ui = UISystem.Current;
+        var warmUp = Stopwatch.StartNew();
+        for (int i = 0; i < 120 || warmUp.Elapsed.TotalSeconds < 1.0; i++)
+        {
+            host.Step();
+            ui.BuildDrawList(items);
+        }
+        const int frames = 600;
+        var times = new double[frames];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            host.Step();
+            ui.BuildDrawList(items);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        long allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+        Array.Sort(times);
+        string more = moreFigures is null ? "" : " " + moreFigures();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench {name}: median_ms={times[frames / 2]:0.000} alloc_bytes={allocated}{more}"));
+    }
 }
