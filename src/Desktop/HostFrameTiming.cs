@@ -31,12 +31,15 @@ public static class HostFrameTiming
 
     /// <summary>
     /// The interface benchmarks' frames: each steps the host and builds the interface's draw list, as the
-    /// desktop does before it draws. Warms up for at least 120 frames and a second, then times 600 frames.
+    /// desktop does before it draws, and with <paramref name="readLabelQuads"/> also reads every label's
+    /// quads as the drawer would. Warms up for at least 120 frames and a second, then times 600 frames.
     /// </summary>
-    public static void MeasureInterfaceAndPrint(string name, HeadlessHost host, Func<string>? moreFigures = null)
+    public static void MeasureInterfaceAndPrint(string name, HeadlessHost host, Func<string>? moreFigures = null, bool readLabelQuads = false)
     {
         var items = new List<UIDrawItem>(512);
         var ui = UISystem.Current;
+        // A second as well as 120 frames: the runtime recompiles hot code a while after it first runs, and a
+        // recompile inside the measured frames would be counted as the game's bytes.
         var warmUp = Stopwatch.StartNew();
         for (int i = 0; i < 120 || warmUp.Elapsed.TotalSeconds < 1.0; i++)
         {
@@ -51,6 +54,10 @@ public static class HostFrameTiming
             long start = Stopwatch.GetTimestamp();
             host.Step();
             ui.BuildDrawList(items);
+            if (readLabelQuads)
+                for (int j = 0; j < items.Count; j++)
+                    if (items[j].Graphic is Label label)
+                        _ = label.Quads.Count;
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         long allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;

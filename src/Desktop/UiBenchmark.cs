@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
-
 namespace Wavebound.Desktop;
 
 /// <summary>
@@ -35,33 +32,7 @@ public static class UiBenchmark
             if (i % 100 < 40)
                 label.TweenColor(Engine.Color.Red, 2f).SetLoops(-1, LoopType.Yoyo);
         }
-        var items = new List<UIDrawItem>(512);
-        var ui = UISystem.Current;
-        // Warm up for a second as well as 120 frames: the runtime recompiles hot code a while after it
-        // first runs, and a recompile inside the measured frames would be counted as the game's bytes.
-        var warmUp = Stopwatch.StartNew();
-        for (int i = 0; i < 120 || warmUp.Elapsed.TotalSeconds < 1.0; i++)
-        {
-            host.Step();
-            ui.BuildDrawList(items);
-        }
-
-        const int frames = 600;
-        var times = new double[frames];
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            host.Step();
-            ui.BuildDrawList(items);
-            for (int j = 0; j < items.Count; j++)
-                if (items[j].Graphic is Label label)
-                    _ = label.Quads.Count;
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        long allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
-        Array.Sort(times);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench ui: median_ms={times[frames / 2]:0.000} alloc_bytes={allocated}"));
+        HostFrameTiming.MeasureInterfaceAndPrint(Name, host, readLabelQuads: true);
         return 0;
     }
 }
