@@ -70,17 +70,30 @@ public sealed class SaveManager : Behaviour
             NewSave();
             return;
         }
-        var text = Preferences.GetString(SaveKey);
-        var loaded = Deserialize<SaveState>(text);
+        var store = Preferences.Store;
+        bool isText = store.TryGetString(SaveKey, out var text);
+        var loaded = isText ? Deserialize<SaveState>(text) : null;
         if (loaded is null)
         {
             var kept = FreeDamagedKey();
-            Preferences.SetString(kept, text);
-            Log.Error(Tag, "the save record could not be read; kept it under \"" + kept + "\" and started a new one");
+            KeepStoredValue(store, kept);
+            Log.Error(Tag, "the save record could not be read" + (isText ? "" : " (it is stored as a number, not a text)")
+                + "; kept it under \"" + kept + "\" and started a new one");
             NewSave();
             return;
         }
         state = Checked(loaded);
+    }
+
+    /// <summary>Copies the stored record to the key as the kind it is stored as: an edited file can turn it into a number.</summary>
+    static void KeepStoredValue(IPreferenceStore store, string key)
+    {
+        if (store.TryGetString(SaveKey, out var text))
+            store.SetString(key, text);
+        else if (store.TryGetInt(SaveKey, out var whole))
+            store.SetInt(key, whole);
+        else if (store.TryGetFloat(SaveKey, out var number))
+            store.SetFloat(key, number);
     }
 
     /// <summary>A time-stamped key no earlier damaged record holds.</summary>

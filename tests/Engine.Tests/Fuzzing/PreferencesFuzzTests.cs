@@ -1,0 +1,100 @@
+namespace Wavebound.Engine.Tests.Fuzzing;
+
+/// <summary>Damaged preferences files at start: each is read whole or kept aside, and the store goes on working.</summary>
+public sealed class PreferencesFuzzTests : IDisposable
+{
+    const int Seed = 20261231;
+
+    // Ten thousand files, each saved with a flush to disk: kept in memory where the system has such a folder.
+    readonly string _folder = Directory.Exists("/dev/shm")
+        ? Directory.CreateDirectory(Path.Combine("/dev/shm", "wavebound-prefs-fuzz-" + Guid.NewGuid().ToString("N"))).FullName
+        : Directory.CreateTempSubdirectory("wavebound-prefs-fuzz-").FullName;
+
+    string PreferencesFile => Path.Combine(_folder, FilePreferenceStore.FileName);
+
+    /// <summary>The keys of the valid file, with the kind each is written as.</summary>
+    static readonly (string Key, Type Kind)[] Keys =
+    [
+        ("Privary", typeof(int)), ("WatchRewardProgress", typeof(int)), ("Volume", typeof(float)), ("Music", typeof(float)),
+        ("PlayerName", typeof(string)), ("save", typeof(string)),
+    ];
+
+    /// <summary>A file as the store writes it.</summary>
+    string ValidFile()
+    {
+        var store = new FilePreferenceStore(PreferencesFile);
+        store.SetInt("Privary", 1);
+        store.SetInt("WatchRewardProgress", 7);
+        store.SetFloat("Volume", 0.25f);
+        store.SetFloat("Music", 1f);
+        store.SetString("PlayerName", "Ada \u00e9\u4e2d");
+        store.SetString("save", "<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<SaveState>\n  <PassLevel>4</PassLevel>\n</SaveState>");
+        store.Save();
+        var text = File.ReadAllText(PreferencesFile);
+        File.Delete(PreferencesFile);
+        return text;
+    }
+
+    [Fact]
+    public void Fuzzed_files_are_read_or_kept_aside_and_the_store_goes_on()
+    {
+        var valid = ValidFile();
+        Fuzz.Run(Seed, fuzz => fuzz.Bytes(fuzz.Mutated(valid, Syntax.Json)), (bytes, lines) => OpenAndGoOn(bytes, lines));
+    }
+
+    /// <summary>Cases the fuzzing found, kept as they were found.</summary>
+    [Theory]
+    [InlineData("{ \"ints\": { \"Privary\": 1 }, \"floats\": { \"Volume\": 1e39 } }")]
+    public void Found_cases_are_read_or_kept_aside(string file)
+    {
+        Fuzz.One(System.Text.Encoding.UTF8.GetBytes(file), OpenAndGoOn);
+    }
+
+    void OpenAndGoOn(byte[] bytes, IReadOnlyList<string> lines)
+    {
+        File.WriteAllBytes(PreferencesFile, bytes);
+        var store = new FilePreferenceStore(PreferencesFile);
+        if (store.BackupPath is { } backup)
+        {
+            // Damaged: kept byte for byte, and a fresh store.
+            Assert.Equal(bytes, File.ReadAllBytes(backup));
+            Assert.Single(lines, l => l.Contains("is damaged", StringComparison.Ordinal));
+            Assert.False(File.Exists(PreferencesFile));
+            Assert.All(Keys, k => Assert.False(store.HasKey(k.Key), k.Key));
+            File.Delete(backup);
+        }
+        else
+        {
+            // Read: the file stays as it was; what survived has its kind and sane values.
+            Assert.Equal(bytes, File.ReadAllBytes(PreferencesFile));
+            foreach (var (key, kind) in Keys)
+            {
+                if (!store.HasKey(key))
+                    continue;
+                if (store.TryGetFloat(key, out var number))
+                    Assert.True(float.IsFinite(number), key + " = " + number);
+                Assert.True(store.TryGetInt(key, out _) || store.TryGetFloat(key, out _) || store.TryGetString(key, out _));
+            }
+        }
+        Assert.Empty(Directory.GetFiles(_folder, "*.damaged-*"));
+
+        // The session goes on: a change is saved and the next start reads it back, undamaged.
+        store.SetInt("Fuzz", bytes.Length);
+        store.Save();
+        var next = new FilePreferenceStore(PreferencesFile);
+        Assert.Null(next.BackupPath);
+        Assert.True(next.TryGetInt("Fuzz", out var read) && read == bytes.Length);
+        File.Delete(PreferencesFile);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
