@@ -57,16 +57,19 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     {
         if (e.ValueKind == JsonValueKind.String && TryParseHex(e.GetString(), out var hex))
             return hex;
+        // A component past the float range reads as infinity: such a colour is refused like any other bad one.
         if (e.ValueKind == JsonValueKind.Array)
         {
             var parts = e.EnumerateArray().Where(p => p.ValueKind == JsonValueKind.Number).Select(p => p.GetSingle()).ToArray();
-            if (parts.Length is 3 or 4 && parts.Length == e.GetArrayLength())
+            if (parts.Length is 3 or 4 && parts.Length == e.GetArrayLength() && Array.TrueForAll(parts, float.IsFinite))
                 return new Color(parts[0], parts[1], parts[2], parts.Length == 4 ? parts[3] : 1f);
         }
         if (e.ValueKind == JsonValueKind.Object)
         {
             float Part(string name, float fallback) => e.TryGetProperty(name, out var p) && p.ValueKind == JsonValueKind.Number ? p.GetSingle() : fallback;
-            return new Color(Part("R", 0f), Part("G", 0f), Part("B", 0f), Part("A", 1f));
+            var colour = new Color(Part("R", 0f), Part("G", 0f), Part("B", 0f), Part("A", 1f));
+            if (float.IsFinite(colour.R) && float.IsFinite(colour.G) && float.IsFinite(colour.B) && float.IsFinite(colour.A))
+                return colour;
         }
         context.Report("expects a colour (\"#RRGGBB\", [r, g, b, a] or {\"R\":..}), found " + e.ValueKind + "; kept the default");
         return White;

@@ -45,14 +45,15 @@ internal static class JsonPrimitives
     static bool ReadEnum(JsonElement e, Type type, BindContext context, out object? value)
     {
         value = null;
+        object? read = null;
         if (e.ValueKind == JsonValueKind.String && Enum.TryParse(type, e.GetString(), false, out var parsed) && !char.IsDigit(e.GetString()![0]) && e.GetString()![0] != '-')
+            read = parsed;
+        else if (e.ValueKind == JsonValueKind.Number && e.TryGetInt64(out var number))
+            read = Enum.ToObject(type, number);
+        // A number no member has (or a list of names adding up to one) would reach switches and tables as a kind that does not exist.
+        if (read is not null && (Enum.IsDefined(type, read) || type.IsDefined(typeof(FlagsAttribute), false)))
         {
-            value = parsed;
-            return true;
-        }
-        if (e.ValueKind == JsonValueKind.Number && e.TryGetInt64(out var number))
-        {
-            value = Enum.ToObject(type, number);
+            value = read;
             return true;
         }
         return JsonBinder.Mismatch(context, e, "one of " + string.Join(", ", Enum.GetNames(type)));
@@ -70,6 +71,9 @@ internal static class JsonPrimitives
         if (type == typeof(float) || type == typeof(double) || type == typeof(decimal))
         {
             double d = e.GetDouble();
+            // A literal past the range of double reads as infinity; no member can compute with that.
+            if (!double.IsFinite(d))
+                return JsonBinder.Mismatch(context, e, "a finite number");
             if (type == typeof(float) && Math.Abs(d) > float.MaxValue)
                 return JsonBinder.Mismatch(context, e, "a number within the range of float");
             try
@@ -120,9 +124,9 @@ internal static class JsonPrimitives
             int i = 0;
             foreach (var item in e.EnumerateArray())
             {
-                if (item.ValueKind != JsonValueKind.Number || i >= count)
+                if (i >= count || !TryReadFinite(item, out values[i]))
                     return false;
-                values[i++] = item.GetSingle();
+                i++;
             }
             return i >= 2;
         }
@@ -131,15 +135,21 @@ internal static class JsonPrimitives
             string[] names = ["X", "Y", "Z"];
             for (int i = 0; i < count; i++)
             {
-                if (e.TryGetProperty(names[i], out var part))
-                {
-                    if (part.ValueKind != JsonValueKind.Number)
-                        return false;
-                    values[i] = part.GetSingle();
-                }
+                if (e.TryGetProperty(names[i], out var part) && !TryReadFinite(part, out values[i]))
+                    return false;
             }
             return true;
         }
         return false;
+    }
+
+    /// <summary>A number that is a finite float; false for anything else, a literal past the float range included.</summary>
+    internal static bool TryReadFinite(JsonElement e, out float value)
+    {
+        value = 0f;
+        if (e.ValueKind != JsonValueKind.Number)
+            return false;
+        value = e.GetSingle();
+        return float.IsFinite(value);
     }
 }

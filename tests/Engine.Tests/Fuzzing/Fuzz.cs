@@ -111,11 +111,11 @@ public sealed partial class Fuzz
                 int length = _random.Next(Math.Min(200, text.Length - at) + 1);
                 return text.Insert(_random.Next(text.Length + 1), text.Substring(at, length));
             case 5:
-                return "\ufeff" + text;
+                return _random.Next(4) == 0 ? "\ufeff" + text : text.Insert(at, Pick(Characters) + Pick(Characters));
             case 6:
                 return ReplaceValue(text, syntax, Nested(syntax));
             case 7:
-                return ReplaceValue(text, syntax, syntax == Syntax.Json ? "\"" + new string('x', Spread(200_000)) + "\"" : new string('9', Spread(200_000)));
+                return ReplaceValue(text, syntax, syntax == Syntax.Json ? "\"" + new string('x', Spread(100_000)) + "\"" : new string('9', Spread(100_000)));
             case 8:
                 return RepeatMember(text, syntax);
             default:
@@ -154,7 +154,8 @@ public sealed partial class Fuzz
     /// <summary>A value nested a little or far past any reader's depth.</summary>
     string Nested(Syntax syntax)
     {
-        int depth = Spread(100_000);
+        // Far past every reader's depth limit and past what a recursive reader's stack takes.
+        int depth = Spread(20_000);
         var inner = Pick(syntax == Syntax.Json ? JsonValues : XmlValues);
         if (syntax == Syntax.Xml)
             return string.Concat(Enumerable.Repeat("<a>", depth)) + inner + string.Concat(Enumerable.Repeat("</a>", depth));

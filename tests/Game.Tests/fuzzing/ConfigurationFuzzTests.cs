@@ -11,7 +11,8 @@ public sealed class ConfigurationFuzzTests : StartUpFuzzTest
     public void Fuzzed_configurations_are_read_within_bounds_or_refused_and_the_game_goes_on()
     {
         var shippedText = Shipped;
-        Fuzz.Run(Seed, fuzz => fuzz.Mutated(shippedText, Syntax.Json), (text, lines) => Check(text, shippedText, lines));
+        var shipped = ClientStaticConfig.FromDocument(shippedText, ClientStaticConfig.DefaultDocumentPath)!;
+        Fuzz.Run(Seed, fuzz => fuzz.Mutated(shippedText, Syntax.Json), (text, lines) => Check(text, shipped, shippedText, lines));
     }
 
     /// <summary>Cases the fuzzing found, kept as they were found.</summary>
@@ -20,13 +21,13 @@ public sealed class ConfigurationFuzzTests : StartUpFuzzTest
     public void Found_cases_are_read_within_bounds_or_refused(string text)
     {
         var shippedText = Shipped;
-        Fuzz.One(text, (document, lines) => Check(document, shippedText, lines));
+        var shipped = ClientStaticConfig.FromDocument(shippedText, ClientStaticConfig.DefaultDocumentPath)!;
+        Fuzz.One(text, (document, lines) => Check(document, shipped, shippedText, lines));
     }
 
-    void Check(string text, string shippedText, IReadOnlyList<string> lines)
+    void Check(string text, ClientStaticConfig shipped, string shippedText, IReadOnlyList<string> lines)
     {
         ResetAdvertisements();
-        var shipped = ClientStaticConfig.FromDocument(shippedText, ClientStaticConfig.DefaultDocumentPath)!;
         var downloaded = TakeConfiguration(text, shipped, shippedText);
         if (downloaded is null)
             Assert.NotEmpty(lines);
