@@ -42,10 +42,19 @@ public sealed class PreferencesFuzzTests : IDisposable
         Fuzz.Run(Seed, fuzz => fuzz.Bytes(fuzz.Mutated(valid, Syntax.Json)), (bytes, lines) => OpenAndGoOn(bytes, lines));
     }
 
-    /// <summary>Cases the fuzzing found, kept as they were found.</summary>
+    /// <summary>
+    /// One file of each kind of damage the fuzzing makes. It found no fault in this reader; these stay so that
+    /// each kind is checked by name.
+    /// </summary>
     [Theory]
-    [InlineData("{ \"ints\": { \"Privary\": 1 }, \"floats\": { \"Volume\": 1e39 } }")]
-    public void Found_cases_are_read_or_kept_aside(string file)
+    [InlineData("{ \"ints\": { \"Privary\": 1 }, \"floats\": { \"Volume\": 1e39, \"Music\": 1e400 } }")]
+    [InlineData("{ \"ints\": { \"Privary\": 2147483648, \"Privary\": 1.5 }, \"strings\": { \"save\": null } }")]
+    [InlineData("{ \"ints\": [[[[[[[[[[1]]]]]]]]]] }")]
+    [InlineData("{ \"later\": [[[[[[[[[[1]]]]]]]]]] }")]
+    [InlineData("\ufeff\ufeff{ \"ints\": { \"Privary\": 1 } }")]
+    [InlineData("{ \"ints\": { \"Privary\": 1 } } { }")]
+    [InlineData("")]
+    public void Each_kind_of_damage_is_read_or_kept_aside(string file)
     {
         Fuzz.One(System.Text.Encoding.UTF8.GetBytes(file), OpenAndGoOn);
     }

@@ -14,21 +14,34 @@ public sealed class AdConfigurationFuzzTests : StartUpFuzzTest
     public void Fuzzed_advertisement_sections_make_exactly_the_managers_they_name_and_the_dispatcher_goes_on()
     {
         var valid = EveryNetwork();
-        Fuzz.Run(Seed, fuzz => fuzz.Mutated(valid, Syntax.Json), (text, lines) => Check(text, lines));
+        var orders = ClientStaticConfig.FromDocument(valid, "test")!;
+        Fuzz.Run(Seed, fuzz => fuzz.Mutated(valid, Syntax.Json), (text, lines) => Check(text, orders, lines));
     }
 
-    /// <summary>Cases the fuzzing found, kept as they were found.</summary>
+    /// <summary>
+    /// One document of each kind of damage the fuzzing makes. It found no fault in the walk; these stay so that
+    /// each kind is checked by name.
+    /// </summary>
     [Theory]
-    [InlineData("{\"CSJRewardADMgr\": {\"SetAPPKEY\": 1e400}}")]
-    public void Found_cases_make_exactly_the_managers_they_name(string text)
+    [InlineData("{\"CSJRewardADMgr\": {\"SetAPPKEY\": 1e400, \"SetPOSID\": -0}}")]
+    [InlineData("{\"CSJRewardADMgr\": {\"SetAPPKEY\": \"a\"}, \"CSJRewardADMgr\": {\"SetAPPKEY\": \"b\"}}")]
+    [InlineData("{\"KSRewardADMgr\": {\"SetAPPKEY\": null, \"SetPOSID\": [1], \"InitSDK\": \"x\", \"$type\": \"GADReward\"}}")]
+    [InlineData("{\"GADBanner\": 5, \"XMSplashADMgr\": \"HUAWEI\", \"HuaweiSplashADMgr\": {}}")]
+    [InlineData("{\"MetaAdBannerADMgr\": {\"SetPOSID\": \"\\u202e\\u0000<color=red>\"}}")]
+    [InlineData("[{\"CSJRewardADMgr\": {}}]")]
+    [InlineData("{\"CSJRewardADMgr\": {\"SetAPPKEY\": \"a\"}")]
+    [InlineData("")]
+    public void Each_kind_of_damage_makes_exactly_the_managers_it_names(string text)
     {
-        Fuzz.One(text, Check);
+        var orders = ClientStaticConfig.FromDocument(EveryNetwork(), "test")!;
+        Fuzz.One(text, (document, lines) => Check(document, orders, lines));
     }
 
-    void Check(string text, IReadOnlyList<string> lines)
+    /// <summary>The text walked, with every order list naming every network, so the dispatcher reaches whatever was made.</summary>
+    void Check(string text, ClientStaticConfig orders, IReadOnlyList<string> lines)
     {
         ResetAdvertisements();
-        ClientStaticConfig.Instance = ClientStaticConfig.FromDocument(EveryNetwork(), "test")!;
+        ClientStaticConfig.Instance = orders;
         Manager.InitSDK(text);
         var expected = ExpectedOrder(text);
         // An empty text is the one refusal without a line of its own: the start-up never hands one on, having logged it.

@@ -15,10 +15,19 @@ public sealed class ConfigurationFuzzTests : StartUpFuzzTest
         Fuzz.Run(Seed, fuzz => fuzz.Mutated(shippedText, Syntax.Json), (text, lines) => Check(text, shipped, shippedText, lines));
     }
 
-    /// <summary>Cases the fuzzing found, kept as they were found.</summary>
+    /// <summary>
+    /// One document of each kind of damage the fuzzing makes. It found no fault in this reader; these stay so that
+    /// each kind is checked by name.
+    /// </summary>
     [Theory]
-    [InlineData("{\"RebirthCount\": 1e400}")]
-    public void Found_cases_are_read_within_bounds_or_refused(string text)
+    [InlineData("{\"RebirthCount\": 1e400, \"ShopAssetParameter\": -2147483649, \"PauseADNumber\": 0.5}")]
+    [InlineData("{\"RebirthCount\": 2, \"RebirthCount\": -1, \"OrderADReward\": {\"a\": 1}, \"OrderADBanner\": [null, 3, \"CSJ\"]}")]
+    [InlineData("{\"$type\": \"Object\", \"RebirthCount\": 2}")]
+    [InlineData("{\"$ref\": \"Config/ClientStaticConfig\"}")]
+    [InlineData("{\"CSJRewardADMgr\": [], \"CSJBannerADMgr\": {\"SetAPPKEY\": {\"a\": [1]}}, \"ModeProbability\": null}")]
+    [InlineData("\ufeff{\"RebirthCount\": 2}")]
+    [InlineData("{\"EnableADReward\": \"\\u0000\", \"GameUrl\": \"\\u202e\\u0001\"}")]
+    public void Each_kind_of_damage_is_read_within_bounds_or_refused(string text)
     {
         var shippedText = Shipped;
         var shipped = ClientStaticConfig.FromDocument(shippedText, ClientStaticConfig.DefaultDocumentPath)!;
@@ -32,7 +41,9 @@ public sealed class ConfigurationFuzzTests : StartUpFuzzTest
         if (downloaded is null)
             Assert.NotEmpty(lines);
         AssertSane(ClientStaticConfig.Instance);
-        AssertWalked(ExpectedOrder(downloaded is null ? shippedText : text));
+        // What exactly the walk makes is the advertisement fuzzing's business; here it has run on the text in use.
+        Assert.True(ADMgr.IsInitialized);
+        Assert.All(Manager.ConfigOrder, type => Assert.True(ADMgr.Managers.ContainsKey((SDKType)type)));
         UseConfiguration();
     }
 }

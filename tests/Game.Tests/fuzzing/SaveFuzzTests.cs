@@ -40,9 +40,19 @@ public sealed class SaveFuzzTests : GameTest
         }), (stored, lines) => Check(stored, lines));
     }
 
-    /// <summary>Cases the fuzzing found, kept as they were found.</summary>
+    /// <summary>
+    /// Cases the fuzzing found (a record stored as a number used to be kept as an empty text, the number lost),
+    /// then one of each other kind of damage it makes.
+    /// </summary>
     [Theory]
     [InlineData("<SaveState><PassLevel>3</PassLevel></SaveState>", StoredKind.WholeNumber)]
+    [InlineData("<SaveState><PassLevel>3</PassLevel></SaveState>", StoredKind.Number)]
+    [InlineData("<SaveState><PassLevel>3</PassLevel><PassLevel>-1</PassLevel><LowCurrency>2147483647</LowCurrency></SaveState>", StoredKind.Text)]
+    [InlineData("<SaveState><PassLevel>&#xD800;</PassLevel></SaveState>", StoredKind.Text)]
+    [InlineData("<SaveState><a><a><a><a><a><a><a><a>7</a></a></a></a></a></a></a></a><ShowPing>true</ShowPing></SaveState>", StoredKind.Text)]
+    [InlineData("<SaveState xmlns:xsi=\"http://www.w3.org/2001/XMLSchema-instance\" xsi:type=\"Other\"/>", StoredKind.Text)]
+    [InlineData("<SaveState><Language>\u202e<color=red></Language></SaveState>", StoredKind.Text)]
+    [InlineData("", StoredKind.Text)]
     public void Found_cases_are_read_with_sane_counts_or_kept_whole(string text, StoredKind kind)
     {
         Fuzz.One(new Stored(text, kind), Check);

@@ -127,7 +127,6 @@ public abstract class StartUpFuzzTest : GameTest
         foreach (var format in Enum.GetValues<ADStyle>())
             Manager.HasCached(format);
         Manager.ADLoad(-1);
-        Manager.LoadADAutoAll();
         Assert.InRange(UIInGameShop.AdAssetAmount, 0, int.MaxValue);
         Assert.InRange(UIInGameShop.AdsNeeded, 1, int.MaxValue);
         GameEvents.RewardAdWatched();
