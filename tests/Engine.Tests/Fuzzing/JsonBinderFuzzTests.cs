@@ -30,6 +30,7 @@ public sealed class JsonBinderFuzzTests : EngineTest
     [InlineData("""{ "Position": [1e39, 2] }""")]
     [InlineData("""{ "Offset": { "X": 0.5, "Y": -1e400 } }""")]
     [InlineData("""{ "Tint": [1, 1e400, 0] }""")]
+    [InlineData("""{ "Tint": [1e308, 0.5, 0.25, 1], "Offset": -1 }""")]
     [InlineData("""{ "Shade": { "R": 1e39 } }""")]
     [InlineData("""{ "Kind": -1 }""")]
     [InlineData("""{ "Kind": 2147483647, "Count": 2 }""")]

@@ -81,6 +81,8 @@ public sealed class FirstSceneTests : SceneFlowTest
     [InlineData(200, "{ \"RebirthCount\": 5")]
     [InlineData(200, "[5]")]
     [InlineData(200, "")]
+    [InlineData(200, "{ \"RebirthCount\": 5, \"GameUrl\": \"\\ud800\" }")]
+    [InlineData(200, "{ \"RebirthCount\": 5, \"Later\": [[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[1]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]] }")]
     public void A_failed_answer_or_an_unreadable_body_keeps_the_defaults_and_still_opens_the_menu(int status, string body)
     {
         using var server = new LoopbackHttpServer(_ => (status, body));
