@@ -12,12 +12,8 @@ public sealed class PreferencesFuzzTests : IDisposable
 
     string PreferencesFile => Path.Combine(_folder, FilePreferenceStore.FileName);
 
-    /// <summary>The keys of the valid file, with the kind each is written as.</summary>
-    static readonly (string Key, Type Kind)[] Keys =
-    [
-        ("Privary", typeof(int)), ("WatchRewardProgress", typeof(int)), ("Volume", typeof(float)), ("Music", typeof(float)),
-        ("PlayerName", typeof(string)), ("save", typeof(string)),
-    ];
+    /// <summary>The keys of the valid file.</summary>
+    static readonly string[] Keys = ["Privary", "WatchRewardProgress", "Volume", "Music", "PlayerName", "save"];
 
     /// <summary>A file as the store writes it.</summary>
     string ValidFile()
@@ -65,25 +61,21 @@ public sealed class PreferencesFuzzTests : IDisposable
         var store = new FilePreferenceStore(PreferencesFile);
         if (store.BackupPath is { } backup)
         {
-            // Damaged: kept byte for byte, and a fresh store.
+            // Damaged: kept byte for byte under a name of its own, and a fresh store.
+            Assert.StartsWith(PreferencesFile + ".damaged-", backup, StringComparison.Ordinal);
             Assert.Equal(bytes, File.ReadAllBytes(backup));
             Assert.Single(lines, l => l.Contains("is damaged", StringComparison.Ordinal));
             Assert.False(File.Exists(PreferencesFile));
-            Assert.All(Keys, k => Assert.False(store.HasKey(k.Key), k.Key));
+            Assert.All(Keys, key => Assert.False(store.HasKey(key), key));
             File.Delete(backup);
         }
         else
         {
-            // Read: the file stays as it was; what survived has its kind and sane values.
+            // Read: the file stays as it was, and a number that survived is one the game can compute with.
             Assert.Equal(bytes, File.ReadAllBytes(PreferencesFile));
-            foreach (var (key, kind) in Keys)
-            {
-                if (!store.HasKey(key))
-                    continue;
+            foreach (var key in Keys)
                 if (store.TryGetFloat(key, out var number))
                     Assert.True(float.IsFinite(number), key + " = " + number);
-                Assert.True(store.TryGetInt(key, out _) || store.TryGetFloat(key, out _) || store.TryGetString(key, out _));
-            }
         }
         Assert.Empty(Directory.GetFiles(_folder, "*.damaged-*"));
 
@@ -93,8 +85,16 @@ public sealed class PreferencesFuzzTests : IDisposable
         var next = new FilePreferenceStore(PreferencesFile);
         Assert.Null(next.BackupPath);
         Assert.True(next.TryGetInt("Fuzz", out var read) && read == bytes.Length);
+        Assert.All(Keys, key => Assert.Equal(ValueOf(store, key), ValueOf(next, key)));
         File.Delete(PreferencesFile);
     }
+
+    /// <summary>The value under the key, of whichever kind it is; none when absent.</summary>
+    static object? ValueOf(IPreferenceStore store, string key) =>
+        store.TryGetInt(key, out var whole) ? whole
+        : store.TryGetFloat(key, out var number) ? number
+        : store.TryGetString(key, out var text) ? text
+        : null;
 
     public void Dispose()
     {

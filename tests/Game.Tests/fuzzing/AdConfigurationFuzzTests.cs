@@ -43,7 +43,7 @@ public sealed class AdConfigurationFuzzTests : StartUpFuzzTest
         ResetAdvertisements();
         ClientStaticConfig.Instance = orders;
         Manager.InitSDK(text);
-        var expected = ExpectedOrder(text);
+        var expected = ExpectedWalk(text);
         // An empty text is the one refusal without a line of its own: the start-up never hands one on, having logged it.
         if (expected is null && text.Length > 0)
             Assert.NotEmpty(lines);

@@ -82,11 +82,14 @@ public abstract class StartUpFuzzTest : GameTest
         }
     }
 
+    /// <summary>What the walk should make of a text: the managers in document order, and the settings of each type's last one.</summary>
+    protected sealed record Walk(int[] Order, Dictionary<SDKType, (string? AppKey, string? PosId)> Settings);
+
     /// <summary>
-    /// The managers the walk should have made for the text, in document order: every member named after a
-    /// manager class whose value is an object. None when the text is not a JSON object.
+    /// The walk the text asks for: every member named after a manager class whose value is an object, with the
+    /// texts and numbers its two setters get (the last of each wins). None when the text is not a JSON object.
     /// </summary>
-    protected static int[]? ExpectedOrder(string text)
+    protected static Walk? ExpectedWalk(string text)
     {
         if (string.IsNullOrEmpty(text))
             return null;
@@ -95,9 +98,32 @@ public abstract class StartUpFuzzTest : GameTest
             using var document = JsonText.Parse(text, JsonBinder.DocumentOptions);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 return null;
-            return [.. document.RootElement.EnumerateObject()
-                .Where(m => m.Value.ValueKind == JsonValueKind.Object && ADManagerFactories.Find(m.Name) is not null)
-                .Select(m => (int)ADManagerFactories.Find(m.Name)!.Type)];
+            var order = new List<int>();
+            var settings = new Dictionary<SDKType, (string?, string?)>();
+            foreach (var member in document.RootElement.EnumerateObject())
+            {
+                if (member.Value.ValueKind != JsonValueKind.Object || ADManagerFactories.Find(member.Name) is not { } factory)
+                    continue;
+                order.Add((int)factory.Type);
+                string? appKey = null, posId = null;
+                foreach (var setting in member.Value.EnumerateObject())
+                {
+                    string? value = setting.Value.ValueKind switch
+                    {
+                        JsonValueKind.String => setting.Value.GetString(),
+                        JsonValueKind.Number => setting.Value.GetRawText(),
+                        _ => null,
+                    };
+                    if (value is null)
+                        continue;
+                    if (setting.Name == "SetAPPKEY")
+                        appKey = value;
+                    else if (setting.Name == "SetPOSID")
+                        posId = value;
+                }
+                settings[factory.Type] = (appKey, posId);
+            }
+            return new Walk([.. order], settings);
         }
         catch (JsonException)
         {
@@ -105,18 +131,36 @@ public abstract class StartUpFuzzTest : GameTest
         }
     }
 
-    /// <summary>The registry the walk left: the expected managers, alive, each under its own type, all loaded once.</summary>
-    protected void AssertWalked(int[]? expected)
+    /// <summary>
+    /// The registry the walk left: the expected managers, alive, each under its own type and holding the
+    /// settings the text gave it.
+    /// </summary>
+    protected void AssertWalked(Walk? expected)
     {
         Assert.Equal(expected is not null, ADMgr.IsInitialized);
-        Assert.Equal(expected ?? [], Manager.ConfigOrder);
-        Assert.Equal((expected ?? []).Distinct().Order(), ADMgr.Managers.Keys.Select(k => (int)k).Order());
+        Assert.Equal(expected?.Order ?? [], Manager.ConfigOrder);
+        Assert.Equal((expected?.Order ?? []).Distinct().Order(), ADMgr.Managers.Keys.Select(k => (int)k).Order());
         foreach (var (type, entry) in ADMgr.Managers)
         {
             Assert.NotNull(entry.Manager);
             Assert.Equal(type, entry.Manager.SDKType);
             Assert.True(((Component)entry.Manager).IsAlive());
+            var (appKey, posId) = expected!.Settings[type];
+            if (appKey is not null)
+                Assert.Equal(appKey, Setting(entry.Manager, "AppKey"));
+            if (posId is not null)
+                Assert.Equal(posId, Setting(entry.Manager, "PosId", "CodeId"));
         }
+    }
+
+    /// <summary>The text field a network keeps a setting in (the placement is PosId or CodeId, by network).</summary>
+    static string? Setting(IADManager manager, params string[] names)
+    {
+        var type = manager.GetType();
+        foreach (var name in names)
+            if (type.GetField(name) is { } field && field.FieldType == typeof(string) && (name != "PosId" || names.Length == 1 || type.GetField("CodeId") is null))
+                return (string?)field.GetValue(manager);
+        return null;
     }
 
     /// <summary>Every style code through the dispatcher, every format query, the loads and the shop and reward counts.</summary>
