@@ -12,7 +12,7 @@ public enum Syntax { Json, Xml }
 /// careless server damages one (cut short, bytes flipped, values of the wrong kind, huge or negative numbers,
 /// deep nesting, long texts, repeated members, control characters, byte-order marks), and now and then pure
 /// noise. Every document comes from the seed and its iteration alone, so a failure names both and the
-/// document, and <see cref="Document"/> with the same pair gives it back.
+/// document, and <see cref="Replay"/> with the same pair makes it again.
 /// </summary>
 public sealed partial class Fuzz
 {
@@ -33,9 +33,9 @@ public sealed partial class Fuzz
     public static void Run<T>(int seed, Func<Fuzz, T> make, Action<T, IReadOnlyList<string>> check, int count = Count) =>
         Quietly(count, i => make(new Fuzz(seed, i)), check, i => "fuzz seed " + seed + ", iteration " + i);
 
-    /// <summary>One document (a case the fuzzing found) through the same check, on the same quiet log.</summary>
+    /// <summary>One named case (one the fuzzing found, say) through the same check, on the same quiet log.</summary>
     public static void One<T>(T document, Action<T, IReadOnlyList<string>> check) =>
-        Quietly(1, _ => document, check, _ => "found case");
+        Quietly(1, _ => document, check, _ => "named case");
 
     static void Quietly<T>(int count, Func<int, T> make, Action<T, IReadOnlyList<string>> check, Func<int, string> name)
     {
@@ -131,7 +131,7 @@ public sealed partial class Fuzz
             return text.Insert(_random.Next(text.Length + 1), value);
         var spot = found.Groups["value"];
         int start = spot.Index, end = spot.Index + spot.Length;
-        // Now and then the list or object the value starts is swapped whole.
+        // Now and then the next list or object is swapped whole instead.
         if (syntax == Syntax.Json && _random.Next(3) == 0 && start > 0 && text.IndexOfAny(['[', '{'], start) is var open and >= 0)
             (start, end) = (open, MatchingEnd(text, open));
         return text[..start] + value + text[end..];
