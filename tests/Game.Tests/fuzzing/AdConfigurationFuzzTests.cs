@@ -19,8 +19,28 @@ public sealed class AdConfigurationFuzzTests : StartUpFuzzTest
     }
 
     /// <summary>
-    /// One document of each kind of damage the fuzzing makes. It found no fault in the walk; these stay so that
-    /// each kind is checked by name.
+    /// A class named over and over made an object for every mention: a document of a few megabytes made hundreds
+    /// of thousands, stalling the start-up for many seconds and every frame after it. The walk now stops at
+    /// <see cref="ADMgr.MaxManagers"/>, logged, and the managers it made work as ever.
+    /// </summary>
+    [Fact]
+    public void A_class_named_thousands_of_times_makes_no_more_than_the_most_managers_logged()
+    {
+        var document = "{" + string.Concat(Enumerable.Repeat("\"CSJRewardADMgr\": {\"SetAPPKEY\": \"a\"},", 20_000)) + "\"CSJBannerADMgr\": {}}";
+        using var log = Log.Capture();
+
+        Manager.InitSDK(document);
+
+        Assert.True(ADMgr.IsInitialized);
+        Assert.Equal(Enumerable.Repeat((int)SDKType.CSJReward, ADMgr.MaxManagers), Manager.ConfigOrder);
+        Assert.Equal([SDKType.CSJReward], ADMgr.Managers.Keys);
+        Assert.Equal(ADMgr.MaxManagers, SceneManager.FindAll<CSJRewardADMgr>().Count);
+        Assert.Contains(log.Errors, e => e == "[ADMgr] the advertisement configuration names more than " + ADMgr.MaxManagers + " managers; the rest are skipped");
+        Fuzz.One(document, (text, lines) => Check(text, ClientStaticConfig.FromDocument(EveryNetwork(), "test")!, lines));
+    }
+
+    /// <summary>
+    /// One document of each other kind of damage the fuzzing makes; these stay so that each kind is checked by name.
     /// </summary>
     [Theory]
     [InlineData("{\"CSJRewardADMgr\": {\"SetAPPKEY\": 1e400, \"SetPOSID\": -0}}")]

@@ -104,6 +104,8 @@ public abstract class StartUpFuzzTest : GameTest
             {
                 if (member.Value.ValueKind != JsonValueKind.Object || ADManagerFactories.Find(member.Name) is not { } factory)
                     continue;
+                if (order.Count == ADMgr.MaxManagers)
+                    break;
                 order.Add((int)factory.Type);
                 string? appKey = null, posId = null;
                 foreach (var setting in member.Value.EnumerateObject())

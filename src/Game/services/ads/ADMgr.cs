@@ -41,6 +41,12 @@ public sealed class ADMgr : SingletonComponent<ADMgr>
     /// <summary>Counter of the automatic loads; its decimal text is each one's user id.</summary>
     public static long LoadSerial = 1;
 
+    /// <summary>
+    /// Most managers one configuration may make. Each is an object of its own for the process: a document that
+    /// names the classes thousands of times over would stall the start-up and every frame after it.
+    /// </summary>
+    public const int MaxManagers = 100;
+
     /// <summary>The user id of the loads the manager starts itself.</summary>
     public static string DEFAULT_USER => "UUID";
 
@@ -120,6 +126,7 @@ public sealed class ADMgr : SingletonComponent<ADMgr>
                 Log.Error(Tag, "the advertisement configuration is not a JSON object; no manager is made");
                 return false;
             }
+            int made = 0;
             foreach (var member in document.RootElement.EnumerateObject())
             {
                 var factory = ADManagerFactories.Find(member.Name);
@@ -130,6 +137,12 @@ public sealed class ADMgr : SingletonComponent<ADMgr>
                     Log.Error(Tag, member.Name + " is not an object of settings; skipped");
                     continue;
                 }
+                if (made == MaxManagers)
+                {
+                    Log.Error(Tag, "the advertisement configuration names more than " + MaxManagers + " managers; the rest are skipped");
+                    break;
+                }
+                made++;
                 var manager = CreateManager(factory);
                 if (manager is null)
                     continue;
