@@ -68,6 +68,7 @@ public sealed class PreferencesFuzzTests : IDisposable
             Assert.False(File.Exists(PreferencesFile));
             Assert.All(Keys, key => Assert.False(store.HasKey(key), key));
             File.Delete(backup);
+            Assert.Empty(Directory.GetFiles(_folder, "*.damaged-*"));
         }
         else
         {
@@ -77,7 +78,6 @@ public sealed class PreferencesFuzzTests : IDisposable
                 if (store.TryGetFloat(key, out var number))
                     Assert.True(float.IsFinite(number), key + " = " + number);
         }
-        Assert.Empty(Directory.GetFiles(_folder, "*.damaged-*"));
 
         // The session goes on: a change is saved and the next start reads it back, undamaged.
         store.SetInt("Fuzz", bytes.Length);

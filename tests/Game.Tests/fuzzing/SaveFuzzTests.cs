@@ -18,6 +18,8 @@ public sealed class SaveFuzzTests : GameTest
 
     public enum StoredKind { Text, WholeNumber, Number }
 
+    static readonly string NewRecord = SaveManager.Serialize(new SaveState());
+
     readonly SaveManager _manager;
 
     public SaveFuzzTests() => _manager = new GameObject("SaveManager").AddComponent<SaveManager>();
@@ -73,7 +75,7 @@ public sealed class SaveFuzzTests : GameTest
             var key = Assert.Single(kept);
             Assert.StartsWith(SaveManager.DamagedSaveKeyPrefix, key, StringComparison.Ordinal);
             AssertStored(key, stored);
-            Assert.Equal(SaveManager.Serialize(new SaveState()), SaveManager.Serialize(state));
+            Assert.Equal(NewRecord, SaveManager.Serialize(state));
         }
         else
         {
@@ -88,7 +90,7 @@ public sealed class SaveFuzzTests : GameTest
 
         // The game goes on: the record saves, and the next launch reads it back unchanged and undamaged.
         _manager.Save();
-        var saved = SaveManager.Serialize(state);
+        var saved = Preferences.GetString(SaveManager.SaveKey);
         var lineCount = lines.Count;
         _manager.Load();
         Assert.Equal(saved, SaveManager.Serialize(_manager.state));
