@@ -45,7 +45,7 @@ public sealed class DesktopHost : IHost
     public EngineRuntime Runtime { get; }
 
     /// <summary>Told after every frame, so it can log when the main menu first takes input; none, nothing is timed.</summary>
-    public StartupTiming? Startup { get; init; }
+    public StartupTiming? Startup { get; set; }
 
     public string? ScreenshotPath { get; }
 

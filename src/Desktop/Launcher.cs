@@ -47,10 +47,7 @@ public static class Launcher
 
     static int RunWindow(CommandLine options, StartupTiming startup)
     {
-        using var host = new DesktopHost(options.Screenshot, options.Width, options.Height, options.Language, options.Offline)
-        {
-            Startup = startup,
-        };
+        using var host = new DesktopHost(options.Screenshot, options.Width, options.Height, options.Language, options.Offline);
         GameStartup.Run();
         Scenes.RegisterAll();
         string start = options.Scene ?? Scenes.DefaultScene;
@@ -59,6 +56,8 @@ public static class Launcher
             Console.Error.WriteLine("Wavebound: no scene named " + start + " (known: " + string.Join(", ", Scenes.Names) + ")");
             return 2;
         }
+        if (StartupTiming.GoesStraightToMenu(start))
+            host.Startup = startup;
         SceneManager.LoadScene(start);
         host.Run(options.Frames);
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Wavebound.Game.Flow;
 using Wavebound.Game.Menus;
 
 namespace Wavebound.Desktop;
@@ -8,7 +9,8 @@ namespace Wavebound.Desktop;
 /// How long the game takes to become usable: from the process's start to the end of the first frame in which
 /// the main menu takes input, logged once as "[Startup] main menu interactive after N ms". The time before
 /// <c>Main</c> (the runtime loading itself) is read from the process's start time once; the rest comes from a
-/// monotonic timestamp, so a wall clock that jumps while the game starts does not skew the figure.
+/// monotonic timestamp, so a wall clock that jumps while the game starts does not skew the figure. Only a start
+/// that goes straight to the menu is timed (see <see cref="GoesStraightToMenu"/>).
 /// </summary>
 public sealed class StartupTiming
 {
@@ -33,6 +35,18 @@ public sealed class StartupTiming
         Log.Info(Tag, "main menu interactive after " + Milliseconds(ElapsedMilliseconds) + " ms (" + Milliseconds(_beforeMainMs)
             + " ms of it before Main)");
     }
+
+    /// <summary>
+    /// True for a start on a scene that goes to the menu by itself: the consent page once agreed to (before, the
+    /// figure would count the player reading it), the start-up scene and the menu. The other scenes are checks
+    /// and showcases, and a menu reached from them says nothing about the start.
+    /// </summary>
+    public static bool GoesStraightToMenu(string startScene) => startScene switch
+    {
+        PrivacyScene.SceneName => PrivacyScene.HasConsent,
+        FirstScene.SceneName or MenuScene.Name => true,
+        _ => false,
+    };
 
     static string Milliseconds(double ms) => Math.Round(ms).ToString("0", CultureInfo.InvariantCulture);
 

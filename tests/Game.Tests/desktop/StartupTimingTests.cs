@@ -98,4 +98,18 @@ public sealed partial class StartupTimingTests : SceneFlowTest
         long beforeMain = long.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture);
         Assert.InRange(beforeMain, 0, total);
     }
+
+    [Theory]
+    [InlineData("Privacy", true, true)]
+    [InlineData("Privacy", false, false)]
+    [InlineData("Startup", false, true)]
+    [InlineData("Menu", false, true)]
+    [InlineData("arena-test", true, false)]
+    [InlineData("GameLevel", true, false)]
+    public void Only_a_start_that_goes_straight_to_the_menu_is_timed(string scene, bool consent, bool timed)
+    {
+        Preferences.SetInt(PrivacyScene.ConsentKey, consent ? 1 : 0);
+
+        Assert.Equal(timed, StartupTiming.GoesStraightToMenu(scene));
+    }
 }
