@@ -44,6 +44,9 @@ public sealed class DesktopHost : IHost
 
     public EngineRuntime Runtime { get; }
 
+    /// <summary>Told after every frame, so it can log when the main menu first takes input; none, nothing is timed.</summary>
+    public StartupTiming? Startup { get; set; }
+
     public string? ScreenshotPath { get; }
 
     /// <summary>Set after a screenshot was taken: whether every pixel had the same colour.</summary>
@@ -71,6 +74,7 @@ public sealed class DesktopHost : IHost
             RenderWorld.Current.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UiInput.Feed(UISystem.Current);
             Runtime.RunFrame(dt, _draw);
+            Startup?.AfterFrame();
             // What changed in the preferences reaches the disk within a second, not only on a clean exit.
             if (frame % 60 == 59)
                 Preferences.Save();

@@ -14,6 +14,8 @@ public static class Launcher
 
     public static int Run(string[] args)
     {
+        // First of all, so the start-up figure counts everything the executable does.
+        var startup = new StartupTiming();
         if (!CommandLine.TryParse(args, out var options, out var error))
         {
             if (error.Length > 0)
@@ -28,7 +30,7 @@ public static class Launcher
         try
         {
             UiBenchmark.Register();
-            return options.Bench is not null ? Benchmarks.Run(options.Bench) : RunWindow(options);
+            return options.Bench is not null ? Benchmarks.Run(options.Bench) : RunWindow(options, startup);
         }
         catch (Exception ex)
         {
@@ -43,7 +45,7 @@ public static class Launcher
         }
     }
 
-    static int RunWindow(CommandLine options)
+    static int RunWindow(CommandLine options, StartupTiming startup)
     {
         using var host = new DesktopHost(options.Screenshot, options.Width, options.Height, options.Language, options.Offline);
         GameStartup.Run();
@@ -54,6 +56,8 @@ public static class Launcher
             Console.Error.WriteLine("Wavebound: no scene named " + start + " (known: " + string.Join(", ", Scenes.Names) + ")");
             return 2;
         }
+        if (StartupTiming.GoesStraightToMenu(start))
+            host.Startup = startup;
         SceneManager.LoadScene(start);
         host.Run(options.Frames);
 

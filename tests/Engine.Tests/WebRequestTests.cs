@@ -86,6 +86,20 @@ public sealed class WebRequestTests : EngineTest
         Assert.Contains(log.Warnings, w => w.StartsWith("[Web] GET " + _server.BaseUrl + "/slow failed", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_host_that_never_takes_the_connection_times_out_as_a_network_error()
+    {
+        using var host = new UnacceptingListener();
+        var request = WebRequest.Get(host.BaseUrl + "/config.json");
+        request.TimeoutSeconds = 0.3f;
+
+        StepUntilDone(request.Send());
+
+        Assert.True(request.IsNetworkError);
+        Assert.Equal(0, request.StatusCode);
+        Assert.Equal("timed out after 0.3 s", request.Error);
+    }
+
     [Theory]
     [InlineData("closed port")]
     [InlineData("file:///etc/passwd")]

@@ -55,6 +55,7 @@ public partial class MenuUI : Behaviour
 
     Action? _progressChanged;
     bool _pageOpening;
+    int _startFrame = -1;
     int _shownSeconds = -1;
     string? _shownLanguage;
 
@@ -66,10 +67,17 @@ public partial class MenuUI : Behaviour
 
     GameObject? MatchingPanel => TxtMatching.IsAlive() ? TxtMatching.Transform.Parent?.GameObject : null;
 
+    /// <summary>
+    /// True from the menu's second frame on while it is shown: that frame's input pass is the first to find the
+    /// menu started and laid out (its first frame lays it out after input was read), so a click there is taken.
+    /// </summary>
+    public bool TakesInput => _startFrame >= 0 && Time.FrameCount > _startFrame && this.IsAlive() && GameObject.ActiveInHierarchy;
+
     public override void OnStart()
     {
         base.OnStart();
         Ins = this;
+        _startFrame = Time.FrameCount;
         ResetDailyRewardProgress(DateTime.Now);
         UpdateADProgressText();
         _progressChanged = UpdateADProgressText;

@@ -97,21 +97,39 @@ public sealed class FirstSceneTests : SceneFlowTest
         Assert.Contains(log.Errors, e => e.StartsWith("[FirstScene]", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_server_that_never_answers_times_out_after_the_set_time_and_the_defaults_stay()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_host_that_never_answers_or_never_takes_the_connection_times_out_at_the_set_time_and_the_menu_follows_at_once(bool takesConnection)
     {
-        using var server = new LoopbackHttpServer(_ => ((int, string)?)null);
-        GameSettings.Current = new GameSettings { ConfigHost = server.BaseUrl, ConfigTimeoutSeconds = 0.3f };
+        using var answersNever = takesConnection ? new LoopbackHttpServer(_ => ((int, string)?)null) : null;
+        using var acceptsNever = takesConnection ? null : new UnacceptingListener();
+        GameSettings.Current = new GameSettings { ConfigHost = answersNever?.BaseUrl ?? acceptsNever!.BaseUrl, ConfigTimeoutSeconds = 0.3f };
         using var log = Log.Capture();
         var scene = StartUp();
-        Assert.NotNull(scene.Request);
-        Assert.Equal(0.3f, scene.Request.TimeoutSeconds);
+        var request = scene.Request;
+        Assert.NotNull(request);
+        Assert.Equal(0.3f, request.TimeoutSeconds);
+        var spinner = scene.Spinner!.Transform;
+        float turnedAtStart = spinner.LocalRotation;
+        int startFrame = Time.FrameCount;
 
-        RunToTheMenu(scene);
+        Assert.True(StepUntil(() => request.IsDone), "the request never ended");
+        int endFrame = Time.FrameCount;
+        // Frames went on while the request waited: the loading screen kept turning its marker.
+        Assert.True(endFrame - startFrame > 1);
+        Assert.NotEqual(turnedAtStart, spinner.LocalRotation);
+        Assert.True(request.IsNetworkError);
+        Assert.Equal("timed out after 0.3 s", request.Error);
+        // The menu is loaded at the end of the very frame the time-out was handed over in.
+        Assert.True(scene.HandedOver);
+        Assert.Equal([FirstScene.NextScene], Loaded);
 
         Assert.Equal(3, ClientStaticConfig.Instance.RebirthCount);
         Assert.Equal(ShippedNetworks, HandedOn());
-        Assert.Contains(log.Errors, e => e.Contains("could not be downloaded", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, e => e.Contains("could not be downloaded (timed out after 0.3 s)", StringComparison.Ordinal));
+        if (answersNever is not null)
+            Assert.Equal([GameSettings.ConfigurationPath], answersNever.Targets);
     }
 
     [Fact]
