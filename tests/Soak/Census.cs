@@ -47,9 +47,18 @@ public sealed class Census
         census.CountObjects();
         if (EngineRuntime.Running is { } runtime)
             census.Walk(runtime, "engine", 0);
+        var types = new HashSet<Type>();
         foreach (var assembly in assemblies)
             foreach (var type in assembly.GetTypes())
-                census.CountStatics(type);
+            {
+                types.Add(type);
+                // A generic singleton keeps its instance in the statics of each closed form (a manager's base, say).
+                for (var below = type.BaseType; below is not null; below = below.BaseType)
+                    if (below.IsConstructedGenericType && IsWatched(below))
+                        types.Add(below);
+            }
+        foreach (var type in types)
+            census.CountStatics(type);
         return census;
     }
 

@@ -33,17 +33,24 @@ public static class SoakChild
 
     /// <summary>
     /// What the first game may make for good, since every later game uses it again: the engine's services, which
-    /// start when first asked for (physics, animation, sound) and serve the engine from then on; their spare
-    /// pieces (the sound voices' free list, the template builds' free scopes), as many as were ever busy at once;
-    /// the templates the arena registers when first entered (the pooled sound source); and the read-only tables
-    /// made on first use (the emoji table, the players' animation controller). For these
-    /// the level after the first game that raised one becomes its baseline, so growing past it is still a leak.
+    /// start when first asked for (physics, animation, sound) and serve the engine from then on; the templates the
+    /// arena registers when first entered (the pooled sound source); the content's tables, loaded on first use and
+    /// kept for the process (the sounds' table, say); and the read-only tables made on first use (the emoji
+    /// table, the players' animation controller). For these the level after the first game that raised one becomes
+    /// its baseline, so growing past it is still a leak.
     /// </summary>
     static readonly string[] MadeOnce =
     [
-        "engine._systems", "engine._ordered", "engine._systems[AudioSystem]._free", "engine.World._freeScopes",
-        "engine.TemplateBuilders", "static EmojiTable._current", "static PlayerLooks._controller",
+        "engine._systems", "engine._ordered", "engine.TemplateBuilders", "static SignletonsDataBase<", "static EmojiTable._current",
+        "static PlayerLooks._controller",
     ];
+
+    /// <summary>
+    /// The engine's spare pieces, kept for reuse: the sound voices' free list and the template builds' free scopes.
+    /// Each holds as many as were ever busy at once, so a busier game may add some; nothing in them is live (a
+    /// voice or scope in use is counted where it plays or builds), so they are left out.
+    /// </summary>
+    static readonly string[] Spares = ["engine._systems[AudioSystem]._free", "engine.World._freeScopes"];
 
     // The extra each made-once count was allowed by the first game that raised it.
     static readonly Dictionary<string, long> MadeOnceLevels = new(StringComparer.Ordinal);
@@ -148,7 +155,9 @@ public static class SoakChild
         var left = new List<(string, long)>();
         foreach (var (key, count) in extra)
         {
-            if (!IsMadeOnce(key))
+            if (Matches(Spares, key))
+                continue;
+            if (!Matches(MadeOnce, key))
             {
                 left.Add((key, count));
                 continue;
@@ -165,10 +174,10 @@ public static class SoakChild
         return left;
     }
 
-    static bool IsMadeOnce(string key)
+    static bool Matches(string[] prefixes, string key)
     {
-        foreach (var prefix in MadeOnce)
-            if (key == prefix || key.StartsWith(prefix, StringComparison.Ordinal) && key[prefix.Length] is '.' or '[' or ' ')
+        foreach (var prefix in prefixes)
+            if (key == prefix || key.StartsWith(prefix, StringComparison.Ordinal) && (prefix[^1] == '<' || key[prefix.Length] is '.' or '[' or ' '))
                 return true;
         return false;
     }
