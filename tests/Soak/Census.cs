@@ -169,9 +169,9 @@ public sealed class Census
     }
 
     /// <summary>
-    /// A collection counts the things in it that the game made: engine objects (alive or not), handlers, and the
-    /// engine's and the game's own objects; numbers, texts, empty slots of a grown array and a library's objects
-    /// are storage, not state. A collection of collections (a pool of queues per kind) counts their items too, and
+    /// A list, queue or table counts what it holds; an array counts only the things in it that the game made
+    /// (engine objects, alive or not, handlers, and the engine's and the game's own objects), since its length and
+    /// its numbers are storage, not state. A collection of collections (a pool of queues per kind) counts their items too, and
     /// the items of a small one are walked into (the engine's services, say).
     /// </summary>
     void CountItems(ICollection collection, string path, int depth)
@@ -183,13 +183,14 @@ public sealed class Census
         {
             if (item is null)
                 continue;
-            if (IsCounted(item))
+            // A list, queue or table holds what it counts; an array's length is storage, only what the game made in it counts.
+            if (collection is not Array || IsCounted(item))
                 own++;
             if (item is ICollection { } inside && item is not string)
             {
                 nested = true;
                 foreach (var thing in inside)
-                    if (thing is not null && IsCounted(thing))
+                    if (thing is not null && (inside is not Array || IsCounted(thing)))
                         inner++;
             }
         }

@@ -93,8 +93,9 @@ public static class Program
                                 if (fields[5] is not ("won" or "lost"))
                                     unfinished++;
                                 Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                                    "run {0,3} (child {1}): {2} difficulty {3} {4}: {5} in wave {6}, errors {7}, leaked {8}, heap {9} MB",
-                                    index, child, fields[2], fields[3], fields[4], fields[5], fields[6], runErrors, runLeaked, fields[9]));
+                                    "run {0,3} (child {1}): {2} difficulty {3} {4}: {5} in wave {6}, errors {7}, leaked {8}; heap {9} MB, child's peak so far {10} MB",
+                                    index, child, fields[2], fields[3], fields[4], fields[5], fields[6], runErrors, runLeaked, fields[9],
+                                    fields.Length > 10 ? fields[10] : "?"));
                             }
                             else if (runErrors > 0)
                             {
@@ -126,6 +127,9 @@ public static class Program
         threads.ForEach(t => t.Start());
         threads.ForEach(t => t.Join());
 
+        for (int child = 0; child < children; child++)
+            Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "child {0}: {1} games, peak working set {2} MB", child,
+                results[child].Reported.Count, results[child].PeakBytes / (1024 * 1024)));
         long peak = results.Max(r => r.PeakBytes);
         Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} children, {1} games unfinished, {2:0} s", children, unfinished,
             clock.Elapsed.TotalSeconds));

@@ -52,6 +52,13 @@ public static class SoakChild
     /// </summary>
     static readonly string[] Spares = ["engine._systems[AudioSystem]._free", "engine.World._freeScopes"];
 
+    /// <summary>
+    /// Tables as big as the content, not the games: the loaded assets by path (held strongly, or weakly once the
+    /// menu let them go), the statistic keys' texts made once per key, and the player's saved progress (records and
+    /// unlocks per character and difficulty). They are left out too; what the assets hold is counted where it lives.
+    /// </summary>
+    static readonly string[] ContentSized = ["engine.Resources", "static StatKeys.GainKeys", "static Preferences._store"];
+
     // The extra each made-once count was allowed by the first game that raised it.
     static readonly Dictionary<string, long> MadeOnceLevels = new(StringComparer.Ordinal);
 
@@ -143,10 +150,11 @@ public static class SoakChild
             Write(ExtraMarker, Index(run), "a click did not take: " + missed);
         WriteErrors(run.Index, log);
         long heap = GC.GetTotalMemory(true) / (1024 * 1024);
+        using var self = Process.GetCurrentProcess();
         Write(RunMarker, Index(run), characters[run.Character], run.Difficulty.ToString(CultureInfo.InvariantCulture), run.Mode.ToString(),
             report?.Outcome ?? "failed", (report?.WaveReached ?? 0).ToString(CultureInfo.InvariantCulture),
             (log.Errors.Count() + exceptions).ToString(CultureInfo.InvariantCulture), extra.Sum(e => e.Extra).ToString(CultureInfo.InvariantCulture),
-            heap.ToString(CultureInfo.InvariantCulture));
+            heap.ToString(CultureInfo.InvariantCulture), (self.PeakWorkingSet64 / (1024 * 1024)).ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The extra counts less what the made-once counts were allowed (the first raise of each sets its allowance).</summary>
@@ -155,7 +163,7 @@ public static class SoakChild
         var left = new List<(string, long)>();
         foreach (var (key, count) in extra)
         {
-            if (Matches(Spares, key))
+            if (Matches(Spares, key) || Matches(ContentSized, key))
                 continue;
             if (!Matches(MadeOnce, key))
             {
