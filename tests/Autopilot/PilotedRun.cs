@@ -143,7 +143,7 @@ public sealed class PilotedRun
     public bool BackToMenu(RunReport report, int maxFrames = 600)
     {
         var page = UIMatchInfor.Instance?.EndPage;
-        var button = page.IsAlive() ? FindButton(page.GameObject, "BtnBackMenu") : null;
+        var button = page.IsAlive() ? Clicker.Find(page.GameObject, "BtnBackMenu") : null;
         var clicker = new Clicker();
         if (Clicker.CanClick(button))
         {
@@ -170,19 +170,6 @@ public sealed class PilotedRun
     /// <summary>The main menu's scene is loaded and its menu has started.</summary>
     public static bool MenuIsUp() =>
         SceneManager.GetSceneByName(MenuScene.Name) is { } menu && MenuUI.Ins.IsAlive() && ReferenceEquals(MenuUI.Ins.GameObject.Scene, menu);
-
-    static Button? FindButton(GameObject root, string name)
-    {
-        if (root.IsDestroyed)
-            return null;
-        if (root.Name == name && root.GetComponent<Button>() is { } found)
-            return found;
-        var transform = root.Transform;
-        for (int i = 0; i < transform.ChildCount; i++)
-            if (FindButton(transform.GetChild(i).GameObject, name) is { } below)
-                return below;
-        return null;
-    }
 
     ShopVisit CountAtShop()
     {

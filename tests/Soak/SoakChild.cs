@@ -7,8 +7,9 @@ namespace Wavebound.Soak;
 
 /// <summary>
 /// One child of the soak: a headless engine started as the game starts (the start-up scene, then the main menu),
-/// and its share of the games played in turn in it, each from the menu and back to it by the results page's
-/// button, so whatever a game leaves behind is still there for the next. After the start and after every game the
+/// and its share of the games played in turn in it, each from the menu (its choice page opened with the mode's
+/// button and left again) and back to it by the results page's button, so whatever a game leaves behind is still
+/// there for the next. After the start and after every game the
 /// menu is left to settle for the same frames and the <see cref="Census"/> is taken; a game's leak is what its
 /// census holds beyond the first one. It writes marked lines the soak reads: per game the extra counts, the errors
 /// logged and one result line; at the end its peak working set.
@@ -117,6 +118,8 @@ public static class SoakChild
         var played = new PilotedRun(host);
         try
         {
+            if (!VisitChoicePage(host, run.Mode))
+                Log.Error("Soak", "the choice page of " + run.Mode + " did not open from the menu and close with Back");
             GameRandom.Seed(Seed + run.Index);
             var data = GameData.Instance!;
             var card = data.AllCharacter[run.Character];
@@ -155,6 +158,40 @@ public static class SoakChild
             report?.Outcome ?? "failed", (report?.WaveReached ?? 0).ToString(CultureInfo.InvariantCulture),
             (log.Errors.Count() + exceptions).ToString(CultureInfo.InvariantCulture), extra.Sum(e => e.Extra).ToString(CultureInfo.InvariantCulture),
             heap.ToString(CultureInfo.InvariantCulture), (self.PeakWorkingSet64 / (1024 * 1024)).ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>
+    /// Opens the choice page of the game's mode with the menu's button (after the countdown of a co-operation or
+    /// live start) and leaves it with its Back button, as a player looking before choosing does, so what the menu
+    /// and the page leave behind is counted too. The game is then prepared as the page would prepare it (the page
+    /// itself starts co-operation and live games on the last difficulty only). False when it did not go so.
+    /// </summary>
+    static bool VisitChoicePage(HeadlessHost host, GameMode mode)
+    {
+        if (MenuUI.Ins is not { } menu || !menu.IsAlive())
+            return false;
+        var start = Clicker.Find(menu.Transform.Root.GameObject, mode.ToString());
+        if (!ClickThenWait(host, start, () => menu.Page is UIChoicePage { IsOpen: true }, 900))
+            return false;
+        var page = (UIChoicePage)menu.Page!;
+        return ClickThenWait(host, page.BackBtn, () => !page.IsAlive() && menu.GameObject.ActiveSelf && !menu.IsAway, 300);
+    }
+
+    /// <summary>Clicks the button with the mouse and plays frames until the condition holds; false when it did not within the frames.</summary>
+    static bool ClickThenWait(HeadlessHost host, Button? button, Func<bool> condition, int maxFrames)
+    {
+        if (!Clicker.CanClick(button))
+            return false;
+        var clicker = new Clicker();
+        clicker.Click(button!);
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+                return true;
+            clicker.Feed();
+            host.Step();
+        }
+        return condition();
     }
 
     /// <summary>The extra counts less what the made-once counts were allowed (the first raise of each sets its allowance).</summary>
