@@ -40,6 +40,20 @@ public sealed class Clicker
         _pressed = true;
     }
 
+    /// <summary>The button on the object of that name under <paramref name="root"/> (the root included), active or not; none when there is none.</summary>
+    public static Button? Find(GameObject root, string name)
+    {
+        if (root.IsDestroyed)
+            return null;
+        if (root.Name == name && root.GetComponent<Button>() is { } found)
+            return found;
+        var transform = root.Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
+            if (Find(transform.GetChild(i).GameObject, name) is { } below)
+                return below;
+        return null;
+    }
+
     /// <summary>The rectangle's centre on the screen (the interface's coordinates: pixels, y up).</summary>
     public static Vector2 Centre(RectTransform rect)
     {

@@ -53,17 +53,57 @@ public sealed class PilotedRun
         run.PlanSpecialWaves(10, 0.4f);
     }
 
-    /// <summary>Plays the run to its results (or to <see cref="MaxGameSeconds"/>); <paramref name="name"/> names it in the report.</summary>
-    public RunReport Play(CharacterCard character, DifficultyCard difficulty, string? name = null)
+    /// <summary>
+    /// Prepares a game of the mode as the main menu's start and the choice page prepare it: the mode's settings
+    /// (the aiming stick and hostile AI players in Live only), the local participant alone (the page removes
+    /// whoever an earlier game left), the local run as <see cref="PrepareRun"/> makes it, and in co-operation the
+    /// lobby's AI partners, up to the lobby's size. A live game's rivals are made by the arena at every wave.
+    /// </summary>
+    public static void PrepareMatch(GameMode mode, CharacterCard character, DifficultyCard difficulty)
+    {
+        bool live = mode == GameMode.Live;
+        var settings = MatchSettings.Instance;
+        settings.Mode = mode;
+        settings.UseAimJoystick = live;
+        settings.AIPlayersHostile = live;
+        UIChoicePage.RemoveOtherParticipants();
+        PrepareRun(character, difficulty);
+        if (mode == GameMode.Cooperation)
+        {
+            var players = PlayerManager.ins!;
+            while (players.players.Count < UIPlayerInfo.MaxParticipants)
+                players.InitPlayer();
+        }
+    }
+
+    /// <summary>
+    /// The choice page's bonus for a ready live player, ten times the health and the live card, given once the
+    /// arena is loaded and before its first wave starts.
+    /// </summary>
+    static void GiveLiveBonus()
+    {
+        var local = RunData.Local()!;
+        local.SetInt(StatKeys.MaxHp, local.GetInt(StatKeys.MaxHp) * PlayerManager.LiveHealthFactor);
+        if (GameData.Instance is { } data && Array.Find(data.AllProp, p => p?.CardNumber == UIChoicePage.LiveCardNumber) is { } liveCard)
+            local.AddItem(liveCard);
+    }
+
+    /// <summary>
+    /// Plays a game of the mode (a Single run by default) to its results (or to <see cref="MaxGameSeconds"/>);
+    /// <paramref name="name"/> names it in the report.
+    /// </summary>
+    public RunReport Play(CharacterCard character, DifficultyCard difficulty, string? name = null, GameMode mode = GameMode.Single)
     {
         var report = new RunReport { Character = name ?? character.ItemName, Difficulty = difficulty.Level };
         var clock = Stopwatch.StartNew();
         if (!SceneManager.IsRegistered(GameLevelScene.Name))
             SceneManager.Register(GameLevelScene.Name, ArenaBuildIndex, GameLevelScene.Build);
-        PrepareRun(character, difficulty);
+        PrepareMatch(mode, character, difficulty);
         Input.Source = Pilot;
         SceneManager.LoadScene(GameLevelScene.Name);
         _host.Step();
+        if (mode == GameMode.Live)
+            GiveLiveBonus();
 
         bool shopWasOpen = false;
         float played = 0f;
@@ -93,6 +133,43 @@ public sealed class PilotedRun
         Input.Source = null;
         return report;
     }
+
+    /// <summary>
+    /// Leaves the results page for the main menu by its button, as a player would, and plays frames until the
+    /// menu has started. A click that does not take is recorded in <see cref="RunReport.MissedClicks"/> of
+    /// <paramref name="report"/> and the page's action is called directly. False when no menu came up within
+    /// <paramref name="maxFrames"/>.
+    /// </summary>
+    public bool BackToMenu(RunReport report, int maxFrames = 600)
+    {
+        var page = UIMatchInfor.Instance?.EndPage;
+        var button = page.IsAlive() ? Clicker.Find(page.GameObject, "BtnBackMenu") : null;
+        var clicker = new Clicker();
+        if (Clicker.CanClick(button))
+        {
+            clicker.Click(button!);
+            for (int i = 0; i < 4 && !MenuIsUp(); i++)
+            {
+                clicker.Feed();
+                _host.Step();
+            }
+        }
+        if (!MenuIsUp() && SceneManager.GetSceneByName(MenuScene.Name) is null)
+        {
+            report.MissedClicks.Add("back to the main menu from the results");
+            if (page.IsAlive())
+                page.BackMenu();
+            else
+                SceneManager.LoadScene(MenuScene.Name);
+        }
+        for (int i = 0; i < maxFrames && !MenuIsUp(); i++)
+            _host.Step();
+        return MenuIsUp();
+    }
+
+    /// <summary>The main menu's scene is loaded and its menu has started.</summary>
+    public static bool MenuIsUp() =>
+        SceneManager.GetSceneByName(MenuScene.Name) is { } menu && MenuUI.Ins.IsAlive() && ReferenceEquals(MenuUI.Ins.GameObject.Scene, menu);
 
     ShopVisit CountAtShop()
     {

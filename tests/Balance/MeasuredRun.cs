@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Wavebound.Autopilot;
 using Wavebound.Engine;
 using Wavebound.Game.Data.Config;
@@ -21,14 +20,6 @@ public sealed class MeasuredRun : GameTest
 
     public MeasuredRun() : base(startUp: true) => Host.FrameTime = FrameTime;
 
-    /// <summary>The characters' names as the content lists them.</summary>
-    public static List<string> CharacterNames()
-    {
-        var path = Path.Combine(AppContext.BaseDirectory, "content", "Cards", "Characters.json");
-        using var document = JsonDocument.Parse(File.ReadAllText(path));
-        return document.RootElement.EnumerateObject().Select(p => p.Name).ToList();
-    }
-
     /// <summary>Plays the character at <paramref name="characterIndex"/> of the content on <paramref name="difficulty"/>.</summary>
     public string Play(int characterIndex, int difficulty)
     {
@@ -37,7 +28,7 @@ public sealed class MeasuredRun : GameTest
         var card = data.AllCharacter[characterIndex];
         var level = data.AllDifficulty.Single(d => d.Level == difficulty);
         GameRandom.Seed(Seed);
-        var report = new PilotedRun(Host).Play(card, level, CharacterNames()[characterIndex]);
+        var report = new PilotedRun(Host).Play(card, level, ContentCards.Characters()[characterIndex]);
         return Marker + string.Join('\t', characterIndex.ToString(CultureInfo.InvariantCulture),
             difficulty.ToString(CultureInfo.InvariantCulture), report.Outcome,
             report.WaveReached.ToString(CultureInfo.InvariantCulture), log.Errors.Count().ToString(CultureInfo.InvariantCulture),

@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Globalization;
+using Wavebound.Autopilot;
 
 namespace Wavebound.Balance;
 
@@ -43,7 +43,7 @@ public static class Program
 
     static int Measure(int[] difficulties, int jobs)
     {
-        var characters = MeasuredRun.CharacterNames();
+        var characters = ContentCards.Characters();
         var runs = (from difficulty in difficulties from c in Enumerable.Range(0, characters.Count) select (c, difficulty)).ToList();
         var lines = new string?[runs.Count];
         Parallel.For(0, runs.Count, new ParallelOptions { MaxDegreeOfParallelism = jobs }, i =>
@@ -77,27 +77,14 @@ public static class Program
     /// <summary>Plays one run in a child process of this program and returns its result line, or null when it gave none.</summary>
     static string? PlayApart(int character, int difficulty)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
-        // Started through the dotnet host, the program's own assembly comes first.
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
-            start.ArgumentList.Add(typeof(Program).Assembly.Location);
-        // A fresh data folder per run, so no run reads another's save.
-        var data = Path.Combine(Path.GetTempPath(), "wavebound-balance", Environment.ProcessId + "-" + character + "-" + difficulty);
-        if (Directory.Exists(data))
-            Directory.Delete(data, true);
-        Directory.CreateDirectory(data);
-        start.Environment["WAVEBOUND_DATA_DIR"] = data;
-        foreach (var arg in new[] { "--run", character.ToString(CultureInfo.InvariantCulture), difficulty.ToString(CultureInfo.InvariantCulture) })
-            start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginErrorReadLine();
         string? result = null;
-        while (process.StandardOutput.ReadLine() is { } line)
+        string[] arguments = ["--run", character.ToString(CultureInfo.InvariantCulture), difficulty.ToString(CultureInfo.InvariantCulture)];
+        // A fresh data folder per run, so no run reads another's save.
+        ChildProcess.Run("wavebound-balance", character + "-" + difficulty, arguments, line =>
+        {
             if (line.StartsWith(MeasuredRun.Marker, StringComparison.Ordinal))
                 result = line;
-        process.WaitForExit();
-        Directory.Delete(data, true);
+        });
         return result;
     }
 }

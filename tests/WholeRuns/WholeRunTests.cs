@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Reflection;
-using System.Text.Json;
 using Wavebound.Autopilot;
 using Wavebound.Engine;
 using Wavebound.Game.Data.Config;
@@ -74,12 +73,7 @@ public sealed class WholeRunTests : GameTest
         int.Parse(assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == key).Value!, CultureInfo.InvariantCulture);
 
     /// <summary>The characters' names as the content lists them, read before any engine exists (the list is made when tests are found).</summary>
-    public static List<string> ContentCharacters()
-    {
-        var path = Path.Combine(AppContext.BaseDirectory, "content", "Cards", "Characters.json");
-        using var document = JsonDocument.Parse(File.ReadAllText(path));
-        return document.RootElement.EnumerateObject().Select(p => p.Name).ToList();
-    }
+    public static List<string> ContentCharacters() => ContentCards.Characters();
 
     [Theory]
     [MemberData(nameof(Runs))]
@@ -160,30 +154,11 @@ public sealed class WholeRunTests : GameTest
         var level = data.AllDifficulty.Single(d => d.Level == difficulty);
         GameRandom.Seed(Seed);
         bool live = mode == GameMode.Live;
-        var settings = MatchSettings.Instance;
-        settings.Mode = mode;
-        settings.UseAimJoystick = live;
-        settings.AIPlayersHostile = live;
-        PilotedRun.PrepareRun(card, level);
-        var players = PlayerManager.ins!;
-        if (!live)
-            while (players.players.Count < UIPlayerInfo.MaxParticipants)
-                players.InitPlayer();
 
+        // The match is prepared as the menu and the choice page prepare it, the live bonus included.
         var run = new PilotedRun(Host);
-        bool started = false;
-        // The choice page's live bonus, given once the run is prepared and before its first wave starts.
-        run.BeforeFrame = () =>
-        {
-            if (started || !live)
-                return;
-            started = true;
-            var local = RunData.Local()!;
-            local.SetInt(StatKeys.MaxHp, local.GetInt(StatKeys.MaxHp) * PlayerManager.LiveHealthFactor);
-            if (Array.Find(data.AllProp, p => p?.CardNumber == UIChoicePage.LiveCardNumber) is { } liveCard)
-                local.AddItem(liveCard);
-        };
-        var report = run.Play(card, level, mode + " " + ContentCharacters()[0]);
+        var report = run.Play(card, level, mode + " " + ContentCharacters()[0], mode);
+        var players = PlayerManager.ins!;
 
         _output.WriteLine(report.Summary());
         foreach (var visit in report.ShopVisits)

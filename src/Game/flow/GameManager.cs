@@ -108,6 +108,9 @@ public sealed class GameManager : UpdatableBase
         if (!MakeLocalPlayer())
             return;
         State = MatchState.Wait;
+        // The wave the last game ended in must not reach this one: a live game's first rivals take the weapons
+        // of the current wave as they are made, before the start routine counts from wave 0.
+        RunData.CurrentWave = 0;
         CreateAIPlayers(FirstAIPlayers);
         if (!GameIsRetry)
         {

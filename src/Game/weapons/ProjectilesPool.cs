@@ -307,6 +307,19 @@ public sealed class ProjectilesPool : UpdatableBase
     {
         if (ReferenceEquals(_instance, this))
             _instance = null;
+        // The view belongs to the arena going with this pool: holding its camera would keep the camera's whole
+        // tree alive until the next arena's first shot.
+        ForgetView();
         base.OnDispose();
     }
+
+    static void ForgetView()
+    {
+        _viewCamera = null;
+        _viewFrame = -1;
+        _hasView = false;
+    }
+
+    /// <summary>True while the camera the last leave test read is remembered.</summary>
+    internal static bool RemembersView => _viewCamera is not null;
 }

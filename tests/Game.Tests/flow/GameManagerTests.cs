@@ -337,6 +337,23 @@ public sealed class GameManagerTests : RunTest
     }
 
     [Fact]
+    public void A_live_arena_after_a_long_game_arms_its_first_opponents_for_the_first_wave_not_the_last_games_wave()
+    {
+        MatchSettings.Instance.Mode = GameMode.Live;
+        // Where the last game, played in the same process, ended.
+        RunData.CurrentWave = 19;
+        LoadArena();
+
+        var first = Players.players.Skip(1).ToArray();
+        Assert.Equal(15, first.Length);
+        Assert.All(first, p =>
+        {
+            var entry = Data.AIWeapon.Find(e => e.CardNumber == p.Character!.CardNumber)!;
+            Assert.Equal(entry.WeaponIds[0].Split(',').Length, p.RunData!.Weapons.Count);
+        });
+    }
+
+    [Fact]
     public void Leaving_the_arena_forgets_its_managers_and_its_cache_scenes_go_with_it()
     {
         var manager = LoadArena();

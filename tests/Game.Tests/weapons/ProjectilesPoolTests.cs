@@ -45,6 +45,21 @@ public sealed class ProjectilesPoolTests : WeaponTest
     }
 
     [Fact]
+    public void The_pool_going_with_its_arena_lets_go_of_the_arena_camera()
+    {
+        var camera = new GameObject("Main Render Camera").AddComponent<Camera>();
+        Manager.MainRenderCamera = camera;
+        Assert.False(ProjectilesPool.IsOutsideView(Vector3.Zero));
+        Assert.True(ProjectilesPool.RemembersView);
+
+        EngineObject.DestroyImmediate(camera.GameObject);
+        EngineObject.DestroyImmediate(Pool.GameObject);
+
+        // Nothing of the arena left may be kept alive by the shots' view test until the next arena's first shot.
+        Assert.False(ProjectilesPool.RemembersView);
+    }
+
+    [Fact]
     public void A_take_without_a_template_uses_the_default_shot_and_returns_to_its_queue()
     {
         var shot = Take(null);
