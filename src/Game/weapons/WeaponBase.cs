@@ -159,6 +159,8 @@ public abstract class WeaponBase : Behaviour, IHeldWeapon
                     particles.Stop();
 
             DisableHitbox();
+            if (GameManager.Instance?.EntitySpawnerManager is { } spawner)
+                ReserveTargets(spawner.UnitListCapacity);
             InitWeaponStats(owner, true);
             if (sprite is not null)
                 PlaceMuzzle(sprite);
@@ -223,6 +225,13 @@ public abstract class WeaponBase : Behaviour, IHeldWeapon
         }
         if (RangeCollider is not null)
             RangeCollider.Radius = stats.maxRange + RangeTriggerMargin;
+    }
+
+    /// <summary>Room for this many units in range and hit in one attack, so neither list grows during a wave; nothing shrinks.</summary>
+    public void ReserveTargets(int units)
+    {
+        _range.Reserve(units);
+        Hitbox?.IgnoredObjects.EnsureCapacity(units);
     }
 
     void BindOwner(PlayerController? owner)
