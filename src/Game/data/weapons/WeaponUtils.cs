@@ -5,8 +5,8 @@ namespace Wavebound.Game.Data.Weapons;
 
 /// <summary>
 /// Turns a weapon's base record into the numbers it fights with for its owner's run state, and writes the
-/// small texts that show how a value scales with a statistic. Every computation returns a new record;
-/// nothing is cached. It also fires projectiles and sets off explosions from the pools of the arena, which
+/// small texts that show how a value scales with a statistic. Each Compute… function returns a new record
+/// and each …Into one writes the same numbers into a weapon's own record; nothing is cached. It also fires projectiles and sets off explosions from the pools of the arena, which
 /// the run state reaches through <see cref="RunServices.Weapons"/>.
 /// </summary>
 public static class WeaponUtils
@@ -77,7 +77,6 @@ public static class WeaponUtils
     {
         if (weaponClasses is not null && runData.GetList<ClassBonusEffect>(ClassBonusEffect.ListKey) is { } bonuses)
         {
-            // By index: a foreach over the interface would box its enumerator at every recompute.
             for (int i = 0; i < bonuses.Count; i++)
             {
                 var bonus = bonuses[i];
@@ -91,6 +90,7 @@ public static class WeaponUtils
         bool explodes = false;
         if (effects is not null)
         {
+            // By index: a foreach over the interface would box its enumerator at every recompute.
             for (int i = 0; i < effects.Count; i++)
             {
                 switch (effects[i])
