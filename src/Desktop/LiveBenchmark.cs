@@ -87,6 +87,8 @@ public static class LiveBenchmark
         if (stress)
             wave.MaxEnemies = 1000;
         cast.Cap = wave.MaxEnemies;
+        // A cap raised under way: the lists that follow units are sized to it again, as a spawn sizes them.
+        manager.EntitySpawnerManager?.ReserveUnitLists();
         cast.Toughen();
 
         // The wave plays on its own schedule while the pools grow; then the schedule stops and the cast alone

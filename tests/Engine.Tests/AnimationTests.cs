@@ -347,6 +347,33 @@ public sealed class AnimationTests : EngineTest
     }
 
     [Fact]
+    public void Every_clip_finds_its_parts_when_the_body_is_first_switched_on_not_at_its_first_play()
+    {
+        var root = new GameObject("Monster");
+        root.SetActive(false);
+        var armature = root.AddComponent<Armature>();
+        var body = new GameObject("Body");
+        body.Transform.SetParent(root.Transform);
+        body.AddComponent<SpriteRenderer>();
+        armature.AddAnimation(new AnimationClip("Idle", 0.4f) { Loop = true });
+        var die = new AnimationClip("Die", 0.5f);
+        die.Track("Body");
+        die.Track("Body/Tail");
+        armature.AddAnimation(die);
+        using var log = Log.Capture();
+
+        root.SetActive(true);
+        Assert.Equal(1, log.Count("[Animation] clip Die animates Body/Tail, which Monster does not have"));
+
+        root.SetActive(false);
+        root.SetActive(true);
+        armature.Animation.Play("Die");
+        Host.Step(3);
+        Assert.Equal(1, log.Count("[Animation] clip Die animates Body/Tail, which Monster does not have"));
+        Assert.Equal("Die", armature.Animation.CurrentAnimationName);
+    }
+
+    [Fact]
     public void An_unknown_animation_or_event_type_is_refused_and_logged()
     {
         var (armature, _) = MakeArmature();

@@ -49,6 +49,36 @@ public sealed class RoutineTests : EngineTest
         Assert.Equal(["real"], _events);
     }
 
+    [Theory]
+    [InlineData(0f, 3)]
+    [InlineData(0.5f, 3)]
+    [InlineData(1f, 7)]
+    [InlineData(1f, 600)]
+    [InlineData(0.3f, 3601)]
+    public void A_wait_kept_by_hand_against_the_double_game_time_ends_on_the_frame_a_routines_wait_does(float seconds, int framesBefore)
+    {
+        Host.Step(framesBefore);
+        int routineFrame = -1, handFrame = -1;
+        _host.StartRoutine(NoteFrame(new WaitForSeconds(seconds), frame => routineFrame = frame));
+        double endsAt = Time.GameTimeAsDouble + seconds;
+        int started = Time.FrameCount;
+        for (int i = 0; i < 200 && (routineFrame < 0 || handFrame < 0); i++)
+        {
+            Host.Step();
+            if (handFrame < 0 && Time.FrameCount != started && Time.GameTimeAsDouble >= endsAt)
+                handFrame = Time.FrameCount;
+        }
+        Assert.True(routineFrame > started);
+        Assert.Equal(routineFrame, handFrame);
+        Assert.Equal(Time.GameTime, (float)Time.GameTimeAsDouble);
+    }
+
+    static IEnumerator NoteFrame(object wait, Action<int> noted)
+    {
+        yield return wait;
+        noted(Time.FrameCount);
+    }
+
     [Fact]
     public void Null_resumes_on_the_next_frame()
     {

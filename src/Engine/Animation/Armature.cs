@@ -16,6 +16,7 @@ public sealed class Armature : Behaviour, IClipListener
     ArmatureEventHandler? _onStart, _onComplete, _onFrameEvent;
     MaterialSlot _material;
     bool _startPending;
+    bool _clipsPrepared;
 
     public Armature() => Animation = new ArmatureAnimation(this);
 
@@ -176,6 +177,13 @@ public sealed class Armature : Behaviour, IClipListener
         base.OnActivate();
         if (_parts.Count == 0)
             RefreshParts();
+        if (!_clipsPrepared)
+        {
+            // Every clip it has by now finds its parts once, here, so a pooled body's first death or attack makes nothing.
+            _clipsPrepared = true;
+            foreach (var clip in _clips)
+                Playback.Prepare(clip);
+        }
         var start = DefaultAnimation ?? (_names.Count > 0 ? _names[0] : null);
         if (start is not null)
             Play(start, -1);

@@ -63,6 +63,9 @@ internal sealed class ClipPlayback(Transform root)
         Finished = true;
     }
 
+    /// <summary>Finds the clip's parts ahead of its first start.</summary>
+    public void Prepare(AnimationClip clip) => Bind(clip);
+
     ClipBinding Bind(AnimationClip clip)
     {
         if (!_bindings.TryGetValue(clip, out var binding) || binding.TrackCount != clip.Tracks.Count)

@@ -31,6 +31,12 @@ public static class Time
     /// <summary>Scaled seconds since the session started.</summary>
     public static float GameTime => (float)State.GameTime;
 
+    /// <summary>
+    /// <see cref="GameTime"/> in the double precision the engine counts it in, as the routines' waits read it:
+    /// a wait kept by hand against this ends on the same frame a routine's would.
+    /// </summary>
+    public static double GameTimeAsDouble => State.GameTime;
+
     /// <summary>Scaled seconds of the current frame (the fixed step length inside a fixed step).</summary>
     public static float DeltaTime => State.DeltaTime;
 

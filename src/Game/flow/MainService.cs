@@ -297,7 +297,7 @@ public sealed partial class MainService : UpdatableBase, IFruitSpawner
 
     /// <summary>
     /// A wave begins: its pickup scenes, its kind, every participant's wave statistics, the counters, the
-    /// arena's size for this wave and the start-of-wave interest.
+    /// arena's size for this wave, the start-of-wave interest and room in the units' lists for the wave's cap.
     /// </summary>
     public void OnWaveEnter()
     {
@@ -344,6 +344,8 @@ public sealed partial class MainService : UpdatableBase, IFruitSpawner
             if (interest > 0 && RunData.CurrentWave < RunData.MaxWaves)
                 local.AddGold(ClampToInt((long)interest * local.Gold / 100));
         }
+        // The participants' bodies and the pooled units get room for this wave's cap; weapons and new spawns take theirs as they come.
+        SpawnerManager?.ReserveUnitLists();
     }
 
     /// <summary>The wave's cache scene of the name; one still loaded from an earlier entry without unloading is used again.</summary>

@@ -101,18 +101,93 @@ public sealed partial class EntitySpawnerManager
         }
     }
 
-    static void InitUnit(Entity entity, UnitStats stats, Vector2 position)
+    void InitUnit(Entity entity, UnitStats stats, Vector2 position)
     {
         entity.Stats = stats;
         entity.Init();
         entity.Transform.Position = new Vector3(position, 0f);
+        entity.ReserveLists(UnitListCapacity, DeathListenerCapacity);
     }
 
-    static void InitStructure(Structure structure, StructureEffect effect, Vector2 position)
+    void InitStructure(Structure structure, StructureEffect effect, Vector2 position)
     {
         structure.Init();
         structure.SetData(effect);
         structure.Transform.Position = new Vector3(position, 0f);
+        structure.ReserveLists(UnitListCapacity, DeathListenerCapacity);
+    }
+
+    /// <summary>Room kept in the lists that follow units beyond the cap: a group spawns before the cull trims it.</summary>
+    const int UnitListMargin = 16;
+
+    /// <summary>Death callbacks of the game's own on one unit (the in-run service's, a tracking weapon's).</summary>
+    const int OwnDeathListeners = 4;
+
+    /// <summary>
+    /// The most units a list that follows the arena's units may have to hold at once: the wave's enemy cap,
+    /// the bosses and neutral units, every participant, and a margin for a group spawned before the cull.
+    /// The lists are sized to it when their owner is spawned or armed, so none grows during a wave.
+    /// </summary>
+    public int UnitListCapacity
+    {
+        get
+        {
+            var settings = UIMatchInfor.Instance?.GameDifficultySettings ?? GameManager.GameDifficultySettings;
+            int participants = PlayerManager.ins?.players.Count ?? 0;
+            return Math.Max(0, settings?.MaxEnemies ?? 0) + Bosses.Count + Neutrals.Count + participants + UnitListMargin;
+        }
+    }
+
+    /// <summary>How many callbacks may follow one unit's death at once: one for every held weapon and structure that tracks it, and the game's own.</summary>
+    public int DeathListenerCapacity
+    {
+        get
+        {
+            int count = OwnDeathListeners + StructuresList.Count;
+            if (PlayerManager.ins is { } manager)
+            {
+                var players = manager.players;
+                for (int i = 0; i < players.Count; i++)
+                    if (players[i]?.Controller is { } controller)
+                        count += controller.CurrentWeapons.Count;
+            }
+            return count;
+        }
+    }
+
+    /// <summary>
+    /// Sizes again every list that follows the arena's units, held weapons', structures' and units', for
+    /// the current enemy cap; for a cap raised while a wave is under way.
+    /// </summary>
+    public void ReserveUnitLists()
+    {
+        int units = UnitListCapacity, listeners = DeathListenerCapacity;
+        if (PlayerManager.ins is { } manager)
+        {
+            var players = manager.players;
+            for (int i = 0; i < players.Count; i++)
+            {
+                if (players[i]?.Controller is not { } controller || !controller.IsAlive())
+                    continue;
+                controller.ReserveLists(units, listeners);
+                for (int w = 0; w < controller.CurrentWeapons.Count; w++)
+                    (controller.CurrentWeapons[w] as WeaponBase)?.ReserveTargets(units);
+            }
+        }
+        Reserve(Enemies, units, listeners);
+        Reserve(Bosses, units, listeners);
+        Reserve(Neutrals, units, listeners);
+        Reserve(StructuresList, units, listeners);
+        foreach (var pool in EnemyPools.Values)
+            foreach (var pooled in pool)
+                pooled.ReserveLists(units, listeners);
+    }
+
+    static void Reserve<T>(List<T> list, int units, int listeners) where T : Entity
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].IsAlive())
+                list[i].ReserveLists(units, listeners);
     }
 
     readonly record struct PendingInit(Entity Entity, UnitStats? Stats, StructureEffect? Effect, Vector2 Position);

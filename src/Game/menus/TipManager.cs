@@ -91,14 +91,16 @@ public class TipManager : Behaviour, IUnitDamageListener, IHealTips
         LevelUp = MakeText("LevelUp", 38f, new Color(0.55f, 0.85f, 1f));
         LevelUp.Text.Text = Localization.Get("Txt_GameUI_Tip_LevelUp");
         Coin = MakeText("Coin", 38f, Green);
+        // Hits, dodges and heals come by the dozen with rivals in the arena: their pools hold as many tips as
+        // may show at once, so none is made during a wave.
         for (int i = 0; i < Cap + 1; i++)
-            DamageTexts.Add(MakeText("DamageTip", 34f, White));
-        for (int i = 0; i < 8; i++)
         {
+            DamageTexts.Add(MakeText("DamageTip", 34f, White));
             DodgeTexts.Add(MakeDodge());
             HealthTexts.Add(MakeText("HealthTip", 34f, Green));
-            StatTips.Add(MakeStatTip());
         }
+        for (int i = 0; i < 8; i++)
+            StatTips.Add(MakeStatTip());
         for (int i = 0; i < 16; i++)
             GoldKillIcons.Enqueue(MakeCoinIcon(null));
         foreach (var (key, code) in WeaponUtils.StatIconTags)

@@ -48,6 +48,15 @@ public abstract class Entity : Behaviour
     /// </summary>
     public virtual void Die(Unit? killer, Vector2 knockback, bool cull) => IsDead = true;
 
+    /// <summary>
+    /// Room in the entity's lists for <paramref name="units"/> other units, in the kinds that follow them,
+    /// and for <paramref name="deathListeners"/> death callbacks, in units, so no list of the entity grows
+    /// during a wave; nothing shrinks. The spawner calls it at every spawn.
+    /// </summary>
+    public virtual void ReserveLists(int units, int deathListeners)
+    {
+    }
+
     /// <summary>Physics step.</summary>
     public virtual void OnFixUpdate()
     {

@@ -21,6 +21,9 @@ public sealed class RangeList
     /// <summary>The entries, in order of entry.</summary>
     public List<Unit> Units { get; } = [];
 
+    /// <summary>Room for this many entries, so the list does not grow while units come and go; nothing shrinks.</summary>
+    public void Reserve(int entries) => Units.EnsureCapacity(entries);
+
     public static bool IsTargetable(Unit? unit) => unit.IsAlive() && !unit.IsDead;
 
     /// <summary>A collider came into range: its unit gets an entry, unless it is none, dead, or <paramref name="excluded"/>.</summary>

@@ -155,6 +155,13 @@ public abstract class Unit : Entity
 
     public void AddUnitDead(Action<Unit, Unit?> callback) => UnitDeadActions.Add(callback);
 
+    /// <summary>Room for <paramref name="deathListeners"/> death callbacks too.</summary>
+    public override void ReserveLists(int units, int deathListeners)
+    {
+        base.ReserveLists(units, deathListeners);
+        UnitDeadActions.EnsureCapacity(deathListeners);
+    }
+
     public void RemoveUnitDead(Action<Unit, Unit?> callback) => UnitDeadActions.Remove(callback);
 
     /// <summary>Calls every unit-dead callback with (this, killer), last registered first, so one may remove itself.</summary>
@@ -502,17 +509,18 @@ public abstract class Unit : Entity
 
     // ---- burning ----
 
+    // Made with the unit rather than at its first burn, so a pooled unit's first fire of a wave allocates nothing.
+    readonly BurningData _burningRecord = new(), _flamesRecord = new();
+
     /// <summary>
     /// Sets the unit burning, or merges into its burning: the larger damage brings its kind and flame
     /// colour; chance, damage, duration and spread each keep the larger value; the timer runs on.
     /// </summary>
-    BurningData? _burningRecord, _flamesRecord;
-
     public void ApplyBurning(BurningData burning)
     {
         // Each burn takes copies of the record, kept in two records the unit reuses for every burn of its lives.
         if (BurnParticles is not null)
-            BurnParticles.BurningData = (_flamesRecord ??= new BurningData()).CopyFrom(burning);
+            BurnParticles.BurningData = _flamesRecord.CopyFrom(burning);
         if (BurningData is { } current)
         {
             if (current.Damage < burning.Damage)
@@ -529,7 +537,7 @@ public abstract class Unit : Entity
         {
             AudioManager.Instance?.PlayUnitHitSound(HitSoundKind.BURN, Position2D, 0f, 0.2f, always_play_hurt_sound, null, false);
             BurnParticles?.StartEmitting();
-            BurningData = (_burningRecord ??= new BurningData()).CopyFrom(burning);
+            BurningData = _burningRecord.CopyFrom(burning);
             BurningTimer = BurningInterval;
         }
         if (BurningData.Spread > 0)

@@ -22,6 +22,11 @@ public sealed class MeleeWeaponShootingBehavior : WeaponShootingBehavior
     float _thrustHalf, _attackDistance, _recoil, _sweepHalf, _angleB, _sideB;
     MeleeWeaponStats? _stats;
 
+    // Read at the start of the swing: the weapon's record is recomputed in place, and a swing under way keeps
+    // the reach and the return rule it started with.
+    int _reach;
+    bool _dealsOnReturn;
+
     readonly Action _thrustStrike, _thrustReturn, _sweepStrike, _sweepSecondHalf, _sweepReturn, _end;
 
     public MeleeWeaponShootingBehavior()
@@ -47,6 +52,8 @@ public sealed class MeleeWeaponShootingBehavior : WeaponShootingBehavior
         if (Parent is not { } parent || AnimatedTransform is null || parent.MeleeStats is not { } stats)
             return;
         _stats = stats;
+        _reach = stats.maxRange;
+        _dealsOnReturn = stats.DealDmgOnReturen;
         var local = AnimatedTransform.LocalPosition;
         _initial = new Vector2(local.X, local.Y);
         var run = parent.m_Player?.Info?.RunData ?? parent.OwnerRunData;
@@ -70,14 +77,14 @@ public sealed class MeleeWeaponShootingBehavior : WeaponShootingBehavior
     {
         PlayShootingSound(_stats!);
         Parent!.EnableHitbox();
-        TargetPosition = new Vector2(_initial.X + _stats!.maxRange, _initial.Y);
+        TargetPosition = new Vector2(_initial.X + _reach, _initial.Y);
         DoMoveAnimation(TargetPosition, _thrustHalf, _thrustReturn, Ease.OutExpo);
     }
 
     /// <summary>The thrust's return: the weapon slides home.</summary>
     void Return()
     {
-        if (!_stats!.DealDmgOnReturen)
+        if (!_dealsOnReturn)
             Parent!.DisableHitbox();
         DoMoveAnimation(_initial, Timing.ReturnDuration, _end, Ease.OutExpo);
     }
@@ -122,7 +129,7 @@ public sealed class MeleeWeaponShootingBehavior : WeaponShootingBehavior
 
     void SweepReturn()
     {
-        if (!_stats!.DealDmgOnReturen)
+        if (!_dealsOnReturn)
             Parent!.DisableHitbox();
         TargetAngles = Vector3.Zero;
         DoRotationAnimation(TargetAngles, Timing.ReturnDuration, Ease.OutExpo);
@@ -131,7 +138,7 @@ public sealed class MeleeWeaponShootingBehavior : WeaponShootingBehavior
 
     void End()
     {
-        if (_stats!.DealDmgOnReturen)
+        if (_dealsOnReturn)
             Parent!.DisableHitbox();
         Parent!.SetShooting(false);
     }

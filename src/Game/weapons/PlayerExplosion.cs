@@ -72,13 +72,19 @@ public sealed class PlayerExplosion : Behaviour
         }
     }
 
-    /// <summary>The area's damage and its ignore list (a copy: the caller's list is never emptied here); a hostile AI's blast goes on the neutral layer.</summary>
+    BurningData? _burning;
+
+    /// <summary>
+    /// The area's damage, its burning and its ignore list, each a copy (the caller's list is never emptied
+    /// here, and the shot or weapon the burning came from may be fired or recomputed while the blast lasts);
+    /// a hostile AI's blast goes on the neutral layer.
+    /// </summary>
     public void SetDamage(Unit? from, int damage, float accuracy, float critChance, float critDamage, BurningData? burning, bool isHealing, IReadOnlyList<Unit>? ignoredUnits)
     {
         if (AreaHitBox is not { } area)
             return;
         From = from;
-        area.SetDamage(damage, accuracy, critChance, critDamage, burning, isHealing);
+        area.SetDamage(damage, accuracy, critChance, critDamage, burning is null ? null : (_burning ??= new BurningData()).CopyFrom(burning), isHealing);
         area.IgnoredObjects.Clear();
         if (ignoredUnits is not null)
             for (int i = 0; i < ignoredUnits.Count; i++)

@@ -38,8 +38,12 @@ public class PlayerProjectile : Projectile
     readonly List<Effect> _critCopies = [];
     int _critCopiesUsed;
 
-    /// <summary>The shot's own copy of the firing weapon's statistics; its piercing, bounces and range change in flight.</summary>
-    public RangedWeaponStats WeaponStats { get; set; } = new();
+    /// <summary>
+    /// The shot's own copy of the firing weapon's statistics; its piercing, bounces and range change in flight.
+    /// Its lists have room for a weapon's few scaling statistics and sounds from the start, so a pooled shot
+    /// takes any weapon's numbers without growing them.
+    /// </summary>
+    public RangedWeaponStats WeaponStats { get; set; } = new() { ScalingStats = new(4), ShootingSounds = new(4) };
 
     /// <summary>Where the shot was launched, z = 0.</summary>
     public Vector3 SpawnPosition { get; private set; }

@@ -54,7 +54,7 @@ public abstract class WeaponBase : Behaviour, IHeldWeapon
 
     WeaponCard? _card;
 
-    /// <summary>The computed statistics in force; a fresh record from every computation.</summary>
+    /// <summary>The computed statistics in force; the weapon's own record, recomputed in place while the card's kind stays.</summary>
     public WeaponStats? CurrentStats;
 
     public int NumberEnmiesKilledThisWave;
@@ -159,6 +159,8 @@ public abstract class WeaponBase : Behaviour, IHeldWeapon
                     particles.Stop();
 
             DisableHitbox();
+            if (GameManager.Instance?.EntitySpawnerManager is { } spawner)
+                ReserveTargets(spawner.UnitListCapacity);
             InitWeaponStats(owner, true);
             if (sprite is not null)
                 PlaceMuzzle(sprite);
@@ -180,12 +182,21 @@ public abstract class WeaponBase : Behaviour, IHeldWeapon
             Log.Error(Tag, Name + " has no run state to compute " + card.ItemName + " from");
             return;
         }
+        // The weapon's own record is recomputed in place when it is of the card's kind: the owner's statistics
+        // change every few seconds in a live game. Nothing else keeps it: a shot copies the numbers it flies
+        // with, and a swing the ones it reads after its start.
         switch (card.Stats)
         {
             case RangedWeaponStats ranged:
+                if (CurrentStats is RangedWeaponStats ownRanged && ownRanged.GetType() == ranged.GetType()
+                    && WeaponUtils.ComputeRangedStatsInto(ownRanged, run, ranged, card.CardTypes, card.Effects, false))
+                    break;
                 CurrentStats = WeaponUtils.ComputeRangedStats(run, ranged, card.CardTypes, card.Effects, false);
                 break;
             case MeleeWeaponStats melee:
+                if (CurrentStats is MeleeWeaponStats ownMelee && ownMelee.GetType() == melee.GetType()
+                    && WeaponUtils.ComputeMeleeStatsInto(ownMelee, run, melee, card.CardTypes, card.Effects, false))
+                    break;
                 CurrentStats = WeaponUtils.ComputeMeleeStats(run, melee, card.CardTypes, card.Effects, false);
                 break;
             default:
@@ -214,6 +225,13 @@ public abstract class WeaponBase : Behaviour, IHeldWeapon
         }
         if (RangeCollider is not null)
             RangeCollider.Radius = stats.maxRange + RangeTriggerMargin;
+    }
+
+    /// <summary>Room for this many units in range and hit in one attack, so neither list grows during a wave; nothing shrinks.</summary>
+    public void ReserveTargets(int units)
+    {
+        _range.Reserve(units);
+        Hitbox?.IgnoredObjects.EnsureCapacity(units);
     }
 
     void BindOwner(PlayerController? owner)

@@ -105,6 +105,78 @@ public sealed class ChargingAttackTests : EnemyAttackTest
         Assert.False(monster.CanMove);
     }
 
+    /// <summary>Starts a rush by hand, the charger's own attacks held back for the rest of the test.</summary>
+    static void Rush(ChargingAttackBehavior attack)
+    {
+        attack.CooldownTimer = 1e9f;
+        attack.StartShoot();
+        attack.Shoot();
+    }
+
+    /// <summary>Frames run after <see cref="ChargingAttackBehavior.Shoot"/> until the rush is over.</summary>
+    int FramesOfRush(MonsterController monster, int limit = 600)
+    {
+        int frames = 0;
+        while (monster.MoveLocked && frames < limit)
+        {
+            Host.Step();
+            frames++;
+        }
+        return frames;
+    }
+
+    [Theory]
+    [InlineData(0.5f, 30)]
+    [InlineData(1f, 60)]
+    [InlineData(0.25f, 15)]
+    [InlineData(0f, 1)]
+    public void A_rush_ends_on_the_first_frame_its_game_time_is_up(float duration, int frames)
+    {
+        var (monster, attack) = Attacker<ChargingAttackBehavior>(new Vector2(200f, 0f), c =>
+        {
+            Charger(c);
+            c.ChargeDuration = duration;
+        });
+        Host.Step(7);
+        Rush(attack);
+        Assert.True(attack.IsCharging);
+
+        Assert.Equal(frames, FramesOfRush(monster));
+        Assert.False(attack.IsCharging);
+        Assert.Equal(0, monster.BonusSpeed);
+        Assert.Equal(monster.IdlePlaybackSpeed, monster.Animation!.TimeScale);
+    }
+
+    [Fact]
+    public void A_rush_frozen_in_time_waits_and_a_new_rush_starts_the_wait_again()
+    {
+        var (monster, attack) = Attacker<ChargingAttackBehavior>(new Vector2(200f, 0f), Charger);
+        Rush(attack);
+        Time.TimeScale = 0f;
+        Host.Step(90);
+        Assert.True(monster.MoveLocked);
+        Time.TimeScale = 1f;
+
+        Host.Step(20);
+        Rush(attack);
+        Assert.Equal(30, FramesOfRush(monster));
+    }
+
+    [Fact]
+    public void A_charger_switched_off_mid_rush_is_not_released_later()
+    {
+        var (monster, attack) = Attacker<ChargingAttackBehavior>(new Vector2(200f, 0f), Charger);
+        Rush(attack);
+        Host.Step(10);
+        monster.GameObject.SetActive(false);
+        Host.Step(5);
+        monster.GameObject.SetActive(true);
+        Host.Step(60);
+
+        Assert.True(monster.MoveLocked);
+        Assert.False(attack.IsCharging);
+    }
+
     [Fact]
     public void A_dead_charger_does_not_rush()
     {

@@ -21,6 +21,24 @@ public sealed class PursuerAndSplitterTests : EnemyKindTest
     }
 
     [Fact]
+    public void Boosts_land_a_second_of_game_time_apart_from_the_spawn_and_wait_while_time_stands_still()
+    {
+        var frames = new List<int>();
+        GameEvents.OnEnemyStatsBoost += _ => frames.Add(Time.FrameCount);
+        var pursuer = Kind<Pursuer>(EnemyKindLooks.Pursuer, new Vector2(600f, 400f));
+        int spawn = Time.FrameCount;
+
+        Host.Step(125);
+        Time.TimeScale = 0f;
+        Host.Step(40);
+        Time.TimeScale = 1f;
+        Host.Step(100);
+
+        Assert.Equal([spawn + 61, spawn + 121, spawn + 40 + 181], frames);
+        Assert.Equal((135, 3f), (pursuer.BonusSpeed, pursuer.BoostCount));
+    }
+
+    [Fact]
     public void A_dead_pursuer_stops_boosting_and_a_new_spawn_starts_from_nothing()
     {
         var pursuer = Kind<Pursuer>(EnemyKindLooks.Pursuer, new Vector2(600f, 400f));

@@ -48,6 +48,25 @@ public sealed class TipManagerTests : ArenaTest
     }
 
     [Fact]
+    public void Heal_tips_up_to_the_cap_come_from_the_texts_made_at_the_start()
+    {
+        int pooled = _tips.HealthTexts.Count;
+        Assert.Equal(TipManager.Cap + 1, pooled);
+        Assert.Equal(TipManager.Cap + 1, _tips.DodgeTexts.Count);
+        var unit = MakeUnit();
+        for (int round = 0; round < 3; round++)
+        {
+            for (int i = 0; i < 120; i++)
+                _tips.ShowHealTip(i + 1, Vector2.Zero, unit);
+            Assert.Equal(TipManager.Cap + 1, _tips.HealthTexts.Count(t => t.Busy));
+            _tips.Advance(0.5f);
+            _tips.Advance(0.5f);
+            _tips.Advance(0.1f);
+        }
+        Assert.Equal(pooled, _tips.HealthTexts.Count);
+    }
+
+    [Fact]
     public void A_tip_grows_while_rising_60_then_shakes_and_shrinks_away_after_a_second()
     {
         var unit = MakeUnit();

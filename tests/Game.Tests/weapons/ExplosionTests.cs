@@ -26,6 +26,23 @@ public sealed class ExplosionTests : WeaponTest
     }
 
     [Fact]
+    public void A_blast_burns_with_its_own_copy_of_the_burning_it_was_set_off_with()
+    {
+        var burning = new BurningData(0.5f, 4f, 3, 1, BurningKind.ENGINEERING);
+        WeaponUtils.Explode(Body, Blast(1f), new Vector2(0f, 300f), 15, 1f, 0f, 1.5f, burning, false, null);
+        var area = Assert.Single(ActiveExplosions()).AreaHitBox!;
+
+        burning.CopyFrom(new BurningData(0.1f, 1f, 1, 0, BurningKind.ELEMENTAL));
+
+        Assert.NotSame(burning, area.Burning_data);
+        var kept = area.Burning_data!;
+        Assert.Equal((0.5f, 4f, 3, 1, BurningKind.ENGINEERING), (kept.Chance, kept.Damage, kept.Duration, kept.Spread, kept.BurningType));
+
+        WeaponUtils.Explode(Body, Blast(1f), new Vector2(0f, -300f), 15, 1f, 0f, 1.5f, null, false, null);
+        Assert.Contains(ActiveExplosions(), e => e.AreaHitBox!.Burning_data is null);
+    }
+
+    [Fact]
     public void The_blast_hurts_the_units_in_its_area_once_and_leaves_the_ignored_ones_alone()
     {
         var hit = PlainUnit(Stats(health: 100), at: new Vector2(0f, 300f));

@@ -50,6 +50,23 @@ public sealed class MeleeAttackTests : WeaponTest
     }
 
     [Fact]
+    public void A_thrust_under_way_keeps_the_reach_and_return_rule_it_started_with_when_the_weapon_is_recomputed()
+    {
+        var weapon = Blade(WeaponAttackType.THRUST, maxRange: 140, recoilDuration: 0.1f);
+        weapon.GetComponent<MeleeWeaponShootingBehavior>()!.Enabled = false;
+        weapon.ShootingBehavior!.Shoot(100f);
+        Animation(weapon).Step(0.05f);
+
+        Run.SetInt("stat_range", 200);
+        weapon.InitWeaponStats(Body, reset: false);
+        Assert.Equal(240, weapon.CurrentStats!.maxRange);
+        var (_, _, liveUntil, furthest) = PlayOut(weapon);
+
+        Assert.Equal(140f, furthest, 1);
+        Assert.Equal(0.3f, liveUntil, 2);
+    }
+
+    [Fact]
     public void With_damage_on_return_the_hit_box_stays_live_until_the_weapon_is_back_at_rest()
     {
         var weapon = Blade(WeaponAttackType.THRUST, maxRange: 140, onReturn: true);

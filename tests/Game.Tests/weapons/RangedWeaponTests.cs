@@ -130,4 +130,45 @@ public sealed class RangedWeaponTests : WeaponTest
         Assert.Equal(13, silhouettes.Count);
         Assert.Equal(7, ProjectileLooks.All.Select(d => d.TemplateName).Count(n => cards.Any(c => (c.Stats as RangedWeaponStats)?.ProjectileScene?.Name == n)));
     }
+
+    [Fact]
+    public void A_recompute_updates_the_weapons_own_record_and_a_shot_in_flight_keeps_what_it_was_fired_with()
+    {
+        var fire = new BurningEffect { BurningData = new BurningData(1f, 3f, 4, 0, BurningKind.ELEMENTAL) };
+        var weapon = Hold<RangeWeapon>(Card(RangedStats(damage: 20, maxRange: 400), WeaponAttackType.SHOOT, "Txt_Weapon_Name_Pistol", 1, fire));
+        var record = weapon.CurrentStats;
+        weapon.ShootingBehavior!.Shoot(0f);
+        var shot = Assert.Single(Flying(Pool));
+        var (damage, burn, range) = (shot.HitBox!.Damage, shot.HitBox.Burning_data!.Damage, shot.WeaponStats.maxRange);
+
+        Run.SetInt("stat_percent_damage", 50);
+        Run.SetInt("stat_elemental_damage", 6);
+        Run.SetInt("stat_range", 100);
+        weapon.InitWeaponStats(Body, reset: false);
+
+        Assert.Same(record, weapon.CurrentStats);
+        Assert.Same(record, weapon.RangedStats);
+        Assert.Equal((30, 500), (weapon.CurrentStats!.damage, weapon.CurrentStats.maxRange));
+        Assert.Equal(14f, weapon.CurrentStats.BurningData.Damage); // (3 + 6) × 1.5 = 13.5, to the even 14
+        Assert.Same(weapon, weapon.CurrentStats.BurningData.From);
+        Assert.Equal((20, 3f, 400), (damage, burn, range));
+        Assert.Equal((damage, burn, range), (shot.HitBox.Damage, shot.HitBox.Burning_data.Damage, shot.WeaponStats.maxRange));
+
+        weapon.ShootingBehavior.Shoot(0f);
+        var second = Assert.Single(Flying(Pool), p => !ReferenceEquals(p, shot));
+        Assert.Equal((30, 14f), (second.HitBox!.Damage, second.HitBox.Burning_data!.Damage));
+    }
+
+    [Fact]
+    public void A_weapon_given_a_card_of_the_other_kind_gets_a_new_record_of_that_kind()
+    {
+        var weapon = Hold<RangeWeapon>(Card(RangedStats(damage: 20), WeaponAttackType.SHOOT, "Txt_Weapon_Name_Pistol"));
+        var melee = Card(MeleeStats(damage: 7), WeaponAttackType.THRUST);
+
+        weapon.WeaponEnable(Body, melee);
+
+        Assert.IsType<MeleeWeaponStats>(weapon.CurrentStats);
+        Assert.Equal(7, weapon.CurrentStats.damage);
+        Assert.Null(weapon.RangedStats);
+    }
 }

@@ -66,6 +66,17 @@ public sealed class BurningData
         return this;
     }
 
+    /// <summary>Back to a new record's values: no chance, damage, duration or spread, the first kind, no source.</summary>
+    public void Reset()
+    {
+        Chance = 0f;
+        Damage = 0f;
+        Duration = 0;
+        Spread = 0;
+        BurningType = default;
+        From = null;
+    }
+
     /// <summary>A new record with the same six fields; the source is shared, not copied.</summary>
     public BurningData Duplicate() => new(Chance, Damage, Duration, Spread, BurningType) { From = From };
 }

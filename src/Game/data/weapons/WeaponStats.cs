@@ -131,6 +131,30 @@ public class WeaponStats : DataAsset
 
     protected virtual WeaponStats CreateBlank() => new();
 
+    /// <summary>
+    /// Makes this record what <see cref="Copy"/> of <paramref name="source"/> would be, in place: its stored
+    /// fields, the entries of its lists in this record's own lists, and the run-time values back at their
+    /// defaults (no burning, no attack-speed bonus). The formats and the timing record are kept, as nothing
+    /// changes them. Copying a record onto itself changes nothing.
+    /// </summary>
+    internal void TakeStoredFieldsOf(WeaponStats source)
+    {
+        if (ReferenceEquals(source, this))
+            return;
+        source.CopyStoredFieldsTo(this);
+        BurningData.Reset();
+        AttackSpeedMod = 0f;
+    }
+
+    /// <summary>The target list gets the entries of the source, in its own storage; a list copied onto itself stays.</summary>
+    internal static void Refill<T>(List<T> target, List<T> source)
+    {
+        if (ReferenceEquals(target, source))
+            return;
+        target.Clear();
+        target.AddRange(source);
+    }
+
     protected virtual void CopyStoredFieldsTo(WeaponStats copy)
     {
         copy.Name = Name;
@@ -144,8 +168,8 @@ public class WeaponStats : DataAsset
         copy.knockback = knockback;
         copy.effectScale = effectScale;
         copy.lifeSteal = lifeSteal;
-        copy.ScalingStats = [.. ScalingStats];
-        copy.ShootingSounds = [.. ShootingSounds];
+        Refill(copy.ScalingStats, ScalingStats);
+        Refill(copy.ShootingSounds, ShootingSounds);
         copy.IsHealing = IsHealing;
         copy.CustomOnCooldownSprite = CustomOnCooldownSprite;
         copy.Recoil = Recoil;

@@ -5,8 +5,8 @@ namespace Wavebound.Game.Data.Weapons;
 
 /// <summary>
 /// Turns a weapon's base record into the numbers it fights with for its owner's run state, and writes the
-/// small texts that show how a value scales with a statistic. Every computation returns a new record;
-/// nothing is cached. It also fires projectiles and sets off explosions from the pools of the arena, which
+/// small texts that show how a value scales with a statistic. Each Compute… function returns a new record
+/// and each …Into one writes the same numbers into a weapon's own record; nothing is cached. It also fires projectiles and sets off explosions from the pools of the arena, which
 /// the run state reaches through <see cref="RunServices.Weapons"/>.
 /// </summary>
 public static class WeaponUtils
@@ -50,12 +50,37 @@ public static class WeaponUtils
     static WeaponStats Compute(RunData runData, WeaponStats? baseStats, IReadOnlyList<CardType>? weaponClasses, IReadOnlyList<Effect>? effects, bool forStructure, float rangeShare)
     {
         var r = baseStats?.Copy() ?? new WeaponStats();
+        Apply(r, runData, weaponClasses, effects, forStructure, rangeShare);
+        return r;
+    }
 
+    /// <summary>
+    /// The common computation written into <paramref name="target"/> instead of a new record: the same numbers
+    /// <see cref="Compute"/> gives, with the target's own lists and burning record, so a weapon that is
+    /// recomputed every few seconds allocates nothing. The base record itself is never a target: that is
+    /// logged and nothing changes.
+    /// </summary>
+    static bool ComputeInto(WeaponStats target, RunData runData, WeaponStats baseStats, IReadOnlyList<CardType>? weaponClasses, IReadOnlyList<Effect>? effects, bool forStructure, float rangeShare)
+    {
+        if (ReferenceEquals(target, baseStats))
+        {
+            Log.Error(Tag, "the base record of " + baseStats.Name + " was given as the record to compute into; it stays as it is");
+            return false;
+        }
+        target.TakeStoredFieldsOf(baseStats);
+        Apply(target, runData, weaponClasses, effects, forStructure, rangeShare);
+        return true;
+    }
+
+    /// <summary>The computation proper, on a record that holds the base's stored fields and default run-time values.</summary>
+    static void Apply(WeaponStats r, RunData runData, IReadOnlyList<CardType>? weaponClasses, IReadOnlyList<Effect>? effects, bool forStructure, float rangeShare)
+    {
         if (weaponClasses is not null && runData.GetList<ClassBonusEffect>(ClassBonusEffect.ListKey) is { } bonuses)
         {
-            foreach (var bonus in bonuses)
+            for (int i = 0; i < bonuses.Count; i++)
             {
-                if (!weaponClasses.Contains(bonus.CardType))
+                var bonus = bonuses[i];
+                if (!Contains(weaponClasses, bonus.CardType))
                     continue;
                 // Bonuses are whole percent points; a fraction property takes them as hundredths.
                 RaiseProperty(r, bonus.StatName, IsFractionProperty(bonus.StatName) ? bonus.value * 0.01f : bonus.value);
@@ -65,17 +90,19 @@ public static class WeaponUtils
         bool explodes = false;
         if (effects is not null)
         {
-            foreach (var effect in effects)
+            // By index: a foreach over the interface would box its enumerator at every recompute.
+            for (int i = 0; i < effects.Count; i++)
             {
-                switch (effect)
+                switch (effects[i])
                 {
                     case BurningEffect burning:
-                        r.BurningData = burning.BurningData.Duplicate();
+                        r.BurningData.CopyFrom(burning.BurningData);
                         break;
                     case WeaponStackEffect stack:
                         int copies = 0;
-                        foreach (var weapon in runData.Weapons)
-                            if (weapon is not null && weapon.ItemName == stack.WeaponStackedID)
+                        var weapons = runData.Weapons;
+                        for (int w = 0; w < weapons.Count; w++)
+                            if (weapons[w] is { } weapon && weapon.ItemName == stack.WeaponStackedID)
                                 copies++;
                         RaiseProperty(r, stack.StatName, Math.Max(0, copies - 1) * (float)stack.value);
                         break;
@@ -87,7 +114,7 @@ public static class WeaponUtils
         }
 
         float f = forStructure ? 0f : (runData.GetStat("stat_attack_speed") + r.AttackSpeedMod) * 0.01f;
-        r.BurningData = ComputeBurning(runData, r.BurningData, false, forStructure);
+        ComputeBurningInto(r.BurningData, runData, r.BurningData, false, forStructure);
 
         if (runData.GetInt("no_min_range") >= 1)
             r.minRange = 0;
@@ -120,7 +147,14 @@ public static class WeaponUtils
         }
 
         r.knockback = Math.Max(0, r.knockback + runData.GetInt("knockback"));
-        return r;
+    }
+
+    static bool Contains(IReadOnlyList<CardType> classes, CardType wanted)
+    {
+        for (int i = 0; i < classes.Count; i++)
+            if (classes[i] == wanted)
+                return true;
+        return false;
     }
 
     /// <summary>
@@ -137,6 +171,13 @@ public static class WeaponUtils
         return (MeleeWeaponStats)Compute(runData, melee ?? baseStats?.CopyAs<MeleeWeaponStats>() ?? new MeleeWeaponStats(), weaponClasses, effects, forStructure, 0.5f);
     }
 
+    /// <summary>
+    /// <see cref="ComputeMeleeStats"/> written into a weapon's own record <paramref name="target"/>, which ends
+    /// up with the numbers a new computation would give. False, logged, when the target is the base itself.
+    /// </summary>
+    public static bool ComputeMeleeStatsInto(MeleeWeaponStats target, RunData runData, MeleeWeaponStats baseStats, IReadOnlyList<CardType>? weaponClasses, IReadOnlyList<Effect>? effects, bool forStructure) =>
+        ComputeInto(target, runData, baseStats, weaponClasses, effects, forStructure, 0.5f);
+
     /// <summary><see cref="ComputeStats"/> for a ranged record, with piercing, bounces and projectile speed from the base's own values.</summary>
     public static RangedWeaponStats ComputeRangedStats(RunData runData, WeaponStats? baseStats, IReadOnlyList<CardType>? weaponClasses, IReadOnlyList<Effect>? effects, bool forStructure)
     {
@@ -145,7 +186,25 @@ public static class WeaponUtils
             Log.Error(Tag, "a ranged computation was asked for the " + baseStats.GetType().Name + " " + baseStats.Name);
         ranged ??= baseStats?.CopyAs<RangedWeaponStats>() ?? new RangedWeaponStats();
         var r = (RangedWeaponStats)ComputeStats(runData, ranged, weaponClasses, effects, forStructure);
-        // The common computation leaves the copied projectile values as the base has them.
+        ApplyRanged(r, runData, ranged);
+        return r;
+    }
+
+    /// <summary>
+    /// <see cref="ComputeRangedStats"/> written into a weapon's own record <paramref name="target"/>, which ends
+    /// up with the numbers a new computation would give. False, logged, when the target is the base itself.
+    /// </summary>
+    public static bool ComputeRangedStatsInto(RangedWeaponStats target, RunData runData, RangedWeaponStats baseStats, IReadOnlyList<CardType>? weaponClasses, IReadOnlyList<Effect>? effects, bool forStructure)
+    {
+        if (!ComputeInto(target, runData, baseStats, weaponClasses, effects, forStructure, 1f))
+            return false;
+        ApplyRanged(target, runData, baseStats);
+        return true;
+    }
+
+    /// <summary>The projectile values, from the base's own: the common computation leaves them as the base has them.</summary>
+    static void ApplyRanged(RangedWeaponStats r, RunData runData, RangedWeaponStats ranged)
+    {
         r.Piercing = ranged.Piercing + runData.GetInt("piercing");
         r.PiercingDmgReduction = Math.Clamp(ranged.PiercingDmgReduction - runData.GetBaseStat("piercing_damage") * 0.01f, 0f, 1f);
         r.Bounce = ranged.Bounce + runData.GetInt("bounce");
@@ -155,7 +214,6 @@ public static class WeaponUtils
             float speed = ranged.ProjectileSpeed;
             r.ProjectileSpeed = Truncate(MathF.Min(6000f, speed * 0.0033f * runData.GetStat("stat_range") + speed));
         }
-        return r;
     }
 
     /// <summary>The weapons that play a muzzle particle system, by card name, with the index of the one they play.</summary>
@@ -213,7 +271,8 @@ public static class WeaponUtils
             shot.SetEffect(owner?.Info?.RunData, shotEffects!);
         projectile.SetKnockbackVector(knockbackDirection, stats.knockback);
         projectile.SetEffectScale(stats.effectScale);
-        projectile.SetDamage(stats.damage, stats.accuracy, stats.critChance, stats.critDamage, stats.BurningData, stats.IsHealing);
+        // A player's shot burns with its own copy: the firing weapon's record is recomputed in place while the shot flies.
+        projectile.SetDamage(stats.damage, stats.accuracy, stats.critChance, stats.critDamage, shot?.WeaponStats.BurningData ?? stats.BurningData, stats.IsHealing);
         projectile.SetFrom(owner);
         return projectile;
     }
@@ -237,8 +296,10 @@ public static class WeaponUtils
     }
 
     /// <summary>
-    /// Overwrites a shot's statistics with the firing record's numbers. The lists and the burning record are
-    /// shared, as nothing in flight changes them, so a pooled shot copies without allocating.
+    /// Overwrites a shot's statistics with the firing record's numbers. The entries of the lists and the
+    /// burning go into the shot's own lists and burning record, which the pooled shot keeps from one flight to
+    /// the next, so it copies without allocating once its lists have grown, and a weapon recomputed in place
+    /// never changes a shot in flight.
     /// </summary>
     internal static void CopyShotStats(RangedWeaponStats from, RangedWeaponStats to)
     {
@@ -253,15 +314,16 @@ public static class WeaponUtils
         to.knockback = from.knockback;
         to.effectScale = from.effectScale;
         to.lifeSteal = from.lifeSteal;
-        to.ScalingStats = from.ScalingStats;
-        to.ShootingSounds = from.ShootingSounds;
+        WeaponStats.Refill(to.ScalingStats, from.ScalingStats);
+        WeaponStats.Refill(to.ShootingSounds, from.ShootingSounds);
         to.IsHealing = from.IsHealing;
         to.CustomOnCooldownSprite = from.CustomOnCooldownSprite;
         to.Recoil = from.Recoil;
         to.RecoilDuration = from.RecoilDuration;
         to.AdditionalCooldownEveryXShots = from.AdditionalCooldownEveryXShots;
         to.AdditionalCooldownMultiplier = from.AdditionalCooldownMultiplier;
-        to.BurningData = from.BurningData;
+        if (!ReferenceEquals(to.BurningData, from.BurningData))
+            to.BurningData.CopyFrom(from.BurningData);
         to.AttackSpeedMod = from.AttackSpeedMod;
         to.NbProjectiles = from.NbProjectiles;
         to.ProjectileSpread = from.ProjectileSpread;
@@ -301,8 +363,22 @@ public static class WeaponUtils
     /// </summary>
     public static BurningData ComputeBurning(RunData runData, BurningData? source, bool skipRunBurning, bool forStructure)
     {
-        var r = source?.Duplicate() ?? new BurningData();
+        var r = new BurningData();
+        ComputeBurningInto(r, runData, source, skipRunBurning, forStructure);
+        return r;
+    }
+
+    /// <summary>
+    /// <see cref="ComputeBurning"/> written into <paramref name="target"/>, which may be the source itself.
+    /// </summary>
+    public static void ComputeBurningInto(BurningData target, RunData runData, BurningData? source, bool skipRunBurning, bool forStructure)
+    {
         float c = source?.Chance ?? 0f;
+        if (source is null)
+            target.Reset();
+        else if (!ReferenceEquals(source, target))
+            target.CopyFrom(source);
+        var r = target;
         if (!skipRunBurning && runData.GetBurning(BurnChanceEffect.SumKey) is { } run)
         {
             if (c == 0f)
@@ -318,9 +394,8 @@ public static class WeaponUtils
         }
         r.Spread += runData.GetInt("burning_spread");
         if (c != 0f && forStructure)
-            return r;
+            return;
         r.Damage = MathF.Max(1f, GameUtils.ToInt((r.Damage + runData.GetStat("stat_elemental_damage")) * (1f + runData.GetStat("stat_percent_damage") * 0.01f)));
-        return r;
     }
 
     /// <summary>The sum of each listed statistic times its share; 0 for an empty list.</summary>

@@ -71,11 +71,19 @@ public class PickupBase : Behaviour
     /// <summary>Raised when the pickup is collected, before its heal and sound.</summary>
     public event Action<PickupBase>? OnPickup;
 
-    Tween? _bob;
     bool _settleBegun;
-    float _bobOffset;
-    Func<float>? _bobGet;
-    Action<float>? _bobSet;
+
+    // The bob is kept by hand, as a looping there-and-back tween of 20 over its duration would run, so a food
+    // drop makes no tween object.
+    bool _bobbing;
+    float _bobOffset, _bobElapsed;
+    int _bobCycle;
+
+    /// <summary>Seconds of one rise (or fall) of the bob, drawn anew for every drop.</summary>
+    public float BobDuration { get; private set; }
+
+    /// <summary>How far food bobs above the point where it settled.</summary>
+    public const float BobHeight = 20f;
 
     public override void OnCreate()
     {
@@ -100,10 +108,18 @@ public class PickupBase : Behaviour
         ShowKindLook(PickupType);
     }
 
-    /// <summary>The frame step: exactly one of fly out, settle, fly to a transform, fly to a point, or rest.</summary>
+    /// <summary>The frame step: exactly one of fly out, settle, fly to a transform, fly to a point, or rest; then food's bob.</summary>
     public void OnUpdate()
     {
         float dt = Time.DeltaTime;
+        Move(dt);
+        // After the move, where the tween pass used to apply it: a move and a bob of one frame add up as before.
+        if (_bobbing)
+            StepBob(dt);
+    }
+
+    void Move(float dt)
+    {
         var position = Transform.Position;
         var here = new Vector2(position.X, position.Y);
         var destination = new Vector2(PushBackDestination.X, PushBackDestination.Y);
@@ -227,16 +243,33 @@ public class PickupBase : Behaviour
     static readonly string[] KindNames = [nameof(PickupKind.Gold), nameof(PickupKind.Food), nameof(PickupKind.Box), nameof(PickupKind.LegendaryBox)];
 
     /// <summary>True while food bobs.</summary>
-    public bool IsBobbing => _bob is { IsActive: true };
+    public bool IsBobbing => _bobbing;
 
     void StartBobbing()
     {
         StopBobbing();
-        _bobGet ??= () => _bobOffset;
-        _bobSet ??= ApplyBob;
-        _bob = Tweens.To(_bobGet, _bobSet, 20f, GameRandom.Range(0.3f, 0.5f))
-            .SetLoops(-1, LoopType.Yoyo)
-            .SetTarget(this);
+        BobDuration = GameRandom.Range(0.3f, 0.5f);
+        _bobElapsed = 0f;
+        _bobCycle = 0;
+        _bobbing = true;
+    }
+
+    /// <summary>The bob's time moves on: up in even cycles and down in odd ones, eased, whole cycles at once after a stall.</summary>
+    void StepBob(float dt)
+    {
+        float duration = BobDuration;
+        _bobElapsed += dt;
+        if (_bobElapsed >= duration)
+        {
+            double cycles = Math.Floor((double)_bobElapsed / duration);
+            double rest = (double)_bobElapsed - cycles * duration;
+            _bobElapsed = rest > 0d && rest < duration ? (float)rest : 0f;
+            _bobCycle = (int)Math.Min(_bobCycle + cycles, int.MaxValue);
+        }
+        float t = _bobElapsed / duration;
+        if ((_bobCycle & 1) == 1)
+            t = 1f - t;
+        ApplyBob(BobHeight * Easing.Evaluate(Ease.Default, t));
     }
 
     // The bob moves the pickup by the change of its offset only, so a flight going on at the same time keeps its way.
@@ -251,8 +284,7 @@ public class PickupBase : Behaviour
     void StopBobbing()
     {
         // Left where it is: the flight starts from the bobbing point.
-        _bob?.Kill();
-        _bob = null;
+        _bobbing = false;
         _bobOffset = 0f;
     }
 

@@ -24,6 +24,12 @@ public class Turret : Structure
     /// <summary>Units whose colliders are inside the range trigger, in order of entry; one entry per collider.</summary>
     public List<Unit> UnitsInRange => _range.Units;
 
+    public override void ReserveLists(int units, int deathListeners)
+    {
+        base.ReserveLists(units, deathListeners);
+        _range.Reserve(units);
+    }
+
     public Unit? CurrentTarget;
 
     /// <summary>From the animator trigger until the shooting animation ends.</summary>

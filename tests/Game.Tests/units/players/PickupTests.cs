@@ -104,6 +104,31 @@ public sealed class PickupTests : PlayerTest
     }
 
     [Fact]
+    public void Food_bobs_as_a_looping_there_and_back_tween_of_its_height_over_its_duration_would()
+    {
+        var pickup = Drop(PickupKind.Food, Vector2.Zero, Vector2.Zero);
+        float rest = pickup.Transform.Position.Y;
+        Host.Step();
+        Assert.True(pickup.IsBobbing);
+        Assert.InRange(pickup.BobDuration, 0.3f, 0.5f);
+        // The engine's own tween, started a frame later, runs the same course a frame behind.
+        float reference = 0f;
+        Tweens.To(() => reference, value => reference = value, PickupBase.BobHeight, pickup.BobDuration).SetLoops(-1, LoopType.Yoyo);
+        var bob = new List<float> { pickup.Transform.Position.Y - rest };
+        var tween = new List<float>();
+        for (int i = 0; i < 150; i++)
+        {
+            Host.Step();
+            bob.Add(pickup.Transform.Position.Y - rest);
+            tween.Add(reference);
+        }
+
+        Assert.All(tween.Zip(bob), pair => Assert.Equal(pair.First, pair.Second, 0.001f));
+        Assert.InRange(bob.Max(), 19f, 20.001f);
+        Assert.True(bob.Skip(30).Min() < 1f);
+    }
+
+    [Fact]
     public void The_player_attracts_and_collects_gold_that_lands_in_reach()
     {
         Local.Transform.Position = Vector3.Zero;

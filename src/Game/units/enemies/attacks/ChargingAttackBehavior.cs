@@ -6,6 +6,11 @@ namespace Wavebound.Game.Units.Enemies;
 /// line, move-locked and faster, for <see cref="ChargeDuration"/> seconds. The cooldown set at the
 /// wind-up already covers the rush.
 /// </summary>
+/// <remarks>
+/// The rush's end is kept by hand and checked in the late pass, the point of the frame where a routine's
+/// wait would have ended it, so a rush allocates nothing. Switching the charger's object off drops a rush
+/// under way without ending it, as it did a routine; the next spawn's set-up releases the body.
+/// </remarks>
 public class ChargingAttackBehavior : AttackBehavior
 {
     public float CoolDown = 60f;
@@ -35,10 +40,12 @@ public class ChargingAttackBehavior : AttackBehavior
     /// <summary>The rush's wait, made once and reused by every charge.</summary>
     public WaitForSeconds? ChargeWait;
 
-    Routine? _charge;
+    bool _charging;
+    double _chargeEndsAt;
+    int _chargeFrame;
 
     /// <summary>Whether a rush is under way (from "Shoot" until its time is up).</summary>
-    public bool IsCharging => _charge is { IsRunning: true };
+    public bool IsCharging => _charging;
 
     public override void OnStart()
     {
@@ -86,15 +93,26 @@ public class ChargingAttackBehavior : AttackBehavior
         owner.MoveLocked = true;
         owner.BonusSpeed = (int)ChargeSpeed;
         owner.CurrentMovement = ChargeDirection;
-        StopAllRoutines();
         ChargeWait ??= new WaitForSeconds(ChargeDuration);
-        _charge = StartRoutine(ChargeRoutine());
+        // A new rush replaces one under way; its wait starts now and never ends in this frame.
+        _charging = GameObject.ActiveInHierarchy;
+        _chargeEndsAt = Time.GameTimeAsDouble + ChargeWait.Seconds;
+        _chargeFrame = Time.FrameCount;
     }
 
-    System.Collections.IEnumerator ChargeRoutine()
+    /// <summary>The rush ends on the first frame after its start at which its game time is up.</summary>
+    protected override void LateUpdate()
     {
-        yield return ChargeWait;
+        if (!_charging || Time.FrameCount == _chargeFrame || Time.GameTimeAsDouble < _chargeEndsAt)
+            return;
+        _charging = false;
         EndCharge();
+    }
+
+    public override void OnDeactivate()
+    {
+        _charging = false;
+        base.OnDeactivate();
     }
 
     void EndCharge()

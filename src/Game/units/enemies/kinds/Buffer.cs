@@ -46,6 +46,12 @@ public class Buffer : MonsterController
         OnTriggerEvent.AddTriggerExitListener(OnMonsterLeftArea);
     }
 
+    public override void ReserveLists(int units, int deathListeners)
+    {
+        base.ReserveLists(units, deathListeners);
+        MonstersInArea.EnsureCapacity(units);
+    }
+
     public override void Init()
     {
         base.Init();

@@ -4,6 +4,11 @@ namespace Wavebound.Game.Units.Enemies;
 /// An enemy that gets faster every second, up to a limit, and drops back to its own speed whenever it
 /// touches something.
 /// </summary>
+/// <remarks>
+/// The boosts' second is kept by hand and checked in the late pass, the point of the frame where a
+/// routine's wait would have resumed, so a pursuer's life allocates nothing. Death, and switching its
+/// object off, stop the boosts until the next spawn.
+/// </remarks>
 public class Pursuer : MonsterController
 {
     public AudioClip? SpeedBoostSound;
@@ -18,7 +23,9 @@ public class Pursuer : MonsterController
     /// <summary>Made once and reused by every boost.</summary>
     public readonly WaitForSeconds BoostWait = new(1f);
 
-    bool _started, _boostWanted;
+    bool _started, _boostWanted, _boosting;
+    double _nextBoostAt;
+    int _boostFrame;
 
     public override void OnStart()
     {
@@ -41,30 +48,45 @@ public class Pursuer : MonsterController
             _boostWanted = true;
     }
 
-    /// <summary>One boost routine per life, also if a spawn came without a death before it.</summary>
+    /// <summary>One run of boosts per life, started again if a spawn came without a death before it.</summary>
     void StartBoosting()
     {
         _boostWanted = false;
-        StopAllRoutines();
-        if (!IsDead)
-            StartRoutine(BoostRoutine());
+        _boosting = !IsDead && GameObject.ActiveInHierarchy;
+        WaitForTheNextBoost();
     }
 
-    System.Collections.IEnumerator BoostRoutine()
+    void WaitForTheNextBoost()
     {
-        while (!IsDead)
+        _nextBoostAt = Time.GameTimeAsDouble + BoostWait.Seconds;
+        _boostFrame = Time.FrameCount;
+    }
+
+    /// <summary>A boost on the first frame after the last one (or the spawn) at which a second of game time is up.</summary>
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (!_boosting || Time.FrameCount == _boostFrame || Time.GameTimeAsDouble < _nextBoostAt)
+            return;
+        if (IsDead)
         {
-            yield return BoostWait;
-            if (IsDead)
-                yield break;
-            if (BoostCount < MaxSpeedBoosts)
-            {
-                BonusSpeed += SpeedOnBoost;
-                BoostCount += 1f;
-                GameEvents.EnemyStatsBoost(this);
-                AudioManager.Instance?.Play(SpeedBoostSound, Position2D, -0.1f, 0.2f, false);
-            }
+            _boosting = false;
+            return;
         }
+        if (BoostCount < MaxSpeedBoosts)
+        {
+            BonusSpeed += SpeedOnBoost;
+            BoostCount += 1f;
+            GameEvents.EnemyStatsBoost(this);
+            AudioManager.Instance?.Play(SpeedBoostSound, Position2D, -0.1f, 0.2f, false);
+        }
+        WaitForTheNextBoost();
+    }
+
+    public override void OnDeactivate()
+    {
+        _boosting = false;
+        base.OnDeactivate();
     }
 
     public override void OnHitSomething(Unit other)
@@ -78,6 +100,6 @@ public class Pursuer : MonsterController
     {
         base.Die(killer, knockback, cull);
         _boostWanted = false;
-        StopAllRoutines();
+        _boosting = false;
     }
 }
