@@ -28,7 +28,7 @@ public static class Launcher
         try
         {
             UiBenchmark.Register();
-            return options.Bench is not null ? Benchmarks.Run(options.Bench) : RunWindow(options);
+            return options.Bench is not null ? Benchmarks.Run(options.Bench, options.Screenshot) : RunWindow(options);
         }
         catch (Exception ex)
         {
