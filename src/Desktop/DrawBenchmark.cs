@@ -68,7 +68,7 @@ public static class DrawBenchmark
         double median = (samples[samples.Length / 2 - 1] + samples[samples.Length / 2]) * 0.5;
         double p99 = samples[(int)Math.Ceiling(samples.Length * 0.99) - 1];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench {Name}: median_ms={median:0.000} p99_ms={p99:0.000} {bench.Figures}"));
+            $"bench {Name}: median_ms={median:0.000} p99_ms={p99:0.000} cpu_ms={bench.CpuPerFrame:0.0} {bench.Figures}"));
         if (screenshot is not null && host.ScreenshotWasBlank != false)
         {
             Console.Error.WriteLine("bench " + Name + ": the screenshot " + screenshot + (host.ScreenshotWasBlank == true ? " is blank" : " was not taken"));
@@ -102,6 +102,13 @@ public static class DrawBenchmark
         public string? Failure;
         public string Figures = "";
 
+        /// <summary>Processor time per timed frame, every thread of the process (the software renderer's too), in milliseconds.</summary>
+        public double CpuPerFrame;
+
+        double _cpuBefore;
+
+        static double CpuTime() => Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
+
         /// <summary>Called after each swapped frame; false ends the run.</summary>
         public bool FrameEnded()
         {
@@ -120,6 +127,8 @@ public static class DrawBenchmark
                     if (Time.GameTime - _hurtAt < HurtSeconds)
                         return true;
                     Time.TimeScale = 0f;
+                    // The same cast in the same places every run.
+                    GameRandom.Seed(17);
                     if (Fill() is { } problem)
                         return Fail(problem);
                     _stage = Stage.WarmingUp;
@@ -130,6 +139,7 @@ public static class DrawBenchmark
                     if (++_frames < WarmUpFrames || _warmUp.Elapsed.TotalSeconds < 1.0)
                         return true;
                     _stage = Stage.Timing;
+                    _cpuBefore = CpuTime();
                     _last = now;
                     return true;
                 case Stage.Timing:
@@ -137,6 +147,7 @@ public static class DrawBenchmark
                     _last = now;
                     if (Samples.Count < MeasuredFrames)
                         return true;
+                    CpuPerFrame = (CpuTime() - _cpuBefore) / MeasuredFrames;
                     if (Count() is { } shortfall)
                         return Fail(shortfall);
                     if (host.ScreenshotPath is null)
@@ -183,11 +194,15 @@ public static class DrawBenchmark
             if (GameManager.Instance is not { EntitySpawnerManager: { } spawner, MainRenderCamera: { } camera } || GameData.Instance is not { } data
                 || TipManager.Instance is not { } tips)
                 return "the arena has no spawner, camera or tips";
+            // Monsters and shots anywhere in the arena, as the wave's spawner places monsters: what is out of
+            // the camera's view costs the drawer only its culling.
+            var half = (MapMananger.Instance?.CurMapSize ?? ArenaMap.HalfExtents) - new Vector2(Entity.ArenaMargin);
+            Vector2 InArena() => new(GameRandom.Range(-half.X, half.X), GameRandom.Range(-half.Y, half.Y));
             var a = camera.ViewportToWorldPoint(new Vector3(0.03f, 0.05f, 0f));
             var b = camera.ViewportToWorldPoint(new Vector3(0.97f, 0.95f, 0f));
             var min = Vector2.Min(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
             var max = Vector2.Max(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
-            Vector2 InView() => new(GameRandom.Range(min.X, max.X), GameRandom.Range(min.Y, max.Y));
+            bool InView(Vector2 p) => p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y;
 
             UnitStats[] monsters = [.. Walkers.Select(data.FindMonster).Where(m => m?.Settings?.Template is { IsRegistered: true }).Select(m => m!.Settings!)];
             if (monsters.Length == 0)
@@ -198,7 +213,7 @@ public static class DrawBenchmark
             for (int i = 0; i < Enemies; i++)
             {
                 var request = spawner.TakeRequest();
-                request.Set(EntityKind.ENEMY, InView(), monsters[i % monsters.Length]);
+                request.Set(EntityKind.ENEMY, InArena(), monsters[i % monsters.Length]);
                 if (spawner.SpawnEntity(request) is Unit unit)
                     units.Add(unit);
                 request.Set(EntityKind.PLAYER, Vector2.Zero, null);
@@ -219,13 +234,16 @@ public static class DrawBenchmark
             if (kinds.Length == 0)
                 return "no shot templates are registered";
             for (int i = 0; i < Shots; i++)
-                if (WeaponUtils.SpawnProjectile(GameRandom.Range(-180f, 180f), kinds[i % kinds.Length], InView(), Vector2.Zero, null, null) is null)
+                if (WeaponUtils.SpawnProjectile(GameRandom.Range(-180f, 180f), kinds[i % kinds.Length], InArena(), Vector2.Zero, null, null) is null)
                     return "only " + i + " of " + Shots + " shots could be fired";
 
-            // Damage numbers over the monsters (every fourth critical, some paying gold) and a heal now and then.
+            // Damage numbers over the monsters in view (every fourth critical, some paying gold) and a heal now and then.
+            var seen = units.Where(u => InView(u.Transform.Position2D)).ToList();
+            if (seen.Count == 0)
+                return "no monster is in the camera's view";
             for (int i = 0; tips.ActiveTips < Tips && i < Tips * 2; i++)
             {
-                var unit = units[i * 7 % units.Count];
+                var unit = seen[i * 7 % seen.Count];
                 if (i % 10 == 9)
                     tips.ShowTip(TipKind.Health, 1 + i % 9, unit.Transform.Position2D, null);
                 else
