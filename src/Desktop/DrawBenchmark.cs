@@ -17,11 +17,13 @@ namespace Wavebound.Desktop;
 /// The cost of a drawn frame of a very busy wave, in the real window at its default size: the "GameLevel"
 /// arena with its whole in-run display (life and level bars, the bank, the wave clock, the pause button, the
 /// frame-rate text, the on-screen stick and the damage vignette of a hurt player), 500 monsters of ten
-/// kinds, 2,000 shots of a dozen kinds and 100 floating tips, all inside the camera's view. Once the cast is
-/// in, game time is stopped so every timed frame shows the same picture; each frame still runs the whole
-/// loop (input, the behaviours' passes, the interface, drawing and the swap), with no frame cap.
-/// After a warm-up, 600 frames are timed, then one more is drawn and saved when a screenshot is asked for.
-/// Prints "bench draw: median_ms=M p99_ms=Q" with the counts on screen; exits 3 when the cast fell short.
+/// kinds and 2,000 shots of a dozen kinds spread over the arena as a wave spreads them (about half of it is
+/// in view), and 100 floating tips over the monsters in view. Once the cast is in, game time is stopped so
+/// every timed frame shows the same picture; each frame still runs the whole loop (input, the behaviours'
+/// passes, the interface, drawing and the swap), with no frame cap. After a warm-up, 600 frames are timed,
+/// then one more is drawn and saved when a screenshot is asked for. Prints "bench draw: median_ms=M
+/// p99_ms=Q", the processor time a frame took over every thread (the software renderer's too: on a shared
+/// machine it moves less than the wall clock) and the counts; exits 3 when the cast fell short.
 /// </summary>
 public static class DrawBenchmark
 {
