@@ -1,6 +1,9 @@
 namespace Wavebound.Desktop;
 
-/// <summary>Headless benchmarks, run with --bench NAME; each prints one line of figures.</summary>
+/// <summary>
+/// Benchmarks, run with --bench NAME; each prints one line of figures. All are headless but the windowed
+/// ones, which open the game's window and save their last frame when a screenshot is asked for.
+/// </summary>
 public static class Benchmarks
 {
     static readonly Dictionary<string, Func<int>> All = new(StringComparer.Ordinal)
@@ -17,13 +20,21 @@ public static class Benchmarks
         ["tips"] = TipsBenchmark.Run,
     };
 
+    static readonly Dictionary<string, Func<string?, int>> Windowed = new(StringComparer.Ordinal)
+    {
+        [DrawBenchmark.Name] = DrawBenchmark.Run,
+    };
+
     public static void Add(string name, Func<int> run) => All[name] = run;
 
-    public static int Run(string name)
+    public static int Run(string name, string? screenshot = null)
     {
+        if (Windowed.TryGetValue(name, out var windowed))
+            return windowed(screenshot);
         if (!All.TryGetValue(name, out var run))
         {
-            Console.Error.WriteLine("Wavebound: no benchmark named " + name + " (known: " + string.Join(", ", All.Keys) + ")");
+            var known = All.Keys.Concat(Windowed.Keys).Order(StringComparer.Ordinal);
+            Console.Error.WriteLine("Wavebound: no benchmark named " + name + " (known: " + string.Join(", ", known) + ")");
             return 2;
         }
         return run();

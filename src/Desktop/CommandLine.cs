@@ -100,5 +100,5 @@ public sealed record CommandLine(string? Scene, int Frames, string? Screenshot, 
         "  --size WxH          open the window at that size (default 1136x640)\n" +
         "  --lang CODE         start as if the system's language were CODE (a stored choice still wins)\n" +
         "  --offline           play as if the internet could not be reached\n" +
-        "  --bench NAME        run a headless benchmark and print its figures";
+        "  --bench NAME        run a benchmark and print its figures (draw opens a window)";
 }

@@ -15,6 +15,7 @@ public sealed class DesktopHost : IHost
     // Made once: a lambda over the frame's flag would be a new delegate every frame.
     readonly Action _draw;
     bool _lastFrame;
+    bool _captureNext;
 
     public DesktopHost(string? screenshotPath, int width = CommandLine.DefaultWidth, int height = CommandLine.DefaultHeight,
         string? systemLanguage = null, bool offline = false)
@@ -52,24 +53,41 @@ public sealed class DesktopHost : IHost
     /// <summary>Set after a screenshot was taken: whether every pixel had the same colour.</summary>
     public bool? ScreenshotWasBlank { get; private set; }
 
-    public void Run(int maxFrames = 0)
+    /// <summary>
+    /// Whether frames wait for the game's target frame rate (on by default). Off, every frame is drawn as
+    /// soon as the last one is swapped, whatever rate the game asks for; the drawing benchmark times frames so.
+    /// </summary>
+    public bool FrameCap { get; set; } = true;
+
+    /// <summary>The next frame drawn is saved to <see cref="ScreenshotPath"/>, whichever frame it is.</summary>
+    public void CaptureNextFrame() => _captureNext = true;
+
+    public void Run(int maxFrames = 0) => Run(maxFrames, null);
+
+    /// <summary>
+    /// Runs frames until the window closes, the game quits, <paramref name="maxFrames"/> were run (0: no
+    /// limit) or <paramref name="frameEnded"/>, asked after each frame has been swapped, answers false.
+    /// </summary>
+    public void Run(int maxFrames, Func<bool>? frameEnded)
     {
-        int appliedRate = Time.TargetFrameRate;
+        int appliedRate = FrameCap ? Time.TargetFrameRate : 0;
+        Raylib.SetTargetFPS(appliedRate);
         for (int frame = 0; maxFrames == 0 || frame < maxFrames; frame++)
         {
             if (Raylib.WindowShouldClose() || Runtime.QuitRequested)
                 break;
             // A minimised window is the desktop's "in the background".
             Runtime.ReportPause(Raylib.IsWindowMinimized());
-            if (Time.TargetFrameRate != appliedRate)
+            if (FrameCap && Time.TargetFrameRate != appliedRate)
             {
                 appliedRate = Time.TargetFrameRate;
                 Raylib.SetTargetFPS(appliedRate);
             }
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 ToggleFullscreen();
-            _lastFrame = maxFrames > 0 && frame == maxFrames - 1;
-            float dt = frame == 0 ? 1f / Math.Max(appliedRate, 1) : Raylib.GetFrameTime();
+            _lastFrame = (maxFrames > 0 && frame == maxFrames - 1) || _captureNext;
+            _captureNext = false;
+            float dt = frame == 0 ? 1f / Math.Max(Time.TargetFrameRate, 1) : Raylib.GetFrameTime();
             // A window has no cut-out: no safe area is reported, so it is the whole window at this size.
             RenderWorld.Current.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UiInput.Feed(UISystem.Current);
@@ -78,6 +96,8 @@ public sealed class DesktopHost : IHost
             // What changed in the preferences reaches the disk within a second, not only on a clean exit.
             if (frame % 60 == 59)
                 Preferences.Save();
+            if (frameEnded is not null && !frameEnded())
+                break;
         }
         Runtime.ReportQuit();
     }

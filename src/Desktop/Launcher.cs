@@ -30,7 +30,7 @@ public static class Launcher
         try
         {
             UiBenchmark.Register();
-            return options.Bench is not null ? Benchmarks.Run(options.Bench) : RunWindow(options, startup);
+            return options.Bench is not null ? Benchmarks.Run(options.Bench, options.Screenshot) : RunWindow(options, startup);
         }
         catch (Exception ex)
         {

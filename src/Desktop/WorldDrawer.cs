@@ -8,7 +8,8 @@ namespace Wavebound.Desktop;
 /// Draws the world through the main camera: sprites and particle systems in sorting order, with their
 /// materials' looks, then the texts in the game's font. Code shapes, plain rectangles and small images
 /// come from one shared atlas, so a crowd of mixed sprites stays in a few draw calls; a frame allocates
-/// nothing once every image in view has been loaded.
+/// nothing once every image in view has been loaded. Large rectangles, circles and rings, whose pixels
+/// are most of a software renderer's work, are drawn with fewer atlas pixels to the same picture.
 /// </summary>
 public sealed class WorldDrawer : IDisposable
 {
@@ -21,6 +22,11 @@ public sealed class WorldDrawer : IDisposable
     Vector2 _eye;
     Vector2 _screen;
     float _scale;
+
+    /// <summary>The area in screen pixels from which a plain rectangle is drawn from the white texture.</summary>
+    const float LargeRectangle = 128f * 128f;
+
+    static Texture2D PlainWhite => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     public WorldDrawer(RaylibFonts fonts) => _glyphs = new GlyphPainter(fonts, Texture);
 
@@ -120,7 +126,12 @@ public sealed class WorldDrawer : IDisposable
             // edges, so only the quad's own edge shows. Drawn from the atlas, they share the batch.
             var white = Atlas.Shape(SpriteShape.Rectangle);
             bool flashed = Shaders.Begin(material, default, default, size);
-            Raylib.DrawTexturePro(white.Texture, white.Source, destination, origin, rotation, tint);
+            // A large one costs a software renderer far less per pixel from the plain white texture than
+            // from the mipmapped atlas, for the same white; small ones stay in the atlas's batch.
+            if (!flashed && size.X * size.Y >= LargeRectangle)
+                Raylib.DrawTexturePro(PlainWhite, new Rectangle(0f, 0f, 1f, 1f), destination, origin, rotation, tint);
+            else
+                Raylib.DrawTexturePro(white.Texture, white.Source, destination, origin, rotation, tint);
             if (flashed)
                 MaterialShaders.End();
             return;
@@ -136,6 +147,11 @@ public sealed class WorldDrawer : IDisposable
         if (flipY)
             source.Height = -source.Height;
         bool shaded = Shaders.Begin(material, texture, source, size);
+        if (!shaded && RoundShapeMesh.Applies(sprite.Shape, size))
+        {
+            RoundShapeMesh.Draw(sprite.Shape, texture, source, destination, origin, rotation, tint);
+            return;
+        }
         Raylib.DrawTexturePro(texture, source, destination, origin, rotation, tint);
         if (shaded)
             MaterialShaders.End();
