@@ -17,8 +17,8 @@ namespace Wavebound.Desktop;
 /// The cost of a drawn frame of a very busy wave, in the real window at its default size: the "GameLevel"
 /// arena with its whole in-run display (life and level bars, the bank, the wave clock, the pause button, the
 /// frame-rate text, the on-screen stick and the damage vignette of a hurt player), 500 monsters of ten
-/// kinds and 2,000 shots of a dozen kinds spread over the arena as a wave spreads them (about half of it is
-/// in view), and 100 floating tips over the monsters in view. Once the cast is in, game time is stopped so
+/// kinds, mixed as the content's waves mix them, and 2,000 shots of a dozen kinds, spread over the arena as a
+/// wave spreads them (about half of it is in view), and 100 floating tips over the monsters in view. Once the cast is in, game time is stopped so
 /// every timed frame shows the same picture; each frame still runs the whole loop (input, the behaviours'
 /// passes, the interface, drawing and the swap), with no frame cap. After a warm-up, 600 frames are timed,
 /// then one more is drawn and saved when a screenshot is asked for. Prints "bench draw: median_ms=M
@@ -190,6 +190,45 @@ public static class DrawBenchmark
             player.TakeDamage(damage, null, dodgeable: false, applyArmor: false, sound: null, effectScale: 1f, bypassInvulnerability: true);
         }
 
+        /// <summary>
+        /// <paramref name="count"/> monsters of the walking kinds, mixed as the content's waves mix them: each kind's
+        /// share is the rate its groups spawn it at over all the waves (units a spawn over the seconds between
+        /// spawns), every kind at least once, shuffled. A frame of a real wave holds a few monsters with aura rings
+        /// among many plain ones, not one in five.
+        /// </summary>
+        static List<UnitStats> WaveMix(GameData data, int count)
+        {
+            var kinds = Walkers.Select(data.FindMonster).Where(m => m?.Settings?.Template is { IsRegistered: true }).Select(m => m!).ToList();
+            var rates = new double[kinds.Count];
+            foreach (var wave in data.AllWaveData)
+                foreach (var group in wave?.GroupsData ?? [])
+                    if (!group.is_boss && !group.is_neutral)
+                        foreach (var entry in group.wave_units_data)
+                        {
+                            int kind = kinds.FindIndex(k => ReferenceEquals(k, entry.UnitData) || k.Name == entry.UnitData?.Name);
+                            if (kind >= 0)
+                                rates[kind] += Math.Max(0f, entry.spawn_chance) * (entry.min_number + entry.max_number) * 0.5 / Math.Max(1, group.repeating_interval);
+                        }
+            double total = rates.Sum();
+            var mix = new List<UnitStats>(count);
+            for (int k = 0; k < kinds.Count; k++)
+            {
+                int share = total > 0 ? (int)Math.Floor(rates[k] / total * (count - kinds.Count)) : 0;
+                for (int n = 0; n < share + 1; n++)
+                    mix.Add(kinds[k].Settings!);
+            }
+            // What the rounding left goes to the most common kind.
+            int most = total > 0 ? Array.IndexOf(rates, rates.Max()) : 0;
+            while (mix.Count < count && kinds.Count > 0)
+                mix.Add(kinds[most].Settings!);
+            for (int i = mix.Count - 1; i > 0; i--)
+            {
+                int j = GameRandom.Range(0, i + 1);
+                (mix[i], mix[j]) = (mix[j], mix[i]);
+            }
+            return mix;
+        }
+
         /// <summary>The monsters, the shots and the tips, spread over the camera's view; the problem when one cannot be made.</summary>
         static string? Fill()
         {
@@ -206,8 +245,8 @@ public static class DrawBenchmark
             var max = Vector2.Max(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
             bool InView(Vector2 p) => p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y;
 
-            UnitStats[] monsters = [.. Walkers.Select(data.FindMonster).Where(m => m?.Settings?.Template is { IsRegistered: true }).Select(m => m!.Settings!)];
-            if (monsters.Length == 0)
+            var monsters = WaveMix(data, Enemies);
+            if (monsters.Count == 0)
                 return "the content has none of the walking monsters";
             if (UIMatchInfor.Instance?.GameDifficultySettings is { } wave)
                 wave.MaxEnemies = Math.Max(wave.MaxEnemies, spawner.LivingEnemyCount + Enemies);
@@ -215,7 +254,7 @@ public static class DrawBenchmark
             for (int i = 0; i < Enemies; i++)
             {
                 var request = spawner.TakeRequest();
-                request.Set(EntityKind.ENEMY, InArena(), monsters[i % monsters.Length]);
+                request.Set(EntityKind.ENEMY, InArena(), monsters[i]);
                 if (spawner.SpawnEntity(request) is Unit unit)
                     units.Add(unit);
                 request.Set(EntityKind.PLAYER, Vector2.Zero, null);

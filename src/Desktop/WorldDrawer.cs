@@ -47,7 +47,7 @@ public sealed class WorldDrawer : IDisposable
 
         var world = RenderWorld.Current;
         var renderers = world.InDrawOrder();
-        for (int i = 0; i < renderers.Count; i++)
+        for (int i = FirstSeen(renderers); i < renderers.Count; i++)
         {
             switch (renderers[i])
             {
@@ -62,6 +62,37 @@ public sealed class WorldDrawer : IDisposable
         var texts = world.Texts;
         for (int i = 0; i < texts.Count; i++)
             DrawText(texts[i]);
+    }
+
+    /// <summary>
+    /// Where drawing starts: at the last plain, opaque, upright rectangle that covers the whole screen (the
+    /// arena's floor when the camera is inside it), since nothing drawn before it would show. A software
+    /// renderer pays for every covered pixel, and the wall and edge bands under the floor are two screens' worth.
+    /// </summary>
+    int FirstSeen(IReadOnlyList<Renderer> renderers)
+    {
+        int first = 0;
+        for (int i = 0; i < renderers.Count; i++)
+            if (renderers[i] is SpriteRenderer { Enabled: true, Sprite: { Shape: SpriteShape.Rectangle } sprite } renderer && CoversScreen(renderer, sprite))
+                first = i;
+        return first;
+    }
+
+    bool CoversScreen(SpriteRenderer renderer, Sprite sprite)
+    {
+        if (renderer.Color.A < 1f || renderer.SharedMaterial?.Shader is not (null or Material.SpriteShader))
+            return false;
+        var transform = renderer.Transform;
+        var m = transform.World;
+        // Upright only: no turn or shear, so the rectangle's bounds are its corners.
+        if (m.M12 != 0f || m.M21 != 0f)
+            return false;
+        var size = sprite.WorldSize * new Vector2(MathF.Abs(m.M11), MathF.Abs(m.M22)) * _scale;
+        var center = ToScreen(new Vector2(m.M31, m.M32));
+        bool flipX = renderer.FlipX ^ transform.IsMirrored;
+        float left = center.X - (flipX ? 1f - sprite.Pivot.X : sprite.Pivot.X) * size.X;
+        float top = center.Y - (renderer.FlipY ? sprite.Pivot.Y : 1f - sprite.Pivot.Y) * size.Y;
+        return left <= 0f && top <= 0f && left + size.X >= _screen.X && top + size.Y >= _screen.Y;
     }
 
     /// <summary>
