@@ -13,11 +13,11 @@ internal static class PhysicsWorkers
     static readonly object Gate = new();
     static Barrier? _barrier;
     static PhysicsWorld? _world;
-    static int _next, _end, _chunk;
+    static int _next, _end;
     static Exception? _failure;
 
-    /// <summary>Runs the world's scan over slots [0, end) in chunks, on the workers and the caller; returns when all is done.</summary>
-    public static void Run(PhysicsWorld world, int end, int chunk)
+    /// <summary>Runs the world's chunks [0, end) of its step's job on the workers and the caller; returns when all are done.</summary>
+    public static void Run(PhysicsWorld world, int end)
     {
         lock (Gate)
         {
@@ -25,7 +25,6 @@ internal static class PhysicsWorkers
             _world = world;
             _next = 0;
             _end = end;
-            _chunk = chunk;
             _failure = null;
             _barrier.SignalAndWait();
             Work(0);
@@ -64,10 +63,10 @@ internal static class PhysicsWorkers
         {
             while (true)
             {
-                int start = Interlocked.Add(ref _next, _chunk) - _chunk;
-                if (start >= _end)
+                int chunk = Interlocked.Increment(ref _next) - 1;
+                if (chunk >= _end)
                     return;
-                world.ScanSlots(thread, start, Math.Min(start + _chunk, _end));
+                world.RunChunk(thread, chunk);
             }
         }
         catch (Exception ex)
