@@ -81,14 +81,15 @@ public sealed partial class PhysicsWorld
         bool shared = (_slotCount >= ParallelFromSlots || Volatile.Read(ref ForceShared) > 0) && PhysicsWorkers.Count > 0;
         int threads = shared ? PhysicsWorkers.Count + 1 : 1;
         PrepareScratch(threads);
-        // The job is the slots' look for new pairs, then the contacts' check that they still touch, in chunks.
+        // The job, in chunks: each big area's look on its own, first, as each may cost as much as many slots
+        // (a run of rivals' wide weapon ranges made one after another would otherwise land in one chunk and
+        // keep everyone waiting for it); then the look of the slots in the grid; then the check of the contacts.
         _lookSlots = _slotCount;
-        int slotChunks = (_slotCount + SlotsPerChunk - 1) / SlotsPerChunk;
-        int contactChunks = (_contacts.Count + ContactsPerChunk - 1) / ContactsPerChunk;
+        int chunks = _largeCount + (_slotCount + SlotsPerChunk - 1) / SlotsPerChunk + (_contacts.Count + ContactsPerChunk - 1) / ContactsPerChunk;
         if (shared)
-            PhysicsWorkers.Run(this, slotChunks + contactChunks);
+            PhysicsWorkers.Run(this, chunks);
         else
-            for (int chunk = 0; chunk < slotChunks + contactChunks; chunk++)
+            for (int chunk = 0; chunk < chunks; chunk++)
                 RunChunk(0, chunk);
         AddNewPairs(threads);
     }
@@ -177,9 +178,15 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>One chunk of the step's job: a run of slots that look for new pairs, or a run of contacts to check.</summary>
+    /// <summary>One chunk of the step's job: a big area's look, a run of slots that look for new pairs, or a run of contacts to check.</summary>
     internal void RunChunk(int thread, int chunk)
     {
+        if (chunk < _largeCount)
+        {
+            ScanLarge(_scratch[thread], _large[chunk]);
+            return;
+        }
+        chunk -= _largeCount;
         int slotChunks = (_lookSlots + SlotsPerChunk - 1) / SlotsPerChunk;
         if (chunk < slotChunks)
         {
@@ -218,47 +225,50 @@ public sealed partial class PhysicsWorld
         return query;
     }
 
-    /// <summary>One thread's share: the new pairs of each slot in [start, end) with the colliders it is to meet.</summary>
+    /// <summary>One thread's share: the new pairs of each slot in the grid in [start, end) with the colliders it is to meet.</summary>
     void ScanSlots(int thread, int start, int end)
     {
         var scratch = _scratch[thread];
         for (int s = start; s < end; s++)
         {
-            if (_colliders[s] is null)
+            // Big areas have chunks of their own.
+            if (_colliders[s] is null || _largeStamp[s] == _stamp)
                 continue;
+            // Only the chains of the layers this collider meets, and only colliders above it in the pair
+            // order (see FindsPair).
             uint meets = _layerMasks[_slotLayers[s]] & _grid.UsedLayers;
-            if (_largeStamp[s] != _stamp)
-            {
-                // Only the chains of the layers this collider meets, and only colliders above it in the
-                // pair order (see FindsPair).
-                if (meets != 0)
-                    ScanCells(scratch, s, _cells[s], meets, look: 0);
-                continue;
-            }
+            if (meets != 0)
+                ScanCells(scratch, s, _cells[s], meets, look: 0);
+        }
+    }
 
-            // Big areas (a play zone, a wide range trigger) stay out of the grid rather than flood it. Each one
-            // reads the grid's cells under it when that is cheaper than meeting every collider directly, and
-            // meets the big areas after it.
-            int rank = _largeRank[s];
-            if (CheaperThroughGrid(s, meets, out var box))
-            {
-                int look = BeginLook(scratch, s);
-                if (meets != 0)
-                    ScanCells(scratch, s, box, meets, look);
-                for (int later = rank + 1; later < _largeCount; later++)
-                    if (scratch.Marks[_large[later]] != look)
-                        Consider(scratch, s, _large[later]);
+    /// <summary>
+    /// The new pairs of a big area (a play zone, a wide range trigger), which stays out of the grid rather than
+    /// flood it. It reads the grid's cells under it when that is cheaper than meeting every collider directly,
+    /// and meets the big areas after it.
+    /// </summary>
+    void ScanLarge(PairScratch scratch, int s)
+    {
+        uint meets = _layerMasks[_slotLayers[s]] & _grid.UsedLayers;
+        int rank = _largeRank[s];
+        if (CheaperThroughGrid(s, meets, out var box))
+        {
+            int look = BeginLook(scratch, s);
+            if (meets != 0)
+                ScanCells(scratch, s, box, meets, look);
+            for (int later = rank + 1; later < _largeCount; later++)
+                if (scratch.Marks[_large[later]] != look)
+                    Consider(scratch, s, _large[later]);
+            return;
+        }
+        int seen = BeginLook(scratch, s);
+        var marks = scratch.Marks;
+        for (int k = 0; k < _activeCount; k++)
+        {
+            int other = _active[k];
+            if ((_largeStamp[other] == _stamp && _largeRank[other] <= rank) || marks[other] == seen)
                 continue;
-            }
-            int seen = BeginLook(scratch, s);
-            var marks = scratch.Marks;
-            for (int k = 0; k < _activeCount; k++)
-            {
-                int other = _active[k];
-                if ((_largeStamp[other] == _stamp && _largeRank[other] <= rank) || marks[other] == seen)
-                    continue;
-                Consider(scratch, s, other);
-            }
+            Consider(scratch, s, other);
         }
     }
 
