@@ -6,16 +6,10 @@ namespace Wavebound.Game.Units;
 /// is found dead or destroyed, leaves every entry and its handler is unregistered. Dead, destroyed and
 /// unit-less colliders never enter. Weapons and turrets keep their targets in one.
 /// </summary>
-/// <remarks>
-/// Each unit's number of entries is counted beside the list, so asking whether a unit is in range costs one
-/// look-up however crowded the range (an area among hundreds of monsters). Entries change only through
-/// <see cref="Enter"/>, <see cref="Leave"/> and <see cref="Forget"/>.
-/// </remarks>
 public sealed class RangeList
 {
     readonly Action<Unit, Unit?> _onDied;
     readonly Action<Unit> _onLost;
-    readonly Dictionary<Unit, int> _entries = new(ReferenceEqualityComparer.Instance);
 
     /// <param name="onLost">Told each time an entry of a unit leaves, so the owner can drop it as its target.</param>
     public RangeList(Action<Unit> onLost)
@@ -34,8 +28,7 @@ public sealed class RangeList
     {
         if (!other.IsAlive() || other.GetComponentInParent<Unit>() is not { } unit || !IsTargetable(unit) || ReferenceEquals(unit, excluded))
             return;
-        bool first = !_entries.TryGetValue(unit, out int entries);
-        _entries[unit] = entries + 1;
+        bool first = !Units.Contains(unit);
         Units.Add(unit);
         if (first)
             unit.AddUnitDead(_onDied);
@@ -46,25 +39,19 @@ public sealed class RangeList
     {
         if (!other.IsAlive() || other.GetComponentInParent<Unit>() is not { } unit)
             return;
-        if (!_entries.TryGetValue(unit, out int entries))
+        if (!Units.Remove(unit))
             return;
-        if (entries > 1)
-            _entries[unit] = entries - 1;
-        else
-            _entries.Remove(unit);
-        Units.Remove(unit);
         _onLost(unit);
-        if (!_entries.ContainsKey(unit))
+        if (!Units.Contains(unit))
             unit.RemoveUnitDead(_onDied);
     }
 
     /// <summary>Every entry of the unit goes, and its death no longer reaches the list.</summary>
     public void Forget(Unit unit)
     {
-        if (_entries.Remove(unit))
-            for (int i = Units.Count - 1; i >= 0; i--)
-                if (ReferenceEquals(Units[i], unit))
-                    Units.RemoveAt(i);
+        for (int i = Units.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(Units[i], unit))
+                Units.RemoveAt(i);
         _onLost(unit);
         if (unit.IsAlive())
             unit.RemoveUnitDead(_onDied);
