@@ -143,6 +143,14 @@ public sealed partial class PhysicsWorld
             _contactCounts[b]++;
             _enters.Add(new PendingEnter(key, serial));
         }
+        KeepRoomForPartners();
+    }
+
+    /// <summary>Two partners a contact: the list grows in the same step as the contact table, never on its own later.</summary>
+    void KeepRoomForPartners()
+    {
+        if (_partners.Length < 2 * _contacts.Capacity)
+            _partners = new int[2 * _contacts.Capacity];
     }
 
     /// <summary>
@@ -166,8 +174,7 @@ public sealed partial class PhysicsWorld
             run += _contactCounts[s];
         }
         _partnerStart[slots] = run;
-        if (_partners.Length < run)
-            _partners = new int[Math.Max(run, _partners.Length * 2)];
+        KeepRoomForPartners();
         var partners = _partners;
         var fill = _partnerFill;
         for (int i = 0; i < _contacts.Count; i++)

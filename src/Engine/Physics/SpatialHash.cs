@@ -4,9 +4,9 @@ namespace Wavebound.Engine;
 /// A uniform grid hashed into a fixed number of buckets, rebuilt every step, with one set of buckets per
 /// collision layer: a collider looks only at the chains of the layers it meets, so thousands of shots that
 /// never meet one another are never paired up. Each bucket is a chain of entries (collider slot, placement
-/// tag, the cells its collider covers, next entry); unrelated cells that share a bucket only add candidates that the bounds test then
-/// drops. Between steps a collider that moved is placed again under a new tag, and entries whose tag is no
-/// longer their slot's are skipped.
+/// tag, the number of cells its collider covers, next entry); unrelated cells that share a bucket only add
+/// candidates that the bounds test then drops. Between steps a collider that moved is placed again under a
+/// new tag, and entries whose tag is no longer their slot's are skipped.
 /// </summary>
 internal sealed class SpatialHash
 {
