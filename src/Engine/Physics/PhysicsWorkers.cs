@@ -40,9 +40,11 @@ internal static class PhysicsWorkers
             // Every chunk is taken; a worker that comes in now finds the job closed and leaves at once. A full
             // fence: the close must be seen before the count of those inside is read.
             Interlocked.Exchange(ref _open, 0);
+            // Spinning and yielding only: a worker inside is at most one chunk from done, and a sleep of a
+            // millisecond would cost more than the whole job.
             var spinner = new SpinWait();
             while (Volatile.Read(ref _inside) > 0)
-                spinner.SpinOnce();
+                spinner.SpinOnce(sleep1Threshold: -1);
             _world = null;
             if (_failure is { } failure)
                 throw new InvalidOperationException("the physics broad phase failed on a worker", failure);
