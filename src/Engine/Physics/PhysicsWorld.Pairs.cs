@@ -131,11 +131,6 @@ public sealed partial class PhysicsWorld
             var scratch = _scratch[i];
             Array.Copy(scratch.Found, 0, _newPairs, at, scratch.FoundCount);
             at += scratch.FoundCount;
-            // Each thread's room grows here, on this thread, with the step's whole count: which thread finds
-            // how many hangs on how the work was split, and a thread meeting a new most of its own in a later
-            // step would otherwise grow its room then.
-            if (scratch.Found.Length < _newPairs.Length)
-                scratch.Found = new ulong[_newPairs.Length];
         }
         var keys = _newPairs.AsSpan(0, count);
         keys.Sort();
