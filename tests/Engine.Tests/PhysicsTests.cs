@@ -527,6 +527,111 @@ public sealed class PhysicsTests : EngineTest
         }
     }
 
+    [Theory]
+    [InlineData(false, 11)]
+    [InlineData(true, 11)]
+    [InlineData(false, 12)]
+    [InlineData(true, 12)]
+    public void Wide_areas_among_small_bodies_hear_exactly_the_overlaps_there_are_step_after_step(bool shared, int seed)
+    {
+        using var _ = new SharedBroadPhase(shared);
+        GameRandom.Seed(seed);
+        // Bodies that meet each other and the areas; areas from a few cells to past the grid's limit, that
+        // meet each other too; turning boxes as shots that meet only the bodies. Everything moves, and some
+        // colliders are switched off and on, so pairs begin, last and end across every path of the look.
+        Physics2D.CellSize = 16f;
+        int bodies = Physics2D.AddLayer("Bodies"), areas = Physics2D.AddLayer("Areas"), shots = Physics2D.AddLayer("Shots");
+        foreach (var a in new[] { bodies, areas, shots })
+            foreach (var b in new[] { bodies, areas, shots })
+                Physics2D.SetLayerCollision(a, b, false);
+        Physics2D.SetLayerCollision(bodies, bodies, true);
+        Physics2D.SetLayerCollision(bodies, areas, true);
+        Physics2D.SetLayerCollision(areas, areas, true);
+        Physics2D.SetLayerCollision(shots, bodies, true);
+
+        var colliders = new List<Collider2D>();
+        var partners = new List<PartnerSet>();
+        for (int i = 0; i < 240; i++)
+        {
+            int kind = i % 3;
+            var obj = new GameObject("C" + i) { Layer = kind == 0 ? bodies : kind == 1 ? areas : shots };
+            obj.Transform.Position = new Vector3(GameRandom.Range(-250f, 250f), GameRandom.Range(-250f, 250f), 0f);
+            Collider2D collider;
+            if (kind == 2)
+            {
+                var box = obj.AddComponent<BoxCollider2D>();
+                box.Size = new Vector2(GameRandom.Range(2f, 12f), GameRandom.Range(2f, 30f));
+                obj.Transform.LocalRotation = GameRandom.Range(0f, 180f);
+                collider = box;
+            }
+            else
+            {
+                var circle = obj.AddComponent<CircleCollider2D>();
+                // Areas of 10 to 40 cells across: a few hundred up to past the grid's limit.
+                circle.Radius = kind == 0 ? GameRandom.Range(3f, 12f) : GameRandom.Range(60f, 320f);
+                collider = circle;
+            }
+            obj.AddComponent<Rigidbody2D>().Velocity = GameRandom.OnUnitCircle * GameRandom.Range(20f, 300f);
+            colliders.Add(collider);
+            partners.Add(obj.AddComponent<PartnerSet>());
+        }
+
+        for (int step = 0; step < 40; step++)
+        {
+            if (step % 10 == 5)
+                for (int i = step % 4; i < colliders.Count; i += 9)
+                    colliders[i].Enabled = !colliders[i].Enabled;
+            Host.Step();
+            int pairs = 0;
+            var expected = new HashSet<Collider2D>[colliders.Count];
+            for (int i = 0; i < colliders.Count; i++)
+                expected[i] = [];
+            for (int i = 0; i < colliders.Count; i++)
+            {
+                if (!colliders[i].Enabled)
+                    continue;
+                colliders[i].ComputeShape(out var a);
+                for (int j = i + 1; j < colliders.Count; j++)
+                {
+                    if (!colliders[j].Enabled || !Physics2D.GetLayerCollision(colliders[i].Layer, colliders[j].Layer))
+                        continue;
+                    colliders[j].ComputeShape(out var b);
+                    if (!a.Overlaps(b))
+                        continue;
+                    pairs++;
+                    expected[i].Add(colliders[j]);
+                    expected[j].Add(colliders[i]);
+                }
+            }
+            Assert.True(pairs > 300, "too few pairs to tell: " + pairs);
+            Assert.Equal(pairs, PhysicsWorld.Current.ContactCount);
+            for (int i = 0; i < colliders.Count; i++)
+            {
+                Assert.Empty(partners[i].Faults);
+                Assert.True(expected[i].SetEquals(partners[i].Touching), "step " + step + ": " + colliders[i].Name + " hears the wrong partners");
+            }
+        }
+    }
+
+    /// <summary>The colliders its object is touching by what it heard, and any enter or exit that did not fit.</summary>
+    public sealed class PartnerSet : Behaviour, ITriggerListener
+    {
+        public readonly HashSet<Collider2D> Touching = [];
+        public readonly List<string> Faults = [];
+
+        public void OnTriggerEnter2D(Collider2D other)
+        {
+            if (!Touching.Add(other))
+                Faults.Add("second enter of " + other.Name);
+        }
+
+        public void OnTriggerExit2D(Collider2D other)
+        {
+            if (!Touching.Remove(other))
+                Faults.Add("exit of " + other.Name + " without an enter");
+        }
+    }
+
     [Fact]
     public void A_handler_that_switches_the_other_collider_off_spares_it_a_dangling_enter()
     {

@@ -62,10 +62,13 @@ public sealed class GameObject : EngineObject
     /// <summary>Colliders of this object the physics world holds; only then does a move concern it.</summary>
     internal int RegisteredColliders;
 
-    /// <summary>The physics world that holds those colliders, while there are any.</summary>
-    /// <summary>The one collider registered on the object, while it has exactly one; a move then marks it without a look through the components.</summary>
-    internal Collider2D? SoleCollider;
+    /// <summary>
+    /// The slot of the one collider registered on the object, while it has exactly one, else −1: a move then
+    /// marks that slot without a look through the components or at the collider itself.
+    /// </summary>
+    internal int SoleColliderSlot = -1;
 
+    /// <summary>The physics world that holds those colliders, while there are any.</summary>
     internal PhysicsWorld? ColliderWorld;
 
     /// <summary>Still inside a template build; hooks wait for the build to end.</summary>

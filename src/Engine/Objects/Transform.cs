@@ -8,6 +8,8 @@ namespace Wavebound.Engine;
 public class Transform : Component
 {
     readonly List<Transform> _children = [];
+    // Whether _children holds any, kept beside the dirty flag: a move of a leaf (a shot, say) then never reads the list.
+    bool _hasChildren;
     Vector3 _localPosition;
     Vector3 _localEuler;
     Vector3 _localScale = Vector3.One;
@@ -221,9 +223,9 @@ public class Transform : Component
 
         var world = EngineRuntime.Current.World;
         world.BeforeReparent(GameObject);
-        Parent?._children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = parent;
-        parent?._children.Add(this);
+        parent?.AddChild(this);
         MarkDirty();
         if (worldPositionStays)
         {
@@ -287,12 +289,24 @@ public class Transform : Component
         return current;
     }
 
-    internal void RemoveDestroyedChild(Transform child) => _children.Remove(child);
+    internal void RemoveDestroyedChild(Transform child) => RemoveChild(child);
 
     internal void DetachFromParentForDestroy()
     {
-        Parent?._children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = null;
+    }
+
+    void AddChild(Transform child)
+    {
+        _children.Add(child);
+        _hasChildren = true;
+    }
+
+    void RemoveChild(Transform child)
+    {
+        _children.Remove(child);
+        _hasChildren = _children.Count > 0;
     }
 
     protected void MarkDirty()
@@ -303,6 +317,8 @@ public class Transform : Component
         OnWorldChanged();
         if (AttachedObject is { ColliderWorld: { } physics } owner)
             physics.ObjectMoved(owner);
+        if (!_hasChildren)
+            return;
         for (int i = 0; i < _children.Count; i++)
             _children[i].MarkDirty();
     }

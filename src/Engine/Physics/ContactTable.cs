@@ -34,6 +34,9 @@ internal sealed class ContactTable
 
     public int Count { get; private set; }
 
+    /// <summary>Pairs the table holds before it grows.</summary>
+    public int Capacity => _items.Length;
+
     public ref Contact this[int index] => ref _items[index];
 
     static int Hash(ulong key)

@@ -2,10 +2,12 @@ namespace Wavebound.Engine;
 
 /// <summary>
 /// The broad phase of a step. Every collider is placed first; then each one looks, through the chains of
-/// the layers it meets, at the colliders placed below it (big areas at everything they may meet), which
-/// finds each pair once. That look only reads the world, so in a big world it is shared out among the
-/// physics workers, each with its own scratch; the pairs new this step are then added in pair order on the
-/// caller's thread, so what the game hears never hangs on how the work was split.
+/// the layers it meets, at the colliders covering more cells than it (or as many, in a higher slot; big
+/// areas out of the grid look at everything they may meet), which finds each pair once. The look steps over
+/// the pairs that are contacts already, which are checked apart, one by one, for whether they still touch.
+/// Both only read the world, so in a big world they are shared out among the physics workers, each with its
+/// own scratch; the pairs new this step are then added in pair order on the caller's thread, so what the
+/// game hears never hangs on how the work was split.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -18,8 +20,17 @@ public sealed partial class PhysicsWorld
     /// <summary>Slots one worker takes at a time.</summary>
     const int SlotsPerChunk = 128;
 
+    /// <summary>Contacts one worker checks at a time.</summary>
+    const int ContactsPerChunk = 1024;
+
     PairScratch[] _scratch = [new PairScratch()];
     ulong[] _newPairs = new ulong[256];
+
+    // The partners of every slot at the start of the step's look, slot s's in [_partnerStart[s], _partnerStart[s + 1]).
+    int[] _partnerStart = new int[65];
+    int[] _partnerFill = new int[64];
+    int[] _partners = new int[256];
+    int _lookSlots;
 
     /// <summary>One thread's working space: its marks against seeing a collider twice, and the new pairs it found.</summary>
     sealed class PairScratch
@@ -66,13 +77,20 @@ public sealed partial class PhysicsWorld
             PlaceLarge(s);
         }
 
+        ListPartners();
         bool shared = (_slotCount >= ParallelFromSlots || Volatile.Read(ref ForceShared) > 0) && PhysicsWorkers.Count > 0;
         int threads = shared ? PhysicsWorkers.Count + 1 : 1;
         PrepareScratch(threads);
+        // The job, in chunks: each big area's look on its own, first, as each may cost as much as many slots
+        // (a run of rivals' wide weapon ranges made one after another would otherwise land in one chunk and
+        // keep everyone waiting for it); then the look of the slots in the grid; then the check of the contacts.
+        _lookSlots = _slotCount;
+        int chunks = _largeCount + (_slotCount + SlotsPerChunk - 1) / SlotsPerChunk + (_contacts.Count + ContactsPerChunk - 1) / ContactsPerChunk;
         if (shared)
-            PhysicsWorkers.Run(this, _slotCount, SlotsPerChunk);
+            PhysicsWorkers.Run(this, chunks);
         else
-            ScanSlots(0, 0, _slotCount);
+            for (int chunk = 0; chunk < chunks; chunk++)
+                RunChunk(0, chunk);
         AddNewPairs(threads);
     }
 
@@ -125,48 +143,81 @@ public sealed partial class PhysicsWorld
             _contactCounts[b]++;
             _enters.Add(new PendingEnter(key, serial));
         }
+        KeepRoomForPartners();
     }
 
-    /// <summary>One thread's share: the pairs of each slot in [start, end) with the colliders it is to meet.</summary>
-    internal void ScanSlots(int thread, int start, int end)
+    /// <summary>Two partners a contact: the list grows in the same step as the contact table, never on its own later.</summary>
+    void KeepRoomForPartners()
     {
-        var scratch = _scratch[thread];
-        for (int s = start; s < end; s++)
-        {
-            if (_colliders[s] is null)
-                continue;
-            uint meets = _layerMasks[_slotLayers[s]] & _grid.UsedLayers;
-            if (_largeStamp[s] != _stamp)
-            {
-                // Only the chains of the layers this collider meets, and only colliders below it.
-                if (meets != 0)
-                    ScanCells(scratch, s, _cells[s], meets, below: true);
-                continue;
-            }
+        if (_partners.Length < 2 * _contacts.Capacity)
+            _partners = new int[2 * _contacts.Capacity];
+    }
 
-            // Big areas (a play zone, a wide range trigger) stay out of the grid rather than flood it. Each one
-            // reads the grid's cells under it when that is cheaper than meeting every collider directly, and
-            // meets the big areas after it.
-            int rank = _largeRank[s];
-            if (CheaperThroughGrid(s, meets, out var box))
-            {
-                if (meets != 0)
-                    ScanCells(scratch, s, box, meets, below: false);
-                for (int later = rank + 1; later < _largeCount; later++)
-                    Consider(scratch, s, _large[later]);
-                continue;
-            }
-            for (int k = 0; k < _activeCount; k++)
-            {
-                int other = _active[k];
-                if (_largeStamp[other] == _stamp && _largeRank[other] <= rank)
-                    continue;
-                Consider(scratch, s, other);
-            }
+    /// <summary>
+    /// Lists each slot's partners from the contacts, so that a slot's look can step over the pairs it is in
+    /// already (marked up front) without asking the contact table about every candidate, and only new pairs
+    /// are tested there. Whether the old ones still touch is checked apart, contact by contact.
+    /// </summary>
+    void ListPartners()
+    {
+        int slots = _slotCount;
+        if (_partnerStart.Length < slots + 1)
+        {
+            _partnerStart = new int[_marks.Length + 1];
+            _partnerFill = new int[_marks.Length];
+        }
+        int run = 0;
+        for (int s = 0; s < slots; s++)
+        {
+            _partnerStart[s] = run;
+            _partnerFill[s] = run;
+            run += _contactCounts[s];
+        }
+        _partnerStart[slots] = run;
+        KeepRoomForPartners();
+        var partners = _partners;
+        var fill = _partnerFill;
+        for (int i = 0; i < _contacts.Count; i++)
+        {
+            ref var contact = ref _contacts[i];
+            partners[fill[contact.A]++] = contact.B;
+            partners[fill[contact.B]++] = contact.A;
         }
     }
 
-    void ScanCells(PairScratch scratch, int s, in CellBox box, uint meets, bool below)
+    /// <summary>One chunk of the step's job: a big area's look, a run of slots that look for new pairs, or a run of contacts to check.</summary>
+    internal void RunChunk(int thread, int chunk)
+    {
+        if (chunk < _largeCount)
+        {
+            ScanLarge(_scratch[thread], _large[chunk]);
+            return;
+        }
+        chunk -= _largeCount;
+        int slotChunks = (_lookSlots + SlotsPerChunk - 1) / SlotsPerChunk;
+        if (chunk < slotChunks)
+        {
+            int start = chunk * SlotsPerChunk;
+            ScanSlots(thread, start, Math.Min(start + SlotsPerChunk, _lookSlots));
+            return;
+        }
+        int first = (chunk - slotChunks) * ContactsPerChunk;
+        CheckContacts(first, Math.Min(first + ContactsPerChunk, _contacts.Count));
+    }
+
+    /// <summary>Marks each contact in [start, end) whose colliders still touch as touching this step; the others end.</summary>
+    void CheckContacts(int start, int end)
+    {
+        for (int i = start; i < end; i++)
+        {
+            ref var contact = ref _contacts[i];
+            if (Touching(contact.A, contact.B))
+                contact.Stamp = _stamp;
+        }
+    }
+
+    /// <summary>A fresh look for slot <paramref name="s"/>: its current partners are marked as seen already.</summary>
+    int BeginLook(PairScratch scratch, int s)
     {
         int query = ++scratch.Query;
         if (query == 0)
@@ -175,6 +226,84 @@ public sealed partial class PhysicsWorld
             query = scratch.Query = 1;
         }
         var marks = scratch.Marks;
+        var partners = _partners;
+        for (int p = _partnerStart[s], end = _partnerStart[s + 1]; p < end; p++)
+            marks[partners[p]] = query;
+        return query;
+    }
+
+    /// <summary>One thread's share: the new pairs of each slot in the grid in [start, end) with the colliders it is to meet.</summary>
+    void ScanSlots(int thread, int start, int end)
+    {
+        var scratch = _scratch[thread];
+        for (int s = start; s < end; s++)
+        {
+            // Big areas have chunks of their own.
+            if (_colliders[s] is null || _largeStamp[s] == _stamp)
+                continue;
+            // Only the chains of the layers this collider meets, and only colliders above it in the pair
+            // order (see FindsPair).
+            uint meets = _layerMasks[_slotLayers[s]] & _grid.UsedLayers;
+            if (meets != 0)
+                ScanCells(scratch, s, _cells[s], meets, look: 0);
+        }
+    }
+
+    /// <summary>
+    /// The new pairs of a big area (a play zone, a wide range trigger), which stays out of the grid rather than
+    /// flood it. It reads the grid's cells under it when that is cheaper than meeting every collider directly,
+    /// and meets the big areas after it.
+    /// </summary>
+    void ScanLarge(PairScratch scratch, int s)
+    {
+        uint meets = _layerMasks[_slotLayers[s]] & _grid.UsedLayers;
+        int rank = _largeRank[s];
+        if (CheaperThroughGrid(s, meets, out var box))
+        {
+            int look = BeginLook(scratch, s);
+            if (meets != 0)
+                ScanCells(scratch, s, box, meets, look);
+            for (int later = rank + 1; later < _largeCount; later++)
+                if (scratch.Marks[_large[later]] != look)
+                    Consider(scratch, s, _large[later]);
+            return;
+        }
+        int seen = BeginLook(scratch, s);
+        var marks = scratch.Marks;
+        for (int k = 0; k < _activeCount; k++)
+        {
+            int other = _active[k];
+            if ((_largeStamp[other] == _stamp && _largeRank[other] <= rank) || marks[other] == seen)
+                continue;
+            Consider(scratch, s, other);
+        }
+    }
+
+    /// <summary>
+    /// The new pairs of <paramref name="s"/> with the colliders in the cells of <paramref name="box"/>, on the
+    /// layers of <paramref name="meets"/>, within the look <paramref name="look"/> a big area out of the grid
+    /// has begun. Without one (0), <paramref name="s"/> is in the grid and finds only the pairs it is the one
+    /// to find (see <see cref="FindsPair"/>): then a layer none of whose colliders covers as many cells is not
+    /// walked at all, so a wide area among small bodies reads nothing and each body finds its few areas from
+    /// its own few cells instead.
+    /// </summary>
+    void ScanCells(PairScratch scratch, int s, in CellBox box, uint meets, int look)
+    {
+        int span = box.Entries;
+        bool ordered = look == 0;
+        if (ordered)
+        {
+            for (uint layers = meets; layers != 0; layers &= layers - 1)
+            {
+                int layer = BitOperations.TrailingZeroCount(layers);
+                if (_grid.LargestSpan(layer) < span)
+                    meets &= ~(1u << layer);
+            }
+            if (meets == 0)
+                return;
+        }
+        int query = ordered ? BeginLook(scratch, s) : look;
+        var marks = scratch.Marks;
         for (int y = box.Y0; y <= box.Y1; y++)
         {
             for (int x = box.X0; x <= box.X1; x++)
@@ -182,10 +311,12 @@ public sealed partial class PhysicsWorld
                 uint bucket = _grid.Bucket(x, y);
                 for (uint layers = meets; layers != 0; layers &= layers - 1)
                 {
-                    for (int e = _grid.Head(BitOperations.TrailingZeroCount(layers), bucket); e >= 0; e = _grid.Next(e))
+                    for (int e = _grid.Head(BitOperations.TrailingZeroCount(layers), bucket); e >= 0;)
                     {
-                        int other = _grid.SlotOf(e);
-                        if ((below && other >= s) || marks[other] == query)
+                        ref readonly var entry = ref _grid.EntryAt(e);
+                        e = entry.Next;
+                        int other = entry.Slot;
+                        if ((ordered && !FindsPair(s, span, other, entry.Span)) || marks[other] == query)
                             continue;
                         marks[other] = query;
                         Consider(scratch, s, other);
@@ -194,6 +325,13 @@ public sealed partial class PhysicsWorld
             }
         }
     }
+
+    /// <summary>
+    /// Of two colliders in the grid, the one covering fewer cells finds their pair (the lower slot of two the
+    /// same size), so each pair is found once, by the side with the least to walk. Two that touch share a
+    /// cell, so the smaller one meets the other in its own cells.
+    /// </summary>
+    static bool FindsPair(int s, int span, int other, int otherSpan) => otherSpan > span || (otherSpan == span && other > s);
 
     /// <summary>Whether walking the cells under a big area, for the layers it meets, costs less than meeting every collider.</summary>
     bool CheaperThroughGrid(int s, uint meets, out CellBox box)
@@ -208,25 +346,25 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// A pair that overlaps is marked as still touching, or noted as new. Only the pair's own contact is written,
-    /// and the table itself is not changed, so threads looking at different slots never meet.
+    /// A pair that is no contact yet and touches is noted as new. The table itself is not changed, so threads
+    /// looking at different slots never meet.
     /// </summary>
     void Consider(PairScratch scratch, int a, int b)
     {
+        if (Touching(a, b))
+            scratch.Add(Contact.Key(a, b));
+    }
+
+    /// <summary>Whether two slots' colliders are in contact: their layers meet, they belong to different bodies and their shapes touch.</summary>
+    bool Touching(int a, int b)
+    {
         if ((_layerMasks[_slotLayers[a]] & (1u << _slotLayers[b])) == 0)
-            return;
+            return false;
         var owner = _owners[a];
         if (owner is not null && ReferenceEquals(owner, _owners[b]))
-            return;
+            return false;
         ref var shapeA = ref _shapes[a];
         ref var shapeB = ref _shapes[b];
-        if (!shapeA.BoundsOverlap(shapeB) || !shapeA.Overlaps(shapeB))
-            return;
-        ulong key = Contact.Key(a, b);
-        int index = _contacts.Find(key);
-        if (index >= 0)
-            _contacts[index].Stamp = _stamp;
-        else
-            scratch.Add(key);
+        return shapeA.BoundsOverlap(shapeB) && shapeA.Overlaps(shapeB);
     }
 }

@@ -21,9 +21,9 @@ public sealed partial class PhysicsWorld
     {
         if (_integrating)
             return;
-        if (obj.SoleCollider is { Slot: >= 0 } sole)
+        if (obj.SoleColliderSlot >= 0)
         {
-            MarkMoved(sole);
+            MarkSlotMoved(obj.SoleColliderSlot);
             return;
         }
         var components = obj.Components;
@@ -36,7 +36,13 @@ public sealed partial class PhysicsWorld
     internal void MarkMoved(Collider2D collider)
     {
         int s = collider.Slot;
-        if (s < 0 || _pendingIndex[s] >= 0)
+        if (s >= 0)
+            MarkSlotMoved(s);
+    }
+
+    void MarkSlotMoved(int s)
+    {
+        if (_pendingIndex[s] >= 0)
             return;
         _pendingIndex[s] = _pendingCount;
         _pending[_pendingCount++] = s;

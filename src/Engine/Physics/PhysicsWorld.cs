@@ -164,7 +164,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         _tags[slot] = 0;
         var obj = collider.GameObject;
         obj.RegisteredColliders++;
-        obj.SoleCollider = obj.RegisteredColliders == 1 ? collider : null;
+        obj.SoleColliderSlot = obj.RegisteredColliders == 1 ? slot : -1;
         obj.ColliderWorld = this;
         MarkMoved(collider);
     }
@@ -207,7 +207,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         if (--obj.RegisteredColliders == 0)
             obj.ColliderWorld = null;
         // Which one is left is not kept: moves look through the components again.
-        obj.SoleCollider = null;
+        obj.SoleColliderSlot = -1;
         Unplace(slot);
         DropPending(slot);
 

@@ -4,9 +4,9 @@ namespace Wavebound.Engine;
 /// A uniform grid hashed into a fixed number of buckets, rebuilt every step, with one set of buckets per
 /// collision layer: a collider looks only at the chains of the layers it meets, so thousands of shots that
 /// never meet one another are never paired up. Each bucket is a chain of entries (collider slot, placement
-/// tag, next entry); unrelated cells that share a bucket only add candidates that the bounds test then
-/// drops. Between steps a collider that moved is placed again under a new tag, and entries whose tag is no
-/// longer their slot's are skipped.
+/// tag, the number of cells its collider covers, next entry); unrelated cells that share a bucket only add
+/// candidates that the bounds test then drops. Between steps a collider that moved is placed again under a
+/// new tag, and entries whose tag is no longer their slot's are skipped.
 /// </summary>
 internal sealed class SpatialHash
 {
@@ -27,9 +27,8 @@ internal sealed class SpatialHash
     /// <summary>Steps a layer's table stays far too big before it is made smaller (about five seconds of steps).</summary>
     const int ClearsBeforeShrinking = 256;
     uint _used;
-    int[] _next = new int[4096];
-    int[] _slots = new int[4096];
-    int[] _tags = new int[4096];
+    readonly int[] _largestSpan = new int[Physics2D.MaxLayers];
+    Entry[] _entries = new Entry[4096];
     int _count;
     float _inverseCell = 1f / 64f;
 
@@ -43,6 +42,15 @@ internal sealed class SpatialHash
 
     /// <summary>Entries in the grid, stale ones included.</summary>
     public int Count => _count;
+
+    /// <summary>One placement of a collider in one cell: its slot, placement tag, cell count and the next entry of the chain, side by side.</summary>
+    public struct Entry
+    {
+        public int Next;
+        public int Slot;
+        public int Tag;
+        public int Span;
+    }
 
     /// <summary>The layers that hold entries, one bit each.</summary>
     public uint UsedLayers => _used;
@@ -86,7 +94,11 @@ internal sealed class SpatialHash
         }
         _used = 0;
         _count = 0;
+        Array.Clear(_largestSpan);
     }
+
+    /// <summary>The most cells any one collider of the layer covers since the last clear.</summary>
+    public int LargestSpan(int layer) => _largestSpan[layer];
 
     public void CellRange(Vector2 min, Vector2 max, out int x0, out int y0, out int x1, out int y1)
     {
@@ -117,11 +129,13 @@ internal sealed class SpatialHash
     /// <summary>The first entry of a layer's bucket; -1 when there is none.</summary>
     public int Head(int layer, uint bucket) => (_used & (1u << layer)) == 0 ? -1 : _heads[layer]![(int)(bucket & (uint)_bucketMasks[layer])];
 
-    public int Next(int entry) => _next[entry];
+    public int Next(int entry) => _entries[entry].Next;
 
-    public int SlotOf(int entry) => _slots[entry];
+    public int SlotOf(int entry) => _entries[entry].Slot;
 
-    public int TagOf(int entry) => _tags[entry];
+    public int TagOf(int entry) => _entries[entry].Tag;
+
+    public ref readonly Entry EntryAt(int entry) => ref _entries[entry];
 
     public void Insert(int slot, int tag, int layer, int x0, int y0, int x1, int y1)
     {
@@ -139,21 +153,23 @@ internal sealed class SpatialHash
         }
         var heads = _heads[layer]!;
         uint mask = (uint)_bucketMasks[layer];
-        _layerEntries[layer] += (y1 - y0 + 1) * (x1 - x0 + 1);
+        int span = (y1 - y0 + 1) * (x1 - x0 + 1);
+        _layerEntries[layer] += span;
+        if (span > _largestSpan[layer])
+            _largestSpan[layer] = span;
+        if (_count + span > _entries.Length)
+            Array.Resize(ref _entries, Math.Max(_entries.Length * 2, _count + span));
+        var entries = _entries;
         for (int y = y0; y <= y1; y++)
         {
             for (int x = x0; x <= x1; x++)
             {
-                if (_count == _next.Length)
-                {
-                    Array.Resize(ref _next, _count * 2);
-                    Array.Resize(ref _slots, _count * 2);
-                    Array.Resize(ref _tags, _count * 2);
-                }
                 int bucket = (int)(Bucket(x, y) & mask);
-                _slots[_count] = slot;
-                _tags[_count] = tag;
-                _next[_count] = heads[bucket];
+                ref var entry = ref entries[_count];
+                entry.Slot = slot;
+                entry.Tag = tag;
+                entry.Span = span;
+                entry.Next = heads[bucket];
                 heads[bucket] = _count++;
             }
         }

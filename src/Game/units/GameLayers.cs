@@ -48,9 +48,20 @@ public static class GameLayers
         return Physics2D.NameToLayer(name);
     }
 
-    /// <summary>Names the layers and sets the matrix among them.</summary>
+    /// <summary>
+    /// The physics grid's cell, in world units: about two monsters across (their bodies are 18 to 36 in
+    /// radius). The wide enemy areas (a buffer's radius of 260, a healer's 220) then cover a few dozen cells
+    /// instead of a hundred, and a monster's body one or two, so a crowded wave places and reads far fewer grid
+    /// entries; the pairs found are the same at any cell size.
+    /// </summary>
+    public const float PhysicsCellSize = 128f;
+
+    /// <summary>Names the layers, sets the matrix among them and sizes the physics grid for the fight.</summary>
     public static void Setup()
     {
+        // Only when it differs: a new cell size rebuilds the grid.
+        if (Physics2D.CellSize != PhysicsCellSize)
+            Physics2D.CellSize = PhysicsCellSize;
         foreach (var name in All)
             Physics2D.AddLayer(name);
         foreach (var a in All)
