@@ -44,7 +44,15 @@ public static class Templates
 
     public static GameObject? Instantiate(Template template, Transform? parent = null) => Build(template, parent, place: false, default, 0f);
 
-    static GameObject? Build(Template template, Transform? parent, bool place, Vector3 position, float rotation)
+    /// <summary>
+    /// Makes a new copy switched off before it is finished: its creation hooks run, but nothing of it is
+    /// activated (no collider, callback or start is registered) until it is first switched on. For pools that
+    /// make their objects ahead of need without the made objects taking part in the world meanwhile.
+    /// </summary>
+    public static GameObject? InstantiateInactive(Template template, Transform? parent = null) =>
+        Build(template, parent, place: false, default, 0f, active: false);
+
+    static GameObject? Build(Template template, Transform? parent, bool place, Vector3 position, float rotation, bool active = true)
     {
         var runtime = EngineRuntime.Current;
         if (!runtime.TemplateBuilders.TryGetValue(template.Name, out var build))
@@ -64,6 +72,8 @@ public static class Templates
                 root.Transform.Position = position;
                 root.Transform.Rotation = rotation;
             }
+            if (!active)
+                root.SetActive(false);
             return root;
         }
         finally

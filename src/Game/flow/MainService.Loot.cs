@@ -207,6 +207,10 @@ public sealed partial class MainService
             else
             {
                 pickup.OnPickup += _onConsumablePickedUp;
+                // A consumable comes back from its pool as any of the three kinds: their looks are made with it.
+                pickup.PrepareLook(PickupKind.Food);
+                pickup.PrepareLook(PickupKind.Box);
+                pickup.PrepareLook(PickupKind.LegendaryBox);
             }
         }
         pickup.PickupType = kind;

@@ -98,7 +98,7 @@ public class UIPlayerBank : Behaviour, IPlayerBank
         if (MaterialsValue is null || count == _shownMaterials)
             return;
         _shownMaterials = count;
-        MaterialsValue.Text = count.ToString(CultureInfo.InvariantCulture);
+        MaterialsValue.Text = CountText.Of(count);
     }
 
     public void ShowLevel()
@@ -135,7 +135,7 @@ public class UIPlayerBank : Behaviour, IPlayerBank
     {
         NoPickCoins = value;
         if (BonusGoldLabel is not null)
-            BonusGoldLabel.Text = value.ToString(CultureInfo.InvariantCulture);
+            BonusGoldLabel.Text = CountText.Of(value);
         BonusGoldCanvas?.SetShown(value > 0);
     }
 

@@ -4,13 +4,25 @@ namespace Wavebound.Game.Weapons;
 /// Keeps the projectiles and explosions of a wave for reuse, one first-in-first-out queue per projectile
 /// template and one for explosions, and moves every projectile in flight once per frame. All its objects
 /// live in the wave's cache scene "ProjectilesScene", made at each wave entry and unloaded as a whole at the
-/// wave's end, so every wave starts with empty queues. It never limits, pre-fills or destroys anything.
+/// wave's end, so every wave starts with empty queues. It never limits or destroys anything.
 /// </summary>
 /// <remarks>
+/// <para>
+/// Each wave entry makes ahead, switched off, as many projectiles of each template as the busiest wave of the
+/// arena so far had to make, so a wave like an earlier one makes nothing while it is fought. A projectile made
+/// ahead stands in exactly for one made on the spot: it is taken only when the template's queue is empty, where
+/// a new one would be made; being off, it holds no collider slot, callback or start until it is launched; and
+/// when taken it moves to the end of the cache scene, where a new one would stand. That last point matters: the
+/// scene's unloading hands the colliders' slots back in the order of its objects, the next wave's new colliders
+/// take them in that order, and contacts are reported by slot. So the world hears of contacts and calls
+/// behaviours in the same order as without making ahead, and a seeded run plays the same.
+/// </para>
+/// <para>
 /// A projectile that comes back without a template or without a queue (an orbiting shot, or one returning
 /// after <see cref="ClearCache"/>) is only switched off, never filed; a projectile already filed is not filed
 /// again. Taking and returning cost one map lookup each: the live list leaves a hole where a returned
 /// projectile stood and closes its holes after each frame's walk, keeping the order of taking.
+/// </para>
 /// </remarks>
 public sealed class ProjectilesPool : UpdatableBase
 {
@@ -35,6 +47,9 @@ public sealed class ProjectilesPool : UpdatableBase
     readonly Dictionary<Template, Queue<Projectile>> m_AllProjectilesPool = [];
     readonly Queue<PlayerExplosion> m_AllExplosionsPool = new();
     readonly List<Projectile?> _live = [];
+    readonly Dictionary<Template, Stack<Projectile>> _madeAhead = [];
+    readonly Dictionary<Template, int> _madeThisWave = [];
+    readonly Dictionary<Template, int> _busiest = [];
     int _holes;
     bool _walking;
     int _generation;
@@ -80,6 +95,36 @@ public sealed class ProjectilesPool : UpdatableBase
             return;
         }
         CacheScene = manager.CreateCacheScene(CacheSceneName);
+        MakeAhead();
+    }
+
+    /// <summary>Projectiles of the template made ahead for this wave and not yet taken.</summary>
+    public int MadeAheadCount(Template template) => _madeAhead.TryGetValue(template, out var stack) ? stack.Count : 0;
+
+    /// <summary>The most projectiles of the template one wave of this arena had to make so far.</summary>
+    public int BusiestCount(Template template) => _busiest.GetValueOrDefault(template);
+
+    /// <summary>Makes, switched off, the projectiles of the busiest wave so far into the new cache scene.</summary>
+    void MakeAhead()
+    {
+        foreach (var (template, count) in _busiest)
+        {
+            if (!_madeAhead.TryGetValue(template, out var stack))
+                _madeAhead[template] = stack = new Stack<Projectile>(count);
+            while (stack.Count < count)
+            {
+                var made = Templates.InstantiateInactive(template);
+                if (made?.GetComponent<Projectile>() is not { } projectile)
+                {
+                    if (made is not null)
+                        Destroy(made);
+                    break;
+                }
+                MoveToCache(made);
+                projectile.PoolGeneration = _generation;
+                stack.Push(projectile);
+            }
+        }
     }
 
     /// <summary>Forgets every pooled and flying object; the cache scene's unloading destroys them afterwards.</summary>
@@ -88,6 +133,11 @@ public sealed class ProjectilesPool : UpdatableBase
         m_AllExplosionsPool.Clear();
         m_AllProjectilesPool.Clear();
         LookupQueue = null;
+        foreach (var (template, count) in _madeThisWave)
+            if (count > _busiest.GetValueOrDefault(template))
+                _busiest[template] = count;
+        _madeThisWave.Clear();
+        _madeAhead.Clear();
         for (int i = 0; i < _live.Count; i++)
             if (_live[i] is { } projectile)
                 projectile.PoolIndex = -1;
@@ -99,8 +149,8 @@ public sealed class ProjectilesPool : UpdatableBase
 
     /// <summary>
     /// A projectile of the template (the default one when none), listed as live and still inactive: the
-    /// oldest idle one, or a new one moved into the cache scene. None, logged, when the template makes no
-    /// projectile.
+    /// oldest idle one, else one made ahead for this wave, else a new one moved into the cache scene. None,
+    /// logged, when the template makes no projectile.
     /// </summary>
     public Projectile? DequeueProjectile(Template? template)
     {
@@ -129,6 +179,19 @@ public sealed class ProjectilesPool : UpdatableBase
             m_AllProjectilesPool[template] = LookupQueue;
         }
 
+        _madeThisWave[template] = _madeThisWave.GetValueOrDefault(template) + 1;
+        if (_madeAhead.TryGetValue(template, out var ahead))
+        {
+            while (ahead.Count > 0)
+            {
+                var ready = ahead.Pop();
+                if (!ready.IsAlive())
+                    continue;
+                ready.Transform.SetAsLastSibling();
+                AddLive(ready);
+                return ready;
+            }
+        }
         var made = template.Instantiate();
         var projectile = made?.GetComponent<Projectile>();
         if (projectile is null)

@@ -174,6 +174,17 @@ public sealed class LootTests : InRunTest
     }
 
     [Fact]
+    public void New_gold_carries_only_the_gold_look_and_a_new_consumable_the_three_consumable_looks()
+    {
+        Kill(Watched(GoldOnly()));
+        UnitServices.Fruit!.OnStructureWantedToSpawnFruit(Vector2.Zero);
+
+        static int[] Parts(PickupBase pickup) => [.. PickupLooks.KindNames.Select(name => pickup.KindLooks!.Find(name)!.ChildCount)];
+        Assert.Equal([3, 0, 0, 0], Parts(Assert.Single(Service.ActiveGold)));
+        Assert.Equal([0, 4, 4, 5], Parts(Assert.Single(Service.ActiveConsumables)));
+    }
+
+    [Fact]
     public void A_garden_fruit_is_food_thrown_out_from_the_point()
     {
         Assert.Same(Service, UnitServices.Fruit);

@@ -190,6 +190,82 @@ public sealed class ProjectilesPoolTests : WeaponTest
         Assert.Equal(ProjectilesPool.CacheSceneName, next.GameObject.Scene?.Name);
     }
 
+    /// <summary>Ends the wave as the shop does: the pool forgets, the cache scenes go, the next wave's pool makes its cache.</summary>
+    void NextWave()
+    {
+        Pool.ClearCache();
+        var routine = Manager.StartRoutine(Manager.UnloadAllCacheScene());
+        for (int i = 0; i < 20 && routine.IsRunning; i++)
+            Host.Step();
+        Assert.False(routine.IsRunning);
+        Pool.CreateCache();
+    }
+
+    [Fact]
+    public void A_wave_entry_makes_ahead_switched_off_what_the_busiest_wave_made_and_takes_use_them_before_making_new_ones()
+    {
+        var first = Take(Pistol);
+        Take(Pistol).SetTobeDisabled();
+        Take(Pistol);
+        Take(Pistol);
+        Take(Rocket);
+        NextWave();
+
+        // Three pistols were made last wave (the fourth take reused one), one rocket.
+        Assert.Equal((3, 1), (Pool.BusiestCount(Pistol), Pool.BusiestCount(Rocket)));
+        Assert.Equal((3, 1), (Pool.MadeAheadCount(Pistol), Pool.MadeAheadCount(Rocket)));
+        var scene = Pool.CacheScene!;
+        Assert.Equal(4, scene.RootCount);
+        Assert.All(scene.RootObjects, made => Assert.False(made.ActiveSelf));
+        Assert.All(scene.RootObjects, made => Assert.False(made.GetComponent<CircleCollider2D>()!.IsActiveAndEnabled));
+
+        var taken = Pool.DequeueProjectile(Pistol)!;
+        Assert.Contains(taken.GameObject, scene.RootObjects);
+        Assert.False(taken.GameObject.ActiveSelf);
+        Assert.Equal(2, Pool.MadeAheadCount(Pistol));
+        taken.InitData(Vector2.Zero, Vector2.Zero, Pistol, null);
+        Assert.True(taken.GameObject.ActiveInHierarchy);
+        Assert.Same(taken, Pool.LiveProjectiles[^1]);
+        Assert.NotSame(first, taken);
+
+        Take(Pistol);
+        Take(Pistol);
+        Assert.Equal(4, scene.RootCount);
+        Take(Pistol);
+        Assert.Equal(5, scene.RootCount);
+        Assert.Equal(0, Pool.MadeAheadCount(Pistol));
+    }
+
+    [Fact]
+    public void A_projectile_made_ahead_stands_last_in_its_scene_once_taken_as_a_new_one_would()
+    {
+        Take(Pistol);
+        Take(Pistol);
+        NextWave();
+        var scene = Pool.CacheScene!;
+        var rocket = Take(Rocket);
+        Assert.Same(rocket.GameObject, scene.RootObjects[^1]);
+
+        var pistol = Take(Pistol);
+
+        Assert.Same(pistol.GameObject, scene.RootObjects[^1]);
+        Assert.Same(rocket.GameObject, scene.RootObjects[^2]);
+    }
+
+    [Fact]
+    public void A_quieter_wave_keeps_the_busiest_count_and_the_first_wave_makes_nothing_ahead()
+    {
+        Assert.Equal(0, Pool.MadeAheadCount(Pistol));
+        Take(Pistol);
+        Take(Pistol);
+        NextWave();
+        Take(Pistol);
+        NextWave();
+
+        Assert.Equal(2, Pool.BusiestCount(Pistol));
+        Assert.Equal(2, Pool.MadeAheadCount(Pistol));
+    }
+
     /// <summary>Takes one projectile at its first move, as a bounce or an extra shot on hit would.</summary>
     sealed class SpawningProjectile : Projectile
     {

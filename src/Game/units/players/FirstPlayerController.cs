@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 
 namespace Wavebound.Game.Units.Players;
 
@@ -364,12 +363,13 @@ public partial class FirstPlayerController : PlayerController
         {
             _shownCurrent = shownCurrent;
             _shownMaximum = shownMaximum;
-            _healthText = string.Create(CultureInfo.InvariantCulture, $"{shownCurrent}/{shownMaximum}");
+            _healthText = _healthTexts.Of(shownCurrent, shownMaximum);
         }
         bank.SetHealth(fill, _healthText);
     }
 
     string _healthText = "";
+    readonly CountPairText _healthTexts = new();
 
     // ---- death ----
 

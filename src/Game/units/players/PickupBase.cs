@@ -232,15 +232,30 @@ public class PickupBase : Behaviour
             return;
         for (int i = 0; i < KindLooks.ChildCount; i++)
         {
-            var look = KindLooks.GetChild(i).GameObject;
-            bool wanted = kind != PickupKind.None && look.Name == KindNames[(int)kind];
-            if (look.ActiveSelf != wanted)
-                look.SetActive(wanted);
+            var look = KindLooks.GetChild(i);
+            bool wanted = kind != PickupKind.None && look.Name == PickupLooks.KindNames[(int)kind];
+            if (wanted)
+                PickupLooks.Dress(look, kind);
+            if (look.GameObject.ActiveSelf != wanted)
+                look.GameObject.SetActive(wanted);
         }
     }
 
-    // Names made once: a drop must not build strings.
-    static readonly string[] KindNames = [nameof(PickupKind.Gold), nameof(PickupKind.Food), nameof(PickupKind.Box), nameof(PickupKind.LegendaryBox)];
+    /// <summary>
+    /// Gives the kind's look its parts now, still hidden, so that showing the kind later makes nothing; a
+    /// consumable is made ready this way for each kind it may come back as.
+    /// </summary>
+    public void PrepareLook(PickupKind kind)
+    {
+        if (KindLooks is null || kind == PickupKind.None)
+            return;
+        for (int i = 0; i < KindLooks.ChildCount; i++)
+        {
+            var look = KindLooks.GetChild(i);
+            if (look.Name == PickupLooks.KindNames[(int)kind])
+                PickupLooks.Dress(look, kind);
+        }
+    }
 
     /// <summary>True while food bobs.</summary>
     public bool IsBobbing => _bobbing;

@@ -30,7 +30,11 @@ public static class PickupLooks
         _ => null,
     };
 
-    /// <summary>Builds the looks under the pickup: the silhouette renderer and one detail child per kind, all hidden.</summary>
+    /// <summary>
+    /// Builds the looks under the pickup: the silhouette renderer and one hidden holder per kind, named after
+    /// the kind. A holder gets its parts when its kind is first shown (<see cref="Dress"/>): a gold pickup only
+    /// ever shows gold, so it never carries the other kinds' dozen parts.
+    /// </summary>
     public static (SpriteRenderer Silhouette, Transform Looks) Build(GameObject root)
     {
         var silhouette = root.AddComponent<SpriteRenderer>();
@@ -41,50 +45,73 @@ public static class PickupLooks
         looks.Transform.SetParent(root.Transform, worldPositionStays: false);
         foreach (var kind in Kinds)
         {
-            var look = new GameObject(kind.ToString());
+            var look = new GameObject(KindNames[(int)kind]);
             look.Transform.SetParent(looks.Transform, worldPositionStays: false);
-            switch (kind)
-            {
-                case PickupKind.Gold:
-                    Part(look, "Crystal", SpriteShape.Diamond, 16f, 20f, new Color(1f, 0.82f, 0.2f), 0f, 0f, 1);
-                    Part(look, "Facet", SpriteShape.Diamond, 7f, 12f, new Color(1f, 0.95f, 0.62f), -2f, 2f, 2);
-                    Part(look, "Spark", SpriteShape.Diamond, 3f, 5f, Color.White, 3f, 5f, 3);
-                    break;
-                case PickupKind.Food:
-                    Part(look, "Fruit", SpriteShape.Circle, 22f, 20f, new Color(0.9f, 0.2f, 0.22f), 0f, 0f, 1);
-                    Part(look, "Shine", SpriteShape.Circle, 6f, 5f, new Color(1f, 0.7f, 0.7f), -5f, 4f, 2);
-                    Part(look, "Stem", SpriteShape.Rectangle, 3f, 7f, new Color(0.38f, 0.25f, 0.12f), 0f, 12f, 2);
-                    Part(look, "Leaf", SpriteShape.Diamond, 11f, 6f, new Color(0.35f, 0.78f, 0.3f), 6f, 13f, 3, 20f);
-                    break;
-                case PickupKind.Box:
-                    Part(look, "Crate", SpriteShape.Rectangle, 24f, 20f, new Color(0.72f, 0.48f, 0.24f), 0f, 0f, 1);
-                    Part(look, "Lid", SpriteShape.Rectangle, 24f, 5f, new Color(0.86f, 0.62f, 0.34f), 0f, 7f, 2);
-                    Part(look, "Band", SpriteShape.Rectangle, 4f, 20f, new Color(0.45f, 0.47f, 0.52f), -6f, 0f, 3);
-                    Part(look, "Band", SpriteShape.Rectangle, 4f, 20f, new Color(0.45f, 0.47f, 0.52f), 6f, 0f, 3);
-                    break;
-                case PickupKind.LegendaryBox:
-                    Part(look, "Glow", SpriteShape.Circle, 64f, 56f, new Color(0.85f, 0.55f, 1f, 0.28f), 0f, 0f, -1);
-                    Part(look, "Chest", SpriteShape.Rectangle, 30f, 24f, new Color(0.5f, 0.22f, 0.72f), 0f, 0f, 1);
-                    Part(look, "Lid", SpriteShape.Rectangle, 30f, 7f, new Color(0.68f, 0.36f, 0.9f), 0f, 8f, 2);
-                    Part(look, "Trim", SpriteShape.Rectangle, 30f, 3f, new Color(1f, 0.82f, 0.3f), 0f, 4f, 3);
-                    Part(look, "Lock", SpriteShape.Diamond, 8f, 9f, new Color(1f, 0.9f, 0.45f), 0f, 1f, 4);
-                    break;
-            }
             look.SetActive(false);
         }
         return (silhouette, looks.Transform);
     }
 
-    static void Part(GameObject parent, string name, SpriteShape shape, float w, float h, Color color, float x, float y, int order, float rotation = 0f)
+    /// <summary>The holders' names, one per kind in the order of the kinds' values.</summary>
+    public static readonly string[] KindNames = [nameof(PickupKind.Gold), nameof(PickupKind.Food), nameof(PickupKind.Box), nameof(PickupKind.LegendaryBox)];
+
+    /// <summary>Gives a kind's holder its parts, once: a holder that has them already is left as it is.</summary>
+    public static void Dress(Transform look, PickupKind kind)
     {
-        var part = new GameObject(name);
+        if (look.ChildCount > 0 || kind == PickupKind.None || (int)kind >= Designs.Length)
+            return;
+        foreach (var design in Designs[(int)kind])
+            Part(look.GameObject, design);
+    }
+
+    /// <summary>One coloured part of a look; the sprites are made once and shared by every pickup.</summary>
+    readonly record struct PartDesign(string Name, Sprite Sprite, Color Color, float X, float Y, int Order, float Rotation = 0f);
+
+    static PartDesign Design(string name, SpriteShape shape, float w, float h, Color color, float x, float y, int order, float rotation = 0f) =>
+        new(name, Sprite.FromShape(shape, w, h, "Pickup " + name), color, x, y, order, rotation);
+
+    static readonly PartDesign[][] Designs =
+    [
+        // Gold
+        [
+            Design("Crystal", SpriteShape.Diamond, 16f, 20f, new Color(1f, 0.82f, 0.2f), 0f, 0f, 1),
+            Design("Facet", SpriteShape.Diamond, 7f, 12f, new Color(1f, 0.95f, 0.62f), -2f, 2f, 2),
+            Design("Spark", SpriteShape.Diamond, 3f, 5f, Color.White, 3f, 5f, 3),
+        ],
+        // Food
+        [
+            Design("Fruit", SpriteShape.Circle, 22f, 20f, new Color(0.9f, 0.2f, 0.22f), 0f, 0f, 1),
+            Design("Shine", SpriteShape.Circle, 6f, 5f, new Color(1f, 0.7f, 0.7f), -5f, 4f, 2),
+            Design("Stem", SpriteShape.Rectangle, 3f, 7f, new Color(0.38f, 0.25f, 0.12f), 0f, 12f, 2),
+            Design("Leaf", SpriteShape.Diamond, 11f, 6f, new Color(0.35f, 0.78f, 0.3f), 6f, 13f, 3, 20f),
+        ],
+        // Box
+        [
+            Design("Crate", SpriteShape.Rectangle, 24f, 20f, new Color(0.72f, 0.48f, 0.24f), 0f, 0f, 1),
+            Design("Lid", SpriteShape.Rectangle, 24f, 5f, new Color(0.86f, 0.62f, 0.34f), 0f, 7f, 2),
+            Design("Band", SpriteShape.Rectangle, 4f, 20f, new Color(0.45f, 0.47f, 0.52f), -6f, 0f, 3),
+            Design("Band", SpriteShape.Rectangle, 4f, 20f, new Color(0.45f, 0.47f, 0.52f), 6f, 0f, 3),
+        ],
+        // LegendaryBox
+        [
+            Design("Glow", SpriteShape.Circle, 64f, 56f, new Color(0.85f, 0.55f, 1f, 0.28f), 0f, 0f, -1),
+            Design("Chest", SpriteShape.Rectangle, 30f, 24f, new Color(0.5f, 0.22f, 0.72f), 0f, 0f, 1),
+            Design("Lid", SpriteShape.Rectangle, 30f, 7f, new Color(0.68f, 0.36f, 0.9f), 0f, 8f, 2),
+            Design("Trim", SpriteShape.Rectangle, 30f, 3f, new Color(1f, 0.82f, 0.3f), 0f, 4f, 3),
+            Design("Lock", SpriteShape.Diamond, 8f, 9f, new Color(1f, 0.9f, 0.45f), 0f, 1f, 4),
+        ],
+    ];
+
+    static void Part(GameObject parent, in PartDesign design)
+    {
+        var part = new GameObject(design.Name);
         part.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        part.Transform.LocalPosition = new Vector3(x, y, 0f);
-        part.Transform.LocalRotation = rotation;
+        part.Transform.LocalPosition = new Vector3(design.X, design.Y, 0f);
+        part.Transform.LocalRotation = design.Rotation;
         var renderer = part.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Sprite.FromShape(shape, w, h, "Pickup " + name);
-        renderer.Color = color;
+        renderer.Sprite = design.Sprite;
+        renderer.Color = design.Color;
         renderer.SortingLayer = SortingLayer;
-        renderer.SortingOrder = InkOrder + order;
+        renderer.SortingOrder = InkOrder + design.Order;
     }
 }

@@ -240,6 +240,40 @@ public sealed class PickupTests : PlayerTest
         Assert.False(pickup.Collider2D!.Enabled);
         Assert.True(pickup.KindLooks.Find("Gold")!.GameObject.ActiveSelf);
     }
+    [Theory]
+    [InlineData(PickupKind.Gold, new[] { "Crystal", "Facet", "Spark" })]
+    [InlineData(PickupKind.Food, new[] { "Fruit", "Shine", "Stem", "Leaf" })]
+    [InlineData(PickupKind.Box, new[] { "Crate", "Lid", "Band", "Band" })]
+    [InlineData(PickupKind.LegendaryBox, new[] { "Glow", "Chest", "Lid", "Trim", "Lock" })]
+    public void A_drop_shows_the_parts_of_its_kind_and_makes_no_other_kinds_parts(PickupKind kind, string[] parts)
+    {
+        var pickup = Drop(kind, Vector2.Zero, Vector2.Zero);
+
+        var shown = pickup.KindLooks!.Find(kind.ToString())!;
+        Assert.True(shown.GameObject.ActiveInHierarchy);
+        Assert.Equal(parts, Enumerable.Range(0, shown.ChildCount).Select(i => shown.GetChild(i).Name));
+        Assert.All(Enumerable.Range(0, shown.ChildCount), i => Assert.NotNull(shown.GetChild(i).GameObject.GetComponent<SpriteRenderer>()!.Sprite));
+        for (int i = 0; i < pickup.KindLooks.ChildCount; i++)
+            if (pickup.KindLooks.GetChild(i) is { } other && !ReferenceEquals(other, shown))
+                Assert.Equal((false, 0), (other.GameObject.ActiveSelf, other.ChildCount));
+    }
+
+    [Fact]
+    public void Two_drops_of_a_kind_share_their_parts_pictures_and_a_prepared_look_stays_hidden()
+    {
+        var first = Drop(PickupKind.Gold, Vector2.Zero, Vector2.Zero);
+        var second = Drop(PickupKind.Gold, Vector2.Zero, Vector2.Zero);
+        second.PrepareLook(PickupKind.Box);
+        second.PrepareLook(PickupKind.Box);
+
+        var a = first.KindLooks!.Find("Gold")!.GetChild(0).GameObject.GetComponent<SpriteRenderer>()!;
+        var b = second.KindLooks!.Find("Gold")!.GetChild(0).GameObject.GetComponent<SpriteRenderer>()!;
+        Assert.Same(a.Sprite, b.Sprite);
+        var box = second.KindLooks.Find("Box")!;
+        Assert.Equal((false, 4), (box.GameObject.ActiveSelf, box.ChildCount));
+        Assert.True(second.KindLooks.Find("Gold")!.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void Sound_lists_without_clips_are_reported_once_when_loaded_and_then_stay_silent()
     {
