@@ -143,14 +143,25 @@ public sealed partial class PhysicsWorld
             _contactCounts[b]++;
             _enters.Add(new PendingEnter(key, serial));
         }
-        KeepRoomForPartners();
+        KeepRoomWithContacts();
     }
 
-    /// <summary>Two partners a contact: the list grows in the same step as the contact table, never on its own later.</summary>
-    void KeepRoomForPartners()
+    /// <summary>
+    /// The step's lists grow with the contact table, in the same step, never on their own later: two partners a
+    /// contact, and as many new pairs, enters and exits in one step as there can be contacts. A busy wave whose
+    /// contacts stay under the table's room then makes nothing however its enters and exits bunch up.
+    /// </summary>
+    void KeepRoomWithContacts()
     {
-        if (_partners.Length < 2 * _contacts.Capacity)
-            _partners = new int[2 * _contacts.Capacity];
+        int room = _contacts.Capacity;
+        if (_partners.Length < 2 * room)
+            _partners = new int[2 * room];
+        if (_newPairs.Length < room)
+            _newPairs = new ulong[room];
+        if (_enters.Capacity < room)
+            _enters.Capacity = room;
+        if (_exits.Capacity < room)
+            _exits.Capacity = room;
     }
 
     /// <summary>
@@ -174,7 +185,7 @@ public sealed partial class PhysicsWorld
             run += _contactCounts[s];
         }
         _partnerStart[slots] = run;
-        KeepRoomForPartners();
+        KeepRoomWithContacts();
         var partners = _partners;
         var fill = _partnerFill;
         for (int i = 0; i < _contacts.Count; i++)
