@@ -14,14 +14,15 @@ public static class HostFrameTiming
     {
         host.Step(warmUpFrames);
         var samples = new double[measuredFrames];
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        // Every thread's bytes: the physics step shares its work out to worker threads.
+        long before = GC.GetTotalAllocatedBytes(precise: true);
         for (int i = 0; i < measuredFrames; i++)
         {
             long start = Stopwatch.GetTimestamp();
             host.Step();
             samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = GC.GetTotalAllocatedBytes(precise: true) - before;
 
         Array.Sort(samples);
         double median = (samples[measuredFrames / 2 - 1] + samples[measuredFrames / 2]) * 0.5;

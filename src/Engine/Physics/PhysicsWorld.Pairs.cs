@@ -103,9 +103,16 @@ public sealed partial class PhysicsWorld
             for (int i = had; i < threads; i++)
                 _scratch[i] = new PairScratch();
         }
+        // A thread that needed more room for new pairs once gives every thread that room, so the record of one
+        // thread's share is not met again thread by thread as the work falls to others.
+        int found = 0;
+        for (int i = 0; i < threads; i++)
+            found = Math.Max(found, _scratch[i].Found.Length);
         for (int i = 0; i < threads; i++)
         {
             var scratch = _scratch[i];
+            if (scratch.Found.Length < found)
+                scratch.Found = new ulong[found];
             if (scratch.Marks.Length < _marks.Length)
             {
                 scratch.Marks = new int[_marks.Length];
