@@ -152,7 +152,7 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
         return [.. chosen];
     }
 
-    public void Prepare(Engine.Font font, FontStyle style, string text)
+    public void Prepare(Engine.Font font, FontStyle style, ReadOnlySpan<char> text)
     {
         // Nothing to do in the usual case, and nothing allocated to find that out.
         bool missing = false;

@@ -18,7 +18,7 @@ public sealed class IconLabel : Label
     /// <summary>Icon side as a multiple of the placeholder letters' height.</summary>
     public float IconScale { get; set; } = 1.15f;
 
-    protected override string LayoutText
+    protected override ReadOnlySpan<char> LayoutText
     {
         get
         {

@@ -60,7 +60,7 @@ public readonly record struct LineMetrics(float Ascent, float Descent, float Lin
 public interface IFontMetrics
 {
     /// <summary>Called once before a text is measured, so that glyphs can be made ready together.</summary>
-    void Prepare(Font font, FontStyle style, string text) { }
+    void Prepare(Font font, FontStyle style, ReadOnlySpan<char> text) { }
 
     /// <summary>False when no face of the font has the character.</summary>
     bool TryGetGlyph(Font font, FontStyle style, int codepoint, float size, out GlyphMetrics glyph);

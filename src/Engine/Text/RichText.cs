@@ -41,16 +41,17 @@ public static class RichText
     }
 
     /// <summary>Reads a tag starting at <paramref name="start"/> (a '&lt;'); its length is 0 when it is no tag.</summary>
-    public static TagKind ReadTag(string text, int start, out int length, out Color color)
+    public static TagKind ReadTag(ReadOnlySpan<char> text, int start, out int length, out Color color)
     {
         color = Color.White;
         length = 0;
         if (start >= text.Length || text[start] != '<')
             return TagKind.None;
-        int end = text.IndexOf('>', start + 1);
-        if (end < 0)
+        int close = text[(start + 1)..].IndexOf('>');
+        if (close < 0)
             return TagKind.None;
-        var body = text.AsSpan(start + 1, end - start - 1);
+        int end = start + 1 + close;
+        var body = text.Slice(start + 1, end - start - 1);
         var kind = TagKind.None;
         if (body.Equals("b", StringComparison.OrdinalIgnoreCase))
             kind = TagKind.BoldOpen;

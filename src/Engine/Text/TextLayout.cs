@@ -24,7 +24,7 @@ public static class TextLayout
     static readonly List<(int Start, int End, float Width)> Lines = [];
 
     /// <summary>Lays the text out, appending one quad per character (tags and line feeds excepted).</summary>
-    public static void Layout(string text, in TextLayoutSettings settings, List<GlyphQuad> output, IFontMetrics? metrics = null)
+    public static void Layout(ReadOnlySpan<char> text, in TextLayoutSettings settings, List<GlyphQuad> output, IFontMetrics? metrics = null)
     {
         metrics ??= FontLibrary.Current.Metrics;
         Measure(text, settings, metrics);
@@ -71,7 +71,7 @@ public static class TextLayout
     }
 
     /// <summary>The width of the longest line when nothing wraps.</summary>
-    public static float GetPreferredWidth(string text, in TextLayoutSettings settings, IFontMetrics? metrics = null)
+    public static float GetPreferredWidth(ReadOnlySpan<char> text, in TextLayoutSettings settings, IFontMetrics? metrics = null)
     {
         Measure(text, settings, metrics ?? FontLibrary.Current.Metrics);
         BreakLines(float.PositiveInfinity);
@@ -82,7 +82,7 @@ public static class TextLayout
     }
 
     /// <summary>The height of all lines, wrapped to the settings' width when wrapping is on.</summary>
-    public static float GetPreferredHeight(string text, in TextLayoutSettings settings, IFontMetrics? metrics = null)
+    public static float GetPreferredHeight(ReadOnlySpan<char> text, in TextLayoutSettings settings, IFontMetrics? metrics = null)
     {
         metrics ??= FontLibrary.Current.Metrics;
         Measure(text, settings, metrics);
@@ -95,7 +95,7 @@ public static class TextLayout
     /// width when wrapping is on), the height from the first line's top to the last line's foot, and whether
     /// a line had to break inside a word because the word is wider than the rectangle.
     /// </summary>
-    public static TextExtent GetExtent(string text, in TextLayoutSettings settings, IFontMetrics? metrics = null)
+    public static TextExtent GetExtent(ReadOnlySpan<char> text, in TextLayoutSettings settings, IFontMetrics? metrics = null)
     {
         metrics ??= FontLibrary.Current.Metrics;
         Measure(text, settings, metrics);
@@ -120,7 +120,7 @@ public static class TextLayout
         codepoint is (>= 0x1100 and <= 0x11FF) or (>= 0x2E80 and <= 0x9FFF) or (>= 0xAC00 and <= 0xD7AF)
             or (>= 0xF900 and <= 0xFAFF) or (>= 0xFF00 and <= 0xFFEF) or (>= 0x20000 and <= 0x3FFFF);
 
-    static void Measure(string text, in TextLayoutSettings settings, IFontMetrics metrics)
+    static void Measure(ReadOnlySpan<char> text, in TextLayoutSettings settings, IFontMetrics metrics)
     {
         _count = 0;
         ColorStack.Clear();

@@ -6,13 +6,18 @@ namespace Wavebound.Engine;
 /// <see cref="GlyphQuad"/>) and tells layout groups its preferred size.
 /// </summary>
 /// <remarks>
-/// Widgets that draw inline icons derive from it: they change the string that is laid out
+/// Widgets that draw inline icons derive from it: they change the characters that are laid out
 /// (<see cref="LayoutText"/>), the preferred sizes, and the quads (<see cref="PopulateGlyphs"/>),
 /// for instance turning the quads of a code such as "[3]" into one icon quad.
 /// </remarks>
 public class Label : Graphic, ILayoutElement
 {
-    string _text = "";
+    // The shown text is either the string last set, or the characters last set in _chars (then _text is
+    // made from them only when someone reads Text), so a changing number costs no new string.
+    string? _text = "";
+    char[] _chars = [];
+    int _charCount;
+    bool _fromChars;
     Font? _font;
     int _fontSize = 24;
     FontStyle _fontStyle;
@@ -49,15 +54,39 @@ public class Label : Graphic, ILayoutElement
 
     public string Text
     {
-        get => _text;
+        get => _text ??= new string(_chars, 0, _charCount);
         set
         {
             value ??= "";
-            if (string.Equals(_text, value, StringComparison.Ordinal))
+            if (Chars.SequenceEqual(value))
+            {
+                _text ??= value;
                 return;
+            }
             _text = value;
+            _fromChars = false;
             Changed();
         }
+    }
+
+    /// <summary>The characters shown, read without making a string.</summary>
+    public ReadOnlySpan<char> Chars => _fromChars ? _chars.AsSpan(0, _charCount) : _text.AsSpan();
+
+    /// <summary>
+    /// Shows the given characters, copied into the label's own buffer: a text written into a stack buffer
+    /// (a number, say) changes the label without a new string. The same characters again change nothing.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (Chars.SequenceEqual(text))
+            return;
+        if (_chars.Length < text.Length)
+            _chars = new char[Math.Max(text.Length, Math.Max(16, _chars.Length * 2))];
+        text.CopyTo(_chars);
+        _charCount = text.Length;
+        _fromChars = true;
+        _text = null;
+        Changed();
     }
 
     /// <summary>The font; none means the game's default font.</summary>
@@ -174,7 +203,7 @@ public class Label : Graphic, ILayoutElement
         int smallest = Math.Min(_minFontSize, _fontSize);
         if (size.X <= 0f || size.Y <= 0f)
             return _fontSize;
-        string text = LayoutText;
+        var text = LayoutText;
         for (int fontSize = _fontSize; fontSize > smallest; fontSize--)
             if (TextLayout.GetExtent(text, LayoutSettings(size, fontSize)).FitsIn(size))
                 return fontSize;
@@ -206,8 +235,8 @@ public class Label : Graphic, ILayoutElement
         }
     }
 
-    /// <summary>The string that is laid out; by default the text itself.</summary>
-    protected virtual string LayoutText => _text;
+    /// <summary>The characters that are laid out; by default the text itself.</summary>
+    protected virtual ReadOnlySpan<char> LayoutText => Chars;
 
     /// <summary>The laid-out quads, brought up to date first.</summary>
     public IReadOnlyList<GlyphQuad> Quads

@@ -98,7 +98,7 @@ public class UIPlayerBank : Behaviour, IPlayerBank
         if (MaterialsValue is null || count == _shownMaterials)
             return;
         _shownMaterials = count;
-        MaterialsValue.Text = CountText.Of(count);
+        SetNumber(MaterialsValue, count);
     }
 
     public void ShowLevel()
@@ -135,16 +135,30 @@ public class UIPlayerBank : Behaviour, IPlayerBank
     {
         NoPickCoins = value;
         if (BonusGoldLabel is not null)
-            BonusGoldLabel.Text = CountText.Of(value);
+            SetNumber(BonusGoldLabel, value);
         BonusGoldCanvas?.SetShown(value > 0);
     }
 
-    public virtual void SetHealth(float fill, string text)
+    public virtual void SetHealth(float fill, int current, int maximum)
     {
         if (HealthSlider is not null)
             HealthSlider.FillAmount = float.IsFinite(fill) ? GameMath.Clamp01(fill) : 0f;
-        if (HealthValue is not null)
-            HealthValue.Text = text;
+        if (HealthValue is null)
+            return;
+        // Written into the stack and copied into the label: health changes with every hit, and a string each time would be garbage.
+        Span<char> text = stackalloc char[24];
+        current.TryFormat(text, out int written, provider: CultureInfo.InvariantCulture);
+        text[written++] = '/';
+        maximum.TryFormat(text[written..], out int more, provider: CultureInfo.InvariantCulture);
+        HealthValue.SetText(text[..(written + more)]);
+    }
+
+    /// <summary>Shows a number in the invariant digits, without a new string.</summary>
+    static void SetNumber(Label label, int value)
+    {
+        Span<char> text = stackalloc char[11];
+        value.TryFormat(text, out int written, provider: CultureInfo.InvariantCulture);
+        label.SetText(text[..written]);
     }
 
     public virtual void UpdateDamageVignette(int current, int maximum) => DamageVignette?.UpdateFromHp(current, maximum);

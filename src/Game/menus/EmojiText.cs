@@ -37,7 +37,7 @@ public sealed partial class EmojiText : Label
         }
     }
 
-    protected override string LayoutText => RenderedText;
+    protected override ReadOnlySpan<char> LayoutText => RenderedText;
 
     /// <summary>The quad each known code's picture replaces, in the order of the text (rebuilt at each layout).</summary>
     public IReadOnlyList<(int Quad, EmojiEntry Entry)> Positions => _positions;

@@ -32,6 +32,8 @@ public sealed class UIPlayerBankTests : GameTest
     [InlineData(-3, 0f)]
     [InlineData(1, 1f)]
     [InlineData(250, 1f)]
+    [InlineData(int.MaxValue, 1f)]
+    [InlineData(int.MinValue, 0f)]
     public void The_bonus_counter_shows_only_while_materials_wait(int count, float alpha)
     {
         Bank.UpdateNoPickCoins(count);
@@ -80,9 +82,54 @@ public sealed class UIPlayerBankTests : GameTest
     [InlineData(float.NaN, 0f)]
     public void The_health_bar_shows_the_fill_held_to_0_to_1_and_the_text(float fill, float shown)
     {
-        Bank.SetHealth(fill, "4/10");
+        Bank.SetHealth(fill, 4, 10);
 
         Assert.Equal(shown, Bank.HealthSlider!.FillAmount, 4);
         Assert.Equal("4/10", Bank.HealthValue!.Text);
+    }
+
+    [Theory]
+    [InlineData(0, 0, "0/0")]
+    [InlineData(999_950, 1_000_000, "999950/1000000")]
+    [InlineData(11, 10, "11/10")]
+    [InlineData(int.MinValue, int.MaxValue, "-2147483648/2147483647")]
+    public void The_health_text_reads_current_slash_maximum_in_invariant_digits(int current, int maximum, string text)
+    {
+        Bank.SetHealth(0.5f, 4, 10);
+        Bank.SetHealth(0.5f, current, maximum);
+
+        Assert.Equal(text, Bank.HealthValue!.Text);
+        Assert.Equal(text.Length, Bank.HealthValue.Quads.Count);
+    }
+
+    [Fact]
+    public void Changing_health_materials_and_bonus_numbers_make_no_garbage()
+    {
+        const int Maximum = 1_000_000;
+        void Show(int value)
+        {
+            Bank.SetHealth(0.5f, Maximum - value, Maximum);
+            Bank.ShowMaterials(20_000 + value);
+            Bank.UpdateNoPickCoins(1 + value);
+            _ = Bank.HealthValue!.Quads;
+            _ = Bank.MaterialsValue!.Quads;
+            _ = Bank.BonusGoldLabel!.Quads;
+        }
+        for (int i = 0; i < 50; i++)
+            Show(i);
+        Host.Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 2000; i++)
+        {
+            Show(100 + i);
+            if (i % 100 == 0)
+                Host.Step();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("997901/1000000", Bank.HealthValue!.Text);
+        Assert.Equal(("22099", "2100"), (Bank.MaterialsValue!.Text, Bank.BonusGoldLabel!.Text));
     }
 }

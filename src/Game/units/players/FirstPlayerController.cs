@@ -37,7 +37,6 @@ public partial class FirstPlayerController : PlayerController
     Action<Collider2D>? _onAttractEnter, _onAttractExit, _onPickupEnter;
     Action<string>? _onAnimationEvent;
     Routine? _alienEyes, _healthLoss;
-    int _shownCurrent = int.MinValue, _shownMaximum = int.MinValue;
 
     public override void OnCreate()
     {
@@ -358,18 +357,8 @@ public partial class FirstPlayerController : PlayerController
             return;
         int shownCurrent = (int)MathF.Max(0f, current), shownMaximum = (int)maximum;
         float fill = maximum > 0f ? MathF.Max(0f, current / maximum) : 0f;
-        // The text only when a number changed: hits come often, texts cost.
-        if (shownCurrent != _shownCurrent || shownMaximum != _shownMaximum)
-        {
-            _shownCurrent = shownCurrent;
-            _shownMaximum = shownMaximum;
-            _healthText = _healthTexts.Of(shownCurrent, shownMaximum);
-        }
-        bank.SetHealth(fill, _healthText);
+        bank.SetHealth(fill, shownCurrent, shownMaximum);
     }
-
-    string _healthText = "";
-    readonly CountPairText _healthTexts = new();
 
     // ---- death ----
 

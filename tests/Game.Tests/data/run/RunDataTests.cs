@@ -312,7 +312,7 @@ public sealed class RunDataTests : RunTest
 
         public void UpdateNoPickCoins(int value) => Shown.Add(value);
 
-        public void SetHealth(float fill, string text)
+        public void SetHealth(float fill, int current, int maximum)
         {
         }
 

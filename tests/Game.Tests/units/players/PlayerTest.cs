@@ -147,7 +147,7 @@ public abstract class PlayerTest : ArenaTest
         {
         }
 
-        public void SetHealth(float fill, string text) => Health.Add((fill, text));
+        public void SetHealth(float fill, int current, int maximum) => Health.Add((fill, $"{current}/{maximum}"));
 
         public void UpdateDamageVignette(int current, int maximum) => Vignette.Add((current, maximum));
     }
