@@ -18,6 +18,12 @@ namespace Wavebound.Game.Weapons;
 /// behaviours in the same order as without making ahead, and a seeded run plays the same.
 /// </para>
 /// <para>
+/// A wave busier than any before still has to make projectiles on the spot. Whenever it does, the pool also makes
+/// ahead, in the same way, a few spares of that template (a quarter of the wave's takes of it that found nothing
+/// idle, within <see cref="MinSpares"/> and <see cref="MaxSpares"/>), so the wave's next small records take a spare
+/// instead of making one. Spares are not counted as made: the busiest count stays the number of such takes.
+/// </para>
+/// <para>
 /// A projectile that comes back without a template or without a queue (an orbiting shot, or one returning
 /// after <see cref="ClearCache"/>) is only switched off, never filed; a projectile already filed is not filed
 /// again. Taking and returning cost one map lookup each: the live list leaves a hole where a returned
@@ -29,6 +35,12 @@ public sealed class ProjectilesPool : UpdatableBase
     const string Tag = "ProjectilesPool";
 
     public const string CacheSceneName = "ProjectilesScene";
+
+    /// <summary>The fewest spares made ahead when a take has to make a projectile on the spot.</summary>
+    public const int MinSpares = 4;
+
+    /// <summary>The most spares made ahead at once for one template.</summary>
+    public const int MaxSpares = 32;
 
     static ProjectilesPool? _instance;
 
@@ -108,24 +120,31 @@ public sealed class ProjectilesPool : UpdatableBase
     void MakeAhead()
     {
         foreach (var (template, count) in _busiest)
+            FillAhead(template, count);
+    }
+
+    /// <summary>Makes, switched off, projectiles of the template into the cache scene until it has that many made ahead.</summary>
+    void FillAhead(Template template, int count)
+    {
+        if (!_madeAhead.TryGetValue(template, out var stack))
+            _madeAhead[template] = stack = new Stack<Projectile>(count);
+        while (stack.Count < count)
         {
-            if (!_madeAhead.TryGetValue(template, out var stack))
-                _madeAhead[template] = stack = new Stack<Projectile>(count);
-            while (stack.Count < count)
+            var made = Templates.InstantiateInactive(template);
+            if (made?.GetComponent<Projectile>() is not { } projectile)
             {
-                var made = Templates.InstantiateInactive(template);
-                if (made?.GetComponent<Projectile>() is not { } projectile)
-                {
-                    if (made is not null)
-                        Destroy(made);
-                    break;
-                }
-                MoveToCache(made);
-                projectile.PoolGeneration = _generation;
-                stack.Push(projectile);
+                if (made is not null)
+                    Destroy(made);
+                break;
             }
+            MoveToCache(made);
+            projectile.PoolGeneration = _generation;
+            stack.Push(projectile);
         }
     }
+
+    /// <summary>The spares made ahead when the <paramref name="made"/>th take of a template this wave that found nothing idle makes a new one.</summary>
+    public static int SparesFor(int made) => Math.Min(MaxSpares, Math.Max(MinSpares, made / 4));
 
     /// <summary>Forgets every pooled and flying object; the cache scene's unloading destroys them afterwards.</summary>
     public void ClearCache()
@@ -149,8 +168,8 @@ public sealed class ProjectilesPool : UpdatableBase
 
     /// <summary>
     /// A projectile of the template (the default one when none), listed as live and still inactive: the
-    /// oldest idle one, else one made ahead for this wave, else a new one moved into the cache scene. None,
-    /// logged, when the template makes no projectile.
+    /// oldest idle one, else one made ahead for this wave, else a new one moved into the cache scene, with a few
+    /// spares made ahead behind it. None, logged, when the template makes no projectile.
     /// </summary>
     public Projectile? DequeueProjectile(Template? template)
     {
@@ -204,6 +223,8 @@ public sealed class ProjectilesPool : UpdatableBase
         MoveToCache(made!);
         projectile.PoolGeneration = _generation;
         AddLive(projectile);
+        // Made after the new one, so they stand behind it in the cache scene until taken.
+        FillAhead(template, SparesFor(_madeThisWave[template]));
         return projectile;
     }
 

@@ -231,9 +231,11 @@ public sealed class ProjectilesPoolTests : WeaponTest
         Take(Pistol);
         Take(Pistol);
         Assert.Equal(4, scene.RootCount);
-        Take(Pistol);
-        Assert.Equal(5, scene.RootCount);
         Assert.Equal(0, Pool.MadeAheadCount(Pistol));
+        // A new record: one made on the spot, and spares made ahead behind it.
+        Take(Pistol);
+        Assert.Equal(5 + ProjectilesPool.MinSpares, scene.RootCount);
+        Assert.Equal(ProjectilesPool.MinSpares, Pool.MadeAheadCount(Pistol));
     }
 
     [Fact]
@@ -244,12 +246,59 @@ public sealed class ProjectilesPoolTests : WeaponTest
         NextWave();
         var scene = Pool.CacheScene!;
         var rocket = Take(Rocket);
-        Assert.Same(rocket.GameObject, scene.RootObjects[^1]);
+        // A new rocket stands last, followed only by its switched-off spares.
+        int spares = ProjectilesPool.MinSpares;
+        Assert.Same(rocket.GameObject, scene.RootObjects[^(1 + spares)]);
+        Assert.All(scene.RootObjects.TakeLast(spares), spare => Assert.False(spare.ActiveSelf));
 
         var pistol = Take(Pistol);
 
         Assert.Same(pistol.GameObject, scene.RootObjects[^1]);
-        Assert.Same(rocket.GameObject, scene.RootObjects[^2]);
+        Assert.Same(rocket.GameObject, scene.RootObjects[^(2 + spares)]);
+    }
+
+    [Theory]
+    [InlineData(1, ProjectilesPool.MinSpares)]
+    [InlineData(19, ProjectilesPool.MinSpares)]
+    [InlineData(20, 5)]
+    [InlineData(100, 25)]
+    [InlineData(128, ProjectilesPool.MaxSpares)]
+    [InlineData(5000, ProjectilesPool.MaxSpares)]
+    public void A_record_makes_a_quarter_of_the_wave_s_count_in_spares_within_the_bounds(int made, int spares) =>
+        Assert.Equal(spares, ProjectilesPool.SparesFor(made));
+
+    [Fact]
+    public void Spares_made_at_a_record_serve_the_next_records_of_the_wave_without_making_more_and_are_not_counted_as_made()
+    {
+        var scene = Pool.CacheScene!;
+        var first = Take(Pistol);
+        Assert.Equal(1 + ProjectilesPool.MinSpares, scene.RootCount);
+        Assert.Equal(ProjectilesPool.MinSpares, Pool.MadeAheadCount(Pistol));
+        Assert.Equal(0, Pool.MadeAheadCount(Rocket));
+
+        // Four more alive at once: each takes a spare, which moves to the end of the scene as a new one would.
+        var taken = new List<Projectile> { first };
+        for (int i = 0; i < ProjectilesPool.MinSpares; i++)
+        {
+            var spare = Take(Pistol);
+            Assert.DoesNotContain(spare, taken);
+            Assert.Same(spare.GameObject, scene.RootObjects[^1]);
+            Assert.True(spare.GameObject.ActiveInHierarchy);
+            taken.Add(spare);
+        }
+        Assert.Equal(1 + ProjectilesPool.MinSpares, scene.RootCount);
+        Assert.Equal(0, Pool.MadeAheadCount(Pistol));
+        Assert.Equal(taken, Pool.LiveProjectiles.Where(p => p is not null));
+
+        // The next record makes one again, with fresh spares behind it.
+        var sixth = Take(Pistol);
+        Assert.Equal(2 + 2 * ProjectilesPool.MinSpares, scene.RootCount);
+        Assert.Same(sixth.GameObject, scene.RootObjects[^(1 + ProjectilesPool.MinSpares)]);
+
+        // Only takes count towards the next wave: six made ahead, not the spares left over.
+        NextWave();
+        Assert.Equal(6, Pool.BusiestCount(Pistol));
+        Assert.Equal(6, Pool.MadeAheadCount(Pistol));
     }
 
     [Fact]
