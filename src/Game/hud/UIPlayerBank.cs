@@ -16,8 +16,6 @@ public class UIPlayerBank : Behaviour, IPlayerBank
     /// <summary>How far below the materials figure collected materials arrive, in screen units.</summary>
     public const float ArrivalDrop = 120f;
 
-    public const string LevelFormat = "LV.{0}";
-
     static readonly Color PlateColor = new(0.05f, 0.05f, 0.08f, 0.82f);
     static readonly Color TrackColor = new(0.16f, 0.07f, 0.08f, 0.95f);
     static readonly Color HealthColor = new(0.86f, 0.17f, 0.2f);
@@ -107,7 +105,10 @@ public class UIPlayerBank : Behaviour, IPlayerBank
         if (LevelText is null || level == _shownLevel)
             return;
         _shownLevel = level;
-        LevelText.Text = string.Format(CultureInfo.InvariantCulture, LevelFormat, level);
+        // "LV.n", written like the other figures: a level-up mid-wave makes no string.
+        Span<char> text = stackalloc char[16];
+        text.TryWrite(CultureInfo.InvariantCulture, $"LV.{level}", out int written);
+        LevelText.SetText(text[..written]);
     }
 
     public void ShowExperience(float experience, float needed)
