@@ -198,8 +198,11 @@ public sealed class ProjectilesPool : UpdatableBase
             m_AllProjectilesPool[template] = LookupQueue;
         }
 
-        _madeThisWave[template] = _madeThisWave.GetValueOrDefault(template) + 1;
-        if (_madeAhead.TryGetValue(template, out var ahead))
+        int inPlay = _madeThisWave[template] = _madeThisWave.GetValueOrDefault(template) + 1;
+        var idle = LookupQueue;
+        _madeAhead.TryGetValue(template, out var ahead);
+        KeepRoomToFile(idle, inPlay, ahead?.Count ?? 0);
+        if (ahead is not null)
         {
             while (ahead.Count > 0)
             {
@@ -224,9 +227,17 @@ public sealed class ProjectilesPool : UpdatableBase
         projectile.PoolGeneration = _generation;
         AddLive(projectile);
         // Made after the new one, so they stand behind it in the cache scene until taken.
-        FillAhead(template, SparesFor(_madeThisWave[template]));
+        FillAhead(template, SparesFor(inPlay));
+        KeepRoomToFile(idle, inPlay, _madeAhead.TryGetValue(template, out var spares) ? spares.Count : 0);
         return projectile;
     }
+
+    /// <summary>
+    /// Room in a template's idle queue for every projectile of it in play this wave and every one made ahead, so
+    /// a shot that comes back never grows the queue: it grows only where a new projectile is made or a wave's
+    /// first take is served.
+    /// </summary>
+    static void KeepRoomToFile(Queue<Projectile>? idle, int inPlay, int ahead) => idle?.EnsureCapacity(inPlay + ahead);
 
     /// <summary>
     /// A returned projectile leaves the live list and joins the queue of the template of its launch. One
