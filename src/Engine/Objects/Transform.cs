@@ -45,6 +45,9 @@ public class Transform : Component
         get => _localPosition;
         set
         {
+            // The same value again moves nothing: the world matrix, children and colliders stay as they are.
+            if (_localPosition == value)
+                return;
             _localPosition = value;
             MarkDirty();
         }
@@ -56,6 +59,9 @@ public class Transform : Component
         get => _localEuler;
         set
         {
+            // The same value again moves nothing: the world matrix, children and colliders stay as they are.
+            if (_localEuler == value)
+                return;
             _localEuler = value;
             MarkDirty();
         }
@@ -73,6 +79,9 @@ public class Transform : Component
         get => _localScale;
         set
         {
+            // The same value again moves nothing: the world matrix, children and colliders stay as they are.
+            if (_localScale == value)
+                return;
             _localScale = value;
             MarkDirty();
         }
