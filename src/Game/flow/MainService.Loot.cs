@@ -212,6 +212,12 @@ public sealed partial class MainService
                 pickup.PrepareLook(PickupKind.Box);
                 pickup.PrepareLook(PickupKind.LegendaryBox);
             }
+            // Room for every pickup of the pool made so far, in play and back in the pool, so none coming or
+            // going grows a list in the middle of a wave.
+            var active = kind == PickupKind.Gold ? ActiveGold : ActiveConsumables;
+            int room = active.Count + pool.Count + 1;
+            active.EnsureCapacity(room);
+            pool.EnsureCapacity(room);
         }
         pickup.PickupType = kind;
         if (pickup.spriteRenderer is not null)

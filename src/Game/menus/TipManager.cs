@@ -77,10 +77,19 @@ public class TipManager : Behaviour, IUnitDamageListener, IHealTips
     static readonly Sprite CoinSprite = Sprite.FromShape(SpriteShape.Circle, 14f, 14f, "gold_kill_coin");
     static readonly Color Gold = new(1f, 0.8f, 0.15f, 1f);
 
-    // Texts made once: the numbers players see most are cached so a steady frame formats nothing.
-    static readonly string[] Plus = new string[201];
-    static readonly string[] Minus = new string[201];
-    static readonly string[] Bare = new string[201];
+    // Texts made once, all of them up front: the numbers players see most are cached so a frame formats
+    // nothing, not even the first time a heal or a hit of some size is shown.
+    static readonly string[] Plus = Numbers("+");
+    static readonly string[] Minus = Numbers("-");
+    static readonly string[] Bare = Numbers("");
+
+    static string[] Numbers(string sign)
+    {
+        var texts = new string[201];
+        for (int i = 0; i < texts.Length; i++)
+            texts[i] = sign + i.ToString(CultureInfo.InvariantCulture);
+        return texts;
+    }
 
     Action? _onLevelUp;
     Action<RunData, string, int>? _onStatChanged;
@@ -468,11 +477,11 @@ public class TipManager : Behaviour, IUnitDamageListener, IHealTips
         if (sign.Length == 0)
         {
             if (value >= 0 && value < cache.Length)
-                return cache[value] ??= value.ToString(CultureInfo.InvariantCulture);
+                return cache[value];
             return value.ToString(CultureInfo.InvariantCulture);
         }
         if (magnitude < cache.Length && value != int.MinValue)
-            return cache[magnitude] ??= sign + magnitude.ToString(CultureInfo.InvariantCulture);
+            return cache[magnitude];
         return sign + (value == int.MinValue ? "2147483648" : magnitude.ToString(CultureInfo.InvariantCulture));
     }
 }

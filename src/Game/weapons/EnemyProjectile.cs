@@ -8,10 +8,21 @@ public class EnemyProjectile : Projectile
 {
     bool _subscribed;
 
+    public override void OnCreate()
+    {
+        base.OnCreate();
+        Subscribe();
+    }
+
     public override void OnActivate()
     {
         base.OnActivate();
-        // First activation: the hit handler stays subscribed across reuses.
+        Subscribe();
+    }
+
+    /// <summary>The hit handler, subscribed once when the shot is made and kept across reuses; a hit box added later is subscribed at the next activation.</summary>
+    void Subscribe()
+    {
         if (_subscribed || HitBox is not { } hitBox)
             return;
         hitBox.OnHitSomeThins += HandleHit;

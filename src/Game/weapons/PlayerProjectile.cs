@@ -57,10 +57,24 @@ public class PlayerProjectile : Projectile
         KeepRangeLimit();
     }
 
+    public override void OnCreate()
+    {
+        base.OnCreate();
+        Subscribe();
+    }
+
     public override void OnActivate()
     {
         base.OnActivate();
-        // First activation: the hit handlers stay subscribed across reuses.
+        Subscribe();
+    }
+
+    /// <summary>
+    /// The hit handlers, subscribed once when the shot is made (a shot made ahead, switched off, is ready before its
+    /// first flight) and kept across reuses; a hit box added later is subscribed at the next activation.
+    /// </summary>
+    void Subscribe()
+    {
         if (_subscribed || HitBox is not { } hitBox)
             return;
         hitBox.OnHitSomeThins += HandleHit;

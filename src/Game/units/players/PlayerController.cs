@@ -86,8 +86,11 @@ public abstract class PlayerController : Unit
     /// <summary>The health bar over the body.</summary>
     public UIProgressBar? LifeBar;
 
-    /// <summary>Consumables that came into reach while health was full; they wait until the body is next hurt.</summary>
-    public readonly List<PickupBase> HeldBackPickups = [];
+    /// <summary>
+    /// Consumables that came into reach while health was full; they wait until the body is next hurt. Room for a
+    /// good few from the start, so the first one held back in a wave grows nothing.
+    /// </summary>
+    public readonly List<PickupBase> HeldBackPickups = new(16);
 
     /// <summary>Made for thrusting and sweeping weapon cards.</summary>
     public Template MeleeWeapon = Templates.Get(MeleeWeaponName);
