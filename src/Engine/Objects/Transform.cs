@@ -192,7 +192,8 @@ public class Transform : Component
     {
         get
         {
-            if (_dirty)
+            // Read with acquire: the physics step's workers may read a transform another of them just rebuilt.
+            if (Volatile.Read(ref _dirty))
                 Rebuild();
             return _world;
         }
@@ -349,6 +350,9 @@ public class Transform : Component
             _m01 = -cb * sz + sb * sa * cz;
             _m10 = ca * sz;
             _m11 = ca * cz;
+            // The turn's parts are in place before the turn they are for: another thread rebuilding this
+            // transform at the same time either sees both or works them out itself.
+            Interlocked.MemoryBarrier();
             _rotationFor = _localEuler;
         }
         float m00 = _m00, m01 = _m01, m10 = _m10, m11 = _m11;
@@ -366,6 +370,7 @@ public class Transform : Component
             _world = local * Parent.World;
             _worldZ = Parent._worldZ + _localPosition.Z;
         }
-        _dirty = false;
+        // Released after the matrix: whoever sees the transform clean sees its matrix whole.
+        Volatile.Write(ref _dirty, false);
     }
 }

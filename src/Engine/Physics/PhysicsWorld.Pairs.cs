@@ -23,6 +23,12 @@ public sealed partial class PhysicsWorld
     /// <summary>Contacts one worker checks at a time.</summary>
     const int ContactsPerChunk = 1024;
 
+    /// <summary>Slots whose shapes one worker works out at a time.</summary>
+    const int ShapesPerChunk = 256;
+
+    /// <summary>True while the workers work out the step's shapes, the job before the look.</summary>
+    bool _shaping;
+
     PairScratch[] _scratch = [new PairScratch()];
     ulong[] _newPairs = new ulong[256];
 
@@ -51,14 +57,24 @@ public sealed partial class PhysicsWorld
     void FindPairs()
     {
         var colliders = _colliders;
-        for (int s = 0; s < _slotCount; s++)
+        bool shared = (_slotCount >= ParallelFromSlots || Volatile.Read(ref ForceShared) > 0) && PhysicsWorkers.Count > 0;
+        // Each slot's shape, layer and body, shared out too in a big world: each only reads its own collider and
+        // transforms (a transform two of them rebuild at once comes out the same; see Transform.World).
+        if (shared)
         {
-            var collider = colliders[s];
-            if (collider is null)
-                continue;
-            collider.ComputeShape(out _shapes[s]);
-            _slotLayers[s] = collider.GameObject.Layer;
-            _owners[s] = collider.AttachedRigidbody;
+            _shaping = true;
+            try
+            {
+                PhysicsWorkers.Run(this, (_slotCount + ShapesPerChunk - 1) / ShapesPerChunk);
+            }
+            finally
+            {
+                _shaping = false;
+            }
+        }
+        else
+        {
+            ComputeShapes(0, _slotCount);
         }
 
         // The grid built here also serves the queries until the next step.
@@ -78,7 +94,6 @@ public sealed partial class PhysicsWorld
         }
 
         ListPartners();
-        bool shared = (_slotCount >= ParallelFromSlots || Volatile.Read(ref ForceShared) > 0) && PhysicsWorkers.Count > 0;
         int threads = shared ? PhysicsWorkers.Count + 1 : 1;
         PrepareScratch(threads);
         // The job, in chunks: each big area's look on its own, first, as each may cost as much as many slots
@@ -103,9 +118,11 @@ public sealed partial class PhysicsWorld
             for (int i = had; i < threads; i++)
                 _scratch[i] = new PairScratch();
         }
-        // A thread that needed more room for new pairs once gives every thread that room, so the record of one
-        // thread's share is not met again thread by thread as the work falls to others.
-        int found = 0;
+        // Every thread has room for as many new pairs as the contact table has room for contacts (they all become
+        // contacts): how the work falls among the threads changes from step to step, and on a busy machine the
+        // caller may do most of it, so any one of them may find all of a step's new pairs. A thread's list then
+        // grows only in a step that grows the table too.
+        int found = _newPairs.Length;
         for (int i = 0; i < threads; i++)
             found = Math.Max(found, _scratch[i].Found.Length);
         for (int i = 0; i < threads; i++)
@@ -206,6 +223,12 @@ public sealed partial class PhysicsWorld
     /// <summary>One chunk of the step's job: a big area's look, a run of slots that look for new pairs, or a run of contacts to check.</summary>
     internal void RunChunk(int thread, int chunk)
     {
+        if (_shaping)
+        {
+            int from = chunk * ShapesPerChunk;
+            ComputeShapes(from, Math.Min(from + ShapesPerChunk, _slotCount));
+            return;
+        }
         if (chunk < _largeCount)
         {
             ScanLarge(_scratch[thread], _large[chunk]);
@@ -221,6 +244,21 @@ public sealed partial class PhysicsWorld
         }
         int first = (chunk - slotChunks) * ContactsPerChunk;
         CheckContacts(first, Math.Min(first + ContactsPerChunk, _contacts.Count));
+    }
+
+    /// <summary>The shapes, layers and bodies of the slots in [start, end), as the step found them.</summary>
+    void ComputeShapes(int start, int end)
+    {
+        var colliders = _colliders;
+        for (int s = start; s < end; s++)
+        {
+            var collider = colliders[s];
+            if (collider is null)
+                continue;
+            collider.ComputeShape(out _shapes[s]);
+            _slotLayers[s] = collider.GameObject.Layer;
+            _owners[s] = collider.AttachedRigidbody;
+        }
     }
 
     /// <summary>Marks each contact in [start, end) whose colliders still touch as touching this step; the others end.</summary>
