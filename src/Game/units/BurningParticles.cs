@@ -91,7 +91,7 @@ public sealed class BurningParticles : Behaviour, ITriggerListener
     {
         var unit = other.GetComponentInParent<Unit>(includeInactive: true);
         if (unit is not null)
-            UnitsInRange.Remove(unit);
+            UnitsInRange.RemoveReference(unit);
     }
 
     /// <summary>

@@ -31,7 +31,7 @@ public sealed class RangeList
     {
         if (!other.IsAlive() || other.GetComponentInParent<Unit>() is not { } unit || !IsTargetable(unit) || ReferenceEquals(unit, excluded))
             return;
-        bool first = !Units.Contains(unit);
+        bool first = !Units.ContainsReference(unit);
         Units.Add(unit);
         if (first)
             unit.AddUnitDead(_onDied);
@@ -42,10 +42,10 @@ public sealed class RangeList
     {
         if (!other.IsAlive() || other.GetComponentInParent<Unit>() is not { } unit)
             return;
-        if (!Units.Remove(unit))
+        if (!Units.RemoveReference(unit))
             return;
         _onLost(unit);
-        if (!Units.Contains(unit))
+        if (!Units.ContainsReference(unit))
             unit.RemoveUnitDead(_onDied);
     }
 

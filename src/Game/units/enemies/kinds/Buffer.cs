@@ -69,7 +69,7 @@ public class Buffer : MonsterController
     public void OnMonsterLeftArea(Collider2D other)
     {
         if (other.GetComponentInParent<MonsterController>(includeInactive: true) is { } monster)
-            MonstersInArea.Remove(monster);
+            MonstersInArea.RemoveReference(monster);
     }
 
     public override void OnUpdate()
