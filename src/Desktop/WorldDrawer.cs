@@ -17,6 +17,7 @@ public sealed class WorldDrawer : IDisposable
     // Large images keep a texture of their own, unloaded with the drawer.
     readonly List<Texture2D> _ownTextures = [];
     readonly GlyphPainter _glyphs;
+    readonly ProgressiveFlush? _flush;
     SpriteAtlas? _loadedAtlas;
     MaterialShaders? _loadedShaders;
     Vector2 _eye;
@@ -28,7 +29,15 @@ public sealed class WorldDrawer : IDisposable
 
     static Texture2D PlainWhite => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
-    public WorldDrawer(RaylibFonts fonts) => _glyphs = new GlyphPainter(fonts, Texture);
+    /// <summary>A drawer for the window's graphics context; <paramref name="flush"/> hands busy frames to the driver in parts.</summary>
+    public WorldDrawer(RaylibFonts fonts, ProgressiveFlush? flush = null)
+    {
+        _glyphs = new GlyphPainter(fonts, Texture);
+        _flush = flush;
+    }
+
+    /// <summary>Hands what has been drawn so far to the driver once there is a part's worth; the interface shares it.</summary>
+    internal ProgressiveFlush? Flush => _flush;
 
     /// <summary>Draws laid-out text from the font atlases, for the world's texts and the canvases alike.</summary>
     public GlyphPainter Glyphs => _glyphs;
@@ -58,10 +67,14 @@ public sealed class WorldDrawer : IDisposable
                     DrawParticles(particles);
                     break;
             }
+            _flush?.Check();
         }
         var texts = world.Texts;
         for (int i = 0; i < texts.Count; i++)
+        {
             DrawText(texts[i]);
+            _flush?.Check();
+        }
     }
 
     /// <summary>
