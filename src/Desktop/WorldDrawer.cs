@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
 using Raylib_cs;
 using Material = Wavebound.Engine.Material;
 using RColor = Raylib_cs.Color;
@@ -21,6 +23,9 @@ public sealed class WorldDrawer : IDisposable
     SpriteAtlas? _loadedAtlas;
     MaterialShaders? _loadedShaders;
     Vector2 _eye;
+    // The last screen-covering rectangle the walk met, and where it was in the draw order.
+    Renderer? _floor;
+    int _floorIndex;
     Vector2 _screen;
     float _scale;
 
@@ -55,12 +60,20 @@ public sealed class WorldDrawer : IDisposable
         _eye = camera.Transform.Position2D;
 
         var world = RenderWorld.Current;
-        var renderers = world.InDrawOrder();
-        for (int i = FirstSeen(renderers); i < renderers.Count; i++)
+        var renderers = world.InDrawOrderSpan();
+        int first = FirstSeen(renderers);
+        int floor = first;
+        for (int i = first; i < renderers.Length; i++)
         {
+            // The walk is bound by memory: each renderer lies somewhere else on the heap, so ask for the ones
+            // a little ahead while this one is drawn.
+            if (i + Lookahead < renderers.Length)
+                Prefetch(renderers[i + Lookahead]);
             switch (renderers[i])
             {
                 case SpriteRenderer { Enabled: true, Sprite: { } sprite } renderer:
+                    if (sprite.Shape == SpriteShape.Rectangle && i > floor && CoversScreen(renderer, sprite))
+                        floor = i;
                     DrawSprite(renderer, sprite);
                     break;
                 case ParticleSystem { Enabled: true, ParticleCount: > 0 } particles:
@@ -69,6 +82,8 @@ public sealed class WorldDrawer : IDisposable
             }
             _flush?.Check();
         }
+        _floor = renderers.Length > 0 ? renderers[floor] : null;
+        _floorIndex = floor;
         var texts = world.Texts;
         for (int i = 0; i < texts.Count; i++)
         {
@@ -81,14 +96,33 @@ public sealed class WorldDrawer : IDisposable
     /// Where drawing starts: at the last plain, opaque, upright rectangle that covers the whole screen (the
     /// arena's floor when the camera is inside it), since nothing drawn before it would show. A software
     /// renderer pays for every covered pixel, and the wall and edge bands under the floor are two screens' worth.
+    /// The walk remembers the last one it met, so a frame only looks for it again when that one has moved in
+    /// the order or no longer covers the screen; one found later in the walk is used from the next frame on
+    /// (until then what lies under it is drawn and covered, to the same picture).
     /// </summary>
-    int FirstSeen(IReadOnlyList<Renderer> renderers)
+    int FirstSeen(ReadOnlySpan<Renderer> renderers)
     {
+        if (_floorIndex < renderers.Length && _floor is not null && ReferenceEquals(renderers[_floorIndex], _floor)
+            && Covers(_floor))
+            return _floorIndex;
         int first = 0;
-        for (int i = 0; i < renderers.Count; i++)
-            if (renderers[i] is SpriteRenderer { Enabled: true, Sprite: { Shape: SpriteShape.Rectangle } sprite } renderer && CoversScreen(renderer, sprite))
+        for (int i = 0; i < renderers.Length; i++)
+            if (Covers(renderers[i]))
                 first = i;
         return first;
+    }
+
+    bool Covers(Renderer candidate) =>
+        candidate is SpriteRenderer { Enabled: true, Sprite: { Shape: SpriteShape.Rectangle } sprite } renderer && CoversScreen(renderer, sprite);
+
+    /// <summary>How many renderers ahead of the one being drawn the walk asks the memory for.</summary>
+    const int Lookahead = 8;
+
+    static unsafe void Prefetch(Renderer renderer)
+    {
+        // Only a hint: the address is the object's as it is now, and a stale one costs nothing.
+        if (Sse.IsSupported)
+            Sse.Prefetch0((void*)Unsafe.As<Renderer, nint>(ref renderer));
     }
 
     bool CoversScreen(SpriteRenderer renderer, Sprite sprite)
