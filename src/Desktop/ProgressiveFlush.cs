@@ -8,8 +8,9 @@ namespace Wavebound.Desktop;
 /// busy frame in its batch until the swap, so a software renderer's threads sit idle while the main thread
 /// submits and the main thread waits while they fill pixels; handed over every few thousand vertices (and
 /// flushed, so the driver starts on them), the pixels are filled while the rest of the frame is made.
-/// The drawers call <see cref="Check"/> between sprites, texts and interface items; it reads the batch's
-/// own counts, so quads of any origin (sprites, meshes, particles, glyphs) are counted alike.
+/// The drawers call <see cref="Check"/> between sprites, texts and interface items; it reads the batches'
+/// own counts, so quads of any origin (sprites, meshes, particles, glyphs) are counted alike. It also keeps
+/// the <see cref="QuadBatch"/> the world's plain sprites are drawn through.
 /// </summary>
 public sealed unsafe class ProgressiveFlush : IDisposable
 {
@@ -32,7 +33,11 @@ public sealed unsafe class ProgressiveFlush : IDisposable
         _batch = (RenderBatch*)NativeMemory.AllocZeroed((nuint)sizeof(RenderBatch));
         *_batch = Rlgl.LoadRenderBatch(BatchBuffers, BatchQuads);
         Rlgl.SetRenderBatchActive(_batch);
+        Quads = new QuadBatch();
     }
+
+    /// <summary>The world's plain sprites, drawn with fewer calls than through Raylib's batch.</summary>
+    public QuadBatch Quads { get; }
 
     /// <summary>Vertices in the batch not yet handed to the driver.</summary>
     public int Pending
@@ -41,7 +46,7 @@ public sealed unsafe class ProgressiveFlush : IDisposable
         {
             if (_batch is null)
                 return 0;
-            int count = 0;
+            int count = Quads.Pending;
             var draws = _batch->Draws;
             for (int i = 0; i < _batch->DrawCounter; i++)
                 count += draws[i].VertexCount;
@@ -59,6 +64,8 @@ public sealed unsafe class ProgressiveFlush : IDisposable
     /// <summary>Hands over whatever the batch holds and lets the driver start on it.</summary>
     public void Flush()
     {
+        // At most one of the two holds anything: each has the other drawn before it takes more.
+        Quads.Draw();
         Rlgl.DrawRenderBatchActive();
         if (_glFlush is not null)
             _glFlush();
@@ -83,6 +90,8 @@ public sealed unsafe class ProgressiveFlush : IDisposable
     {
         if (_batch is null)
             return;
+        Quads.Draw();
+        Quads.Dispose();
         // Raylib goes back to its default batch, drawing what is still in ours first.
         Rlgl.SetRenderBatchActive(null);
         Rlgl.UnloadRenderBatch(*_batch);
