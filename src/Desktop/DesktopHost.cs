@@ -117,6 +117,7 @@ public sealed class DesktopHost : IHost
     void Draw()
     {
         Raylib.BeginDrawing();
+        _flush.BeginFrame();
         _worldDrawer.Draw();
         _uiDrawer.Draw();
         StickOverlay.Draw();

@@ -20,6 +20,14 @@ public sealed unsafe class ProgressiveFlush : IDisposable
     /// </summary>
     public const int PartVertices = 4096;
 
+    /// <summary>
+    /// The first part of a frame is handed over much sooner: it holds the floor, a whole screen of pixels, and
+    /// the renderer's threads would otherwise sit idle until a full part of the crowd on it was made.
+    /// </summary>
+    public const int FirstPartVertices = 64;
+
+    bool _handedOver;
+
     // The batch Raylib draws into, with the room of its own default one; ours, so its counts can be read.
     const int BatchBuffers = 1, BatchQuads = 8192;
 
@@ -57,9 +65,15 @@ public sealed unsafe class ProgressiveFlush : IDisposable
     /// <summary>Hands the batch over once it holds a part's worth of vertices.</summary>
     public void Check()
     {
-        if (Pending >= PartVertices)
+        if (Pending >= (_handedOver ? PartVertices : FirstPartVertices))
+        {
             Flush();
+            _handedOver = true;
+        }
     }
+
+    /// <summary>A new frame starts: its first part is handed over early again.</summary>
+    public void BeginFrame() => _handedOver = false;
 
     /// <summary>Hands over whatever the batch holds and lets the driver start on it.</summary>
     public void Flush()
