@@ -15,10 +15,11 @@ namespace Wavebound.Desktop;
 public sealed unsafe class ProgressiveFlush : IDisposable
 {
     /// <summary>
-    /// How many batched vertices are handed over at once: about a thousand quads. Much smaller parts cost the
-    /// main thread more per part than the renderer's threads win; larger ones leave them idle longer.
+    /// How many batched vertices are handed over at once: about two thousand quads. Each part costs the
+    /// renderer's threads a start and a wait for the slowest of them, so parts much smaller cost more than
+    /// they win; much larger ones leave the threads idle longer while the part is made.
     /// </summary>
-    public const int PartVertices = 4096;
+    public const int PartVertices = 8192;
 
     /// <summary>
     /// The first part of a frame is handed over much sooner: it holds the floor, a whole screen of pixels, and
