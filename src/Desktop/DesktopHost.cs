@@ -9,6 +9,7 @@ namespace Wavebound.Desktop;
 public sealed class DesktopHost : IHost
 {
     readonly WorldDrawer _worldDrawer;
+    readonly ProgressiveFlush _flush;
     readonly DesktopPlatformServices _platform = new();
     readonly RaylibFonts _fonts;
     readonly UiDrawer _uiDrawer;
@@ -38,7 +39,8 @@ public sealed class DesktopHost : IHost
         _fonts = new RaylibFonts(FontLibrary.Current);
         FontLibrary.Current.Metrics = _fonts;
         _fonts.LoadFont(Engine.Font.Default);
-        _worldDrawer = new WorldDrawer(_fonts);
+        _flush = new ProgressiveFlush();
+        _worldDrawer = new WorldDrawer(_fonts, _flush);
         _uiDrawer = new UiDrawer(_worldDrawer);
         _draw = Draw;
     }
@@ -115,6 +117,7 @@ public sealed class DesktopHost : IHost
     void Draw()
     {
         Raylib.BeginDrawing();
+        _flush.BeginFrame();
         _worldDrawer.Draw();
         _uiDrawer.Draw();
         StickOverlay.Draw();
@@ -173,6 +176,7 @@ public sealed class DesktopHost : IHost
         _uiDrawer.Dispose();
         _fonts.Dispose();
         _worldDrawer.Dispose();
+        _flush.Dispose();
         Raylib.CloseWindow();
     }
 }

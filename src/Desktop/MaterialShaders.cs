@@ -87,10 +87,13 @@ public sealed class MaterialShaders : IDisposable
         """;
 
     readonly Look _flash, _outline, _vignette;
+    readonly Action? _beforeShading;
     bool _reported;
 
-    public MaterialShaders()
+    /// <summary><paramref name="beforeShading"/> runs before a look starts, for whatever holds quads of its own to draw them first.</summary>
+    public MaterialShaders(Action? beforeShading = null)
     {
+        _beforeShading = beforeShading;
         _flash = Load(FlashSource, "hint", null, null);
         _outline = Load(OutlineSource, "lineColor", "lineStep", "region");
         _vignette = Load(VignetteSource, "multiplier", "region", null);
@@ -131,6 +134,7 @@ public sealed class MaterialShaders : IDisposable
                 float hint = material.GetFloat("_hint_range");
                 if (hint <= 0f)
                     return false;
+                _beforeShading?.Invoke();
                 Raylib.BeginShaderMode(_flash.Shader);
                 Raylib.SetShaderValue(_flash.Shader, _flash.First, hint, ShaderUniformDataType.Float);
                 return true;
@@ -144,6 +148,7 @@ public sealed class MaterialShaders : IDisposable
                 var step = new Vector2(
                     (region.Z - region.X) / MathF.Max(destination.X, 1f),
                     (region.W - region.Y) / MathF.Max(destination.Y, 1f)) * width;
+                _beforeShading?.Invoke();
                 Raylib.BeginShaderMode(_outline.Shader);
                 Raylib.SetShaderValue(_outline.Shader, _outline.First, new Vector4(color.R, color.G, color.B, color.A), ShaderUniformDataType.Vec4);
                 Raylib.SetShaderValue(_outline.Shader, _outline.Second, step, ShaderUniformDataType.Vec2);
@@ -152,6 +157,7 @@ public sealed class MaterialShaders : IDisposable
             }
             case Material.VignetteShader when _vignette.Valid:
             {
+                _beforeShading?.Invoke();
                 Raylib.BeginShaderMode(_vignette.Shader);
                 Raylib.SetShaderValue(_vignette.Shader, _vignette.First, material.GetFloat("_multiplier", 0.8f), ShaderUniformDataType.Float);
                 Raylib.SetShaderValue(_vignette.Shader, _vignette.Second, region, ShaderUniformDataType.Vec4);

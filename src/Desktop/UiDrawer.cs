@@ -49,6 +49,7 @@ public sealed class UiDrawer : IDisposable
                     DrawLabel(label, item.Alpha);
                     break;
             }
+            _world.Flush?.Check();
         }
         if (scissor)
             Raylib.EndScissorMode();

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
 using Raylib_cs;
 using Material = Wavebound.Engine.Material;
 using RColor = Raylib_cs.Color;
@@ -17,9 +19,14 @@ public sealed class WorldDrawer : IDisposable
     // Large images keep a texture of their own, unloaded with the drawer.
     readonly List<Texture2D> _ownTextures = [];
     readonly GlyphPainter _glyphs;
+    readonly ProgressiveFlush? _flush;
+    readonly QuadBatch? _quads;
     SpriteAtlas? _loadedAtlas;
     MaterialShaders? _loadedShaders;
     Vector2 _eye;
+    // The last screen-covering rectangle the walk met, and where it was in the draw order.
+    Renderer? _floor;
+    int _floorIndex;
     Vector2 _screen;
     float _scale;
 
@@ -28,7 +35,31 @@ public sealed class WorldDrawer : IDisposable
 
     static Texture2D PlainWhite => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
-    public WorldDrawer(RaylibFonts fonts) => _glyphs = new GlyphPainter(fonts, Texture);
+    /// <summary>A drawer for the window's graphics context; <paramref name="flush"/> hands busy frames to the driver in parts.</summary>
+    public WorldDrawer(RaylibFonts fonts, ProgressiveFlush? flush = null)
+    {
+        _glyphs = new GlyphPainter(fonts, Texture);
+        _flush = flush;
+        _quads = flush?.Quads;
+    }
+
+    /// <summary>
+    /// A plain textured quad, as <see cref="Raylib.DrawTexturePro"/> draws it: through the quad batch when
+    /// there is one. Anything drawn another way has the batch drawn first (see <see cref="FlushQuads"/>).
+    /// </summary>
+    void Quad(Texture2D texture, Rectangle source, Rectangle destination, Vector2 origin, float rotation, RColor tint)
+    {
+        if (_quads is { } quads)
+            quads.Add(texture, source, destination, origin, rotation, tint);
+        else
+            Raylib.DrawTexturePro(texture, source, destination, origin, rotation, tint);
+    }
+
+    /// <summary>Draws the batched quads, before something is drawn through Raylib's own batch.</summary>
+    void FlushQuads() => _quads?.Draw();
+
+    /// <summary>Hands what has been drawn so far to the driver once there is a part's worth; the interface shares it.</summary>
+    internal ProgressiveFlush? Flush => _flush;
 
     /// <summary>Draws laid-out text from the font atlases, for the world's texts and the canvases alike.</summary>
     public GlyphPainter Glyphs => _glyphs;
@@ -46,36 +77,80 @@ public sealed class WorldDrawer : IDisposable
         _eye = camera.Transform.Position2D;
 
         var world = RenderWorld.Current;
-        var renderers = world.InDrawOrder();
-        for (int i = FirstSeen(renderers); i < renderers.Count; i++)
+        var renderers = world.InDrawOrderSpan();
+        int first = FirstSeen(renderers);
+        int floor = first;
+        for (int i = first; i < renderers.Length; i++)
         {
+            // The walk is bound by memory: each renderer lies somewhere else on the heap, so ask for the ones
+            // a little ahead while this one is drawn.
+            if (i + Lookahead < renderers.Length)
+                Prefetch(renderers[i + Lookahead]);
+            if (i + Lookahead / 2 < renderers.Length && renderers[i + Lookahead / 2] is SpriteRenderer { Enabled: true } ahead)
+                Prefetch(ahead.Transform);
             switch (renderers[i])
             {
                 case SpriteRenderer { Enabled: true, Sprite: { } sprite } renderer:
+                    if (sprite.Shape == SpriteShape.Rectangle && i > floor && CoversScreen(renderer, sprite))
+                        floor = i;
                     DrawSprite(renderer, sprite);
                     break;
                 case ParticleSystem { Enabled: true, ParticleCount: > 0 } particles:
                     DrawParticles(particles);
                     break;
             }
+            _flush?.Check();
         }
+        _floor = renderers.Length > 0 ? renderers[floor] : null;
+        _floorIndex = floor;
+        FlushQuads();
         var texts = world.Texts;
         for (int i = 0; i < texts.Count; i++)
+        {
             DrawText(texts[i]);
+            _flush?.Check();
+        }
     }
 
     /// <summary>
     /// Where drawing starts: at the last plain, opaque, upright rectangle that covers the whole screen (the
     /// arena's floor when the camera is inside it), since nothing drawn before it would show. A software
     /// renderer pays for every covered pixel, and the wall and edge bands under the floor are two screens' worth.
+    /// The walk remembers the last one it met, so a frame only looks for it again when that one has moved in
+    /// the order or no longer covers the screen; one found later in the walk is used from the next frame on
+    /// (until then what lies under it is drawn and covered, to the same picture).
     /// </summary>
-    int FirstSeen(IReadOnlyList<Renderer> renderers)
+    int FirstSeen(ReadOnlySpan<Renderer> renderers)
     {
+        if (_floorIndex < renderers.Length && _floor is not null && ReferenceEquals(renderers[_floorIndex], _floor)
+            && Covers(_floor))
+            return _floorIndex;
         int first = 0;
-        for (int i = 0; i < renderers.Count; i++)
-            if (renderers[i] is SpriteRenderer { Enabled: true, Sprite: { Shape: SpriteShape.Rectangle } sprite } renderer && CoversScreen(renderer, sprite))
+        for (int i = 0; i < renderers.Length; i++)
+            if (Covers(renderers[i]))
                 first = i;
         return first;
+    }
+
+    bool Covers(Renderer candidate) =>
+        candidate is SpriteRenderer { Enabled: true, Sprite: { Shape: SpriteShape.Rectangle } sprite } renderer && CoversScreen(renderer, sprite);
+
+    /// <summary>
+    /// How many renderers ahead of the one being drawn the walk asks the memory for; their transforms, which
+    /// can only be found once the renderer is in, half as far ahead.
+    /// </summary>
+    const int Lookahead = 16;
+
+    static unsafe void Prefetch(object item)
+    {
+        // Only a hint: the address is the object's as it is now, and a stale one costs nothing. The first
+        // few cache lines hold what the drawing reads.
+        if (!Sse.IsSupported)
+            return;
+        var at = (byte*)Unsafe.As<object, nint>(ref item);
+        Sse.Prefetch0(at);
+        Sse.Prefetch0(at + 64);
+        Sse.Prefetch0(at + 128);
     }
 
     bool CoversScreen(SpriteRenderer renderer, Sprite sprite)
@@ -99,7 +174,7 @@ public sealed class WorldDrawer : IDisposable
     /// The material looks, for the world and the canvases alike. Made on first use: shaders need the
     /// window's graphics context, which the drawer outlives.
     /// </summary>
-    internal MaterialShaders Shaders => _loadedShaders ??= new MaterialShaders();
+    internal MaterialShaders Shaders => _loadedShaders ??= new MaterialShaders(FlushQuads);
 
     /// <summary>The shared atlas; made on first use, like the shaders, inside the window's graphics context.</summary>
     internal SpriteAtlas Atlas => _loadedAtlas ??= new SpriteAtlas();
@@ -159,12 +234,15 @@ public sealed class WorldDrawer : IDisposable
             bool flashed = Shaders.Begin(material, default, default, size);
             // A large one costs a software renderer far less per pixel from the plain white texture than
             // from the mipmapped atlas, for the same white; small ones stay in the atlas's batch.
-            if (!flashed && size.X * size.Y >= LargeRectangle)
-                Raylib.DrawTexturePro(PlainWhite, new Rectangle(0f, 0f, 1f, 1f), destination, origin, rotation, tint);
-            else
-                Raylib.DrawTexturePro(white.Texture, white.Source, destination, origin, rotation, tint);
             if (flashed)
+            {
+                Raylib.DrawTexturePro(white.Texture, white.Source, destination, origin, rotation, tint);
                 MaterialShaders.End();
+            }
+            else if (size.X * size.Y >= LargeRectangle)
+                Quad(PlainWhite, new Rectangle(0f, 0f, 1f, 1f), destination, origin, rotation, tint);
+            else
+                Quad(white.Texture, white.Source, destination, origin, rotation, tint);
             return;
         }
         else
@@ -177,15 +255,19 @@ public sealed class WorldDrawer : IDisposable
             source.Width = -source.Width;
         if (flipY)
             source.Height = -source.Height;
-        bool shaded = Shaders.Begin(material, texture, source, size);
-        if (!shaded && RoundShapeMesh.Applies(sprite.Shape, size))
+        if (Shaders.Begin(material, texture, source, size))
         {
+            Raylib.DrawTexturePro(texture, source, destination, origin, rotation, tint);
+            MaterialShaders.End();
+            return;
+        }
+        if (RoundShapeMesh.Applies(sprite.Shape, size))
+        {
+            FlushQuads();
             RoundShapeMesh.Draw(sprite.Shape, texture, source, destination, origin, rotation, tint);
             return;
         }
-        Raylib.DrawTexturePro(texture, source, destination, origin, rotation, tint);
-        if (shaded)
-            MaterialShaders.End();
+        Quad(texture, source, destination, origin, rotation, tint);
     }
 
     void DrawText(TextMesh text)
@@ -213,7 +295,7 @@ public sealed class WorldDrawer : IDisposable
             if (size <= 0f || OffScreen(center, new Vector2(size)))
                 continue;
             var destination = new Rectangle(center.X, center.Y, size, size);
-            Raylib.DrawTexturePro(texture, source, destination, new Vector2(size * 0.5f), 0f, ToRaylib(p.Color));
+            Quad(texture, source, destination, new Vector2(size * 0.5f), 0f, ToRaylib(p.Color));
         }
     }
 

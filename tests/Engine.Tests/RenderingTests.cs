@@ -98,6 +98,7 @@ public sealed class RenderingTests : EngineTest
         unit.SortingOrder = 3;
         shadow.SortingLayer = "Effects";
         Assert.Equal(["Ground", "SecondUnit", "Unit", "Shadow", "Smoke"], RenderWorld.Current.InDrawOrder().Select(r => r.Name));
+        Assert.Equal(["Ground", "SecondUnit", "Unit", "Shadow", "Smoke"], RenderWorld.Current.InDrawOrderSpan().ToArray().Select(r => r.Name));
 
         ground.GameObject.SetActive(false);
         Assert.DoesNotContain(ground, RenderWorld.Current.InDrawOrder());

@@ -4,10 +4,13 @@ namespace Wavebound.Engine;
 public abstract class Component : EngineObject
 {
     GameObject? _gameObject;
+    // The object's transform never changes, so it is kept here too: drawing and the frame passes read it
+    // for thousands of components a frame, and one object fewer to fetch from memory each time counts.
+    Transform? _transform;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("The component is not attached to a scene object.");
 
-    public Transform Transform => GameObject.Transform;
+    public Transform Transform => _transform ?? throw new InvalidOperationException("The component is not attached to a scene object.");
 
     public override string Name
     {
@@ -19,7 +22,11 @@ public abstract class Component : EngineObject
         }
     }
 
-    internal void Attach(GameObject owner) => _gameObject = owner;
+    internal void Attach(GameObject owner)
+    {
+        _gameObject = owner;
+        _transform = owner.Transform;
+    }
 
     internal bool IsAttached => _gameObject is not null;
 

@@ -154,6 +154,13 @@ public sealed class RenderWorld : IEngineSystem
         return _renderers;
     }
 
+    /// <summary>The same list as a span, for the drawer's walk over every renderer each frame; read it before anything is added or removed.</summary>
+    public ReadOnlySpan<Renderer> InDrawOrderSpan()
+    {
+        Settle();
+        return CollectionsMarshal.AsSpan(_renderers);
+    }
+
     /// <summary>Only the sprite renderers, in the same order.</summary>
     public IReadOnlyList<SpriteRenderer> SpritesInDrawOrder()
     {
