@@ -91,48 +91,16 @@ public sealed unsafe class QuadBatch : IDisposable
     {
         if (texture.Id == 0)
             return;
-        float width = texture.Width, height = texture.Height;
-        bool flipX = false;
-        if (source.Width < 0f)
-        {
-            flipX = true;
-            source.Width *= -1f;
-        }
-        if (source.Height < 0f)
-            source.Y -= source.Height;
-        if (destination.Width < 0f)
-            destination.Width *= -1f;
-        if (destination.Height < 0f)
-            destination.Height *= -1f;
-
-        Vector2 topLeft, topRight, bottomLeft, bottomRight;
-        if (rotation == 0f)
-        {
-            float x = destination.X - origin.X, y = destination.Y - origin.Y;
-            topLeft = new Vector2(x, y);
-            topRight = new Vector2(x + destination.Width, y);
-            bottomLeft = new Vector2(x, y + destination.Height);
-            bottomRight = new Vector2(x + destination.Width, y + destination.Height);
-        }
-        else
-        {
-            float sin = MathF.Sin(rotation * (MathF.PI / 180f)), cos = MathF.Cos(rotation * (MathF.PI / 180f));
-            float x = destination.X, y = destination.Y, dx = -origin.X, dy = -origin.Y;
-            topLeft = new Vector2(x + dx * cos - dy * sin, y + dx * sin + dy * cos);
-            topRight = new Vector2(x + (dx + destination.Width) * cos - dy * sin, y + (dx + destination.Width) * sin + dy * cos);
-            bottomLeft = new Vector2(x + dx * cos - (dy + destination.Height) * sin, y + dx * sin + (dy + destination.Height) * cos);
-            bottomRight = new Vector2(x + (dx + destination.Width) * cos - (dy + destination.Height) * sin, y + (dx + destination.Width) * sin + (dy + destination.Height) * cos);
-        }
-        float left = source.X / width, right = (source.X + source.Width) / width;
-        float top = source.Y / height, bottom = (source.Y + source.Height) / height;
-        float uLeft = flipX ? right : left, uRight = flipX ? left : right;
-
+        new TextureQuad(texture, source, destination, origin, rotation).Corners(out var topLeft, out var bottomLeft, out var bottomRight, out var topRight);
         var v = Reserve(texture.Id);
-        v[0] = new Vertex { X = topLeft.X, Y = topLeft.Y, U = uLeft, V = top, Color = tint };
-        v[1] = new Vertex { X = bottomLeft.X, Y = bottomLeft.Y, U = uLeft, V = bottom, Color = tint };
-        v[2] = new Vertex { X = bottomRight.X, Y = bottomRight.Y, U = uRight, V = bottom, Color = tint };
-        v[3] = new Vertex { X = topRight.X, Y = topRight.Y, U = uRight, V = top, Color = tint };
+        v[0] = Corner(topLeft, tint);
+        v[1] = Corner(bottomLeft, tint);
+        v[2] = Corner(bottomRight, tint);
+        v[3] = Corner(topRight, tint);
     }
+
+    static Vertex Corner(in MeshVertex corner, RColor tint) =>
+        new() { X = corner.Screen.X, Y = corner.Screen.Y, U = corner.Uv.X, V = corner.Uv.Y, Color = tint };
 
     /// <summary>Room for one more quad drawn from <paramref name="texture"/>: its four vertices.</summary>
     Vertex* Reserve(uint texture)

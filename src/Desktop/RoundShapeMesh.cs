@@ -110,7 +110,7 @@ public static class RoundShapeMesh
     public static int Build(SpriteShape shape, Texture2D atlas, Rectangle source, Rectangle destination, Vector2 origin, float rotation,
         Span<MeshVertex> band, Span<MeshVertex> core)
     {
-        var frame = new Frame(atlas, source, destination, origin, rotation);
+        var frame = new TextureQuad(atlas, source, destination, origin, rotation);
         float inner = shape == SpriteShape.Ring ? RingHole : CircleCore;
         Span<MeshVertex> middle = stackalloc MeshVertex[Sides];
         for (int k = 0; k < Sides; k++)
@@ -150,66 +150,6 @@ public static class RoundShapeMesh
         into[n++] = a;
         into[n++] = cross < 0f ? b : c;
         into[n++] = cross < 0f ? c : b;
-    }
-
-
-    /// <summary>
-    /// The quad's map from the shape's own square (-1 to 1, y up) to the screen and the texture, worked
-    /// out in the order <see cref="Raylib.DrawTexturePro"/> works out its corners, so the corners land on
-    /// the same pixels and texels.
-    /// </summary>
-    readonly struct Frame
-    {
-        readonly float _x, _y, _dx, _dy, _width, _height, _sin, _cos;
-        readonly float _uLeft, _uRight, _vTop, _vBottom;
-        readonly bool _turned;
-
-        public Frame(Texture2D texture, Rectangle source, Rectangle destination, Vector2 origin, float rotation)
-        {
-            float textureWidth = texture.Width, textureHeight = texture.Height;
-            bool flipX = false;
-            if (source.Width < 0f)
-            {
-                flipX = true;
-                source.Width *= -1f;
-            }
-            if (source.Height < 0f)
-                source.Y -= source.Height;
-            _uLeft = (flipX ? source.X + source.Width : source.X) / textureWidth;
-            _uRight = (flipX ? source.X : source.X + source.Width) / textureWidth;
-            _vTop = source.Y / textureHeight;
-            _vBottom = (source.Y + source.Height) / textureHeight;
-            _width = destination.Width;
-            _height = destination.Height;
-            _turned = rotation != 0f;
-            if (_turned)
-            {
-                _sin = MathF.Sin(rotation * (MathF.PI / 180f));
-                _cos = MathF.Cos(rotation * (MathF.PI / 180f));
-                _x = destination.X;
-                _y = destination.Y;
-                _dx = -origin.X;
-                _dy = -origin.Y;
-            }
-            else
-            {
-                _x = destination.X - origin.X;
-                _y = destination.Y - origin.Y;
-            }
-        }
-
-        public MeshVertex At(Vector2 square)
-        {
-            // Across the quad from its left and down from its top; the ends exactly 0 and 1.
-            float across = (square.X + 1f) * 0.5f, down = (1f - square.Y) * 0.5f;
-            float u = across == 1f ? _uRight : across == 0f ? _uLeft : _uLeft + across * (_uRight - _uLeft);
-            float v = down == 1f ? _vBottom : down == 0f ? _vTop : _vTop + down * (_vBottom - _vTop);
-            float w = across == 1f ? _width : across * _width, h = down == 1f ? _height : down * _height;
-            Vector2 screen = _turned
-                ? new(_x + (_dx + w) * _cos - (_dy + h) * _sin, _y + (_dx + w) * _sin + (_dy + h) * _cos)
-                : new(_x + w, _y + h);
-            return new MeshVertex(screen, new Vector2(u, v));
-        }
     }
 }
 
