@@ -85,9 +85,9 @@ public sealed class WorldDrawer : IDisposable
             // The walk is bound by memory: each renderer lies somewhere else on the heap, so ask for the ones
             // a little ahead while this one is drawn.
             if (i + Lookahead < renderers.Length)
-                Prefetch(renderers[i + Lookahead]);
+                MemoryHint.PrefetchWide(renderers[i + Lookahead]);
             if (i + Lookahead / 2 < renderers.Length && renderers[i + Lookahead / 2] is SpriteRenderer { Enabled: true } ahead)
-                Prefetch(ahead.Transform);
+                MemoryHint.PrefetchWide(ahead.Transform);
             switch (renderers[i])
             {
                 case SpriteRenderer { Enabled: true, Sprite: { } sprite } renderer:
@@ -140,18 +140,6 @@ public sealed class WorldDrawer : IDisposable
     /// can only be found once the renderer is in, half as far ahead.
     /// </summary>
     const int Lookahead = 16;
-
-    static unsafe void Prefetch(object item)
-    {
-        // Only a hint: the address is the object's as it is now, and a stale one costs nothing. The first
-        // few cache lines hold what the drawing reads.
-        if (!Sse.IsSupported)
-            return;
-        var at = (byte*)Unsafe.As<object, nint>(ref item);
-        Sse.Prefetch0(at);
-        Sse.Prefetch0(at + 64);
-        Sse.Prefetch0(at + 128);
-    }
 
     bool CoversScreen(SpriteRenderer renderer, Sprite sprite)
     {

@@ -52,6 +52,16 @@ public sealed class AnimationSystem : IEngineSystem
         {
             for (int i = 0; i < count; i++)
             {
+                // The animated objects and what they move lie all over the heap, each found through the one
+                // before: ask for each link of the chain a little ahead, the first link farthest.
+                if (i + 16 < count)
+                    MemoryHint.PrefetchWide(_items[i + 16]);
+                if (i + 12 < count)
+                    MemoryHint.Prefetch(PlaybackOf(_items[i + 12]));
+                if (i + 8 < count)
+                    PlaybackOf(_items[i + 8])?.PrefetchBinding();
+                if (i + 4 < count)
+                    PlaybackOf(_items[i + 4])?.PrefetchTargets();
                 var item = _items[i];
                 if (item is null)
                     continue;
@@ -75,6 +85,13 @@ public sealed class AnimationSystem : IEngineSystem
                 Compact();
         }
     }
+
+    static ClipPlayback? PlaybackOf(Behaviour? item) => item switch
+    {
+        Animator animator => animator.CurrentPlayback,
+        Armature armature => armature.CurrentPlayback,
+        _ => null,
+    };
 
     void Compact()
     {

@@ -41,6 +41,9 @@ public sealed class Animator : Behaviour, IClipListener
 
     ClipPlayback Playback => _playback ??= new ClipPlayback(Transform);
 
+    /// <summary>The playback if one was made; the animation pass asks the memory for it ahead.</summary>
+    internal ClipPlayback? CurrentPlayback => _playback;
+
     /// <summary>Jumps to the state from its start; playing the current state again starts it over.</summary>
     public void Play(string stateName)
     {

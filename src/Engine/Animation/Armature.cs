@@ -40,6 +40,9 @@ public sealed class Armature : Behaviour, IClipListener
 
     ClipPlayback Playback => _playback ??= new ClipPlayback(Transform);
 
+    /// <summary>The playback if one was made; the animation pass asks the memory for it ahead.</summary>
+    internal ClipPlayback? CurrentPlayback => _playback;
+
     /// <summary>The material as given, or once <see cref="Material"/> has been touched, the armature's own copy.</summary>
     public Material? SharedMaterial
     {

@@ -26,6 +26,19 @@ internal sealed class ClipBinding
 
     public int TrackCount => _targets.Length;
 
+    /// <summary>Asks the memory for the first few targets and their renderers.</summary>
+    public void PrefetchTargets()
+    {
+        var targets = _targets;
+        var renderers = _renderers;
+        int count = Math.Min(4, Math.Min(targets.Length, renderers.Length));
+        for (int i = 0; i < count; i++)
+        {
+            MemoryHint.Prefetch(targets[i]);
+            MemoryHint.Prefetch(renderers[i]);
+        }
+    }
+
     public void Apply(float time)
     {
         var tracks = _clip.Tracks;

@@ -130,4 +130,10 @@ internal sealed class ClipPlayback(Transform root)
 
     /// <summary>Poses the parts at the current time.</summary>
     public void Sample() => _binding?.Apply(Time);
+
+    /// <summary>Asks the memory for the binding the next sample reads.</summary>
+    public void PrefetchBinding() => MemoryHint.Prefetch(_binding);
+
+    /// <summary>Asks the memory for what the binding moves, once the binding itself is in.</summary>
+    public void PrefetchTargets() => _binding?.PrefetchTargets();
 }

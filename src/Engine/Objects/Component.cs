@@ -33,6 +33,8 @@ public abstract class Component : EngineObject
     /// <summary>The object, or none while the component is not attached yet.</summary>
     internal GameObject? AttachedObject => _gameObject;
 
+    internal Transform? AttachedTransform => _transform;
+
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
     public bool TryGetComponent<T>(out T component) where T : class => GameObject.TryGetComponent(out component);

@@ -2,10 +2,11 @@ namespace Wavebound.Engine;
 
 /// <summary>
 /// A few background threads, made once for the process, that share out the broad phase of big physics worlds
-/// with the calling thread. One world's job runs at a time. The caller opens it, wakes the sleeping workers and
-/// starts on the chunks at once; a worker joins whenever it is up, and the caller waits at the end only for the
-/// workers still inside the job, so a slow wake-up on a busy machine costs its help, never a wait. Nothing is
-/// made or queued per step.
+/// with the calling thread. One world's job runs at a time. The caller opens it, wakes the first worker and
+/// starts on the chunks at once; each worker that wakes into an open job wakes two more (worker k wakes 2k and
+/// 2k + 1), so the caller pays for one wake-up, not one per worker. A worker joins whenever it is up, and the
+/// caller waits at the end only for the workers still inside the job, so a slow wake-up on a busy machine costs
+/// its help, never a wait. Nothing is made or queued per step.
 /// </summary>
 internal static class PhysicsWorkers
 {
@@ -13,7 +14,8 @@ internal static class PhysicsWorkers
     public static readonly int Count = Math.Max(0, Math.Min(Environment.ProcessorCount - 1, 7));
 
     static readonly object Gate = new();
-    static SemaphoreSlim? _wake;
+    // One wake-up per worker, index 1 to Count; each is released only by the one thread that wakes that worker.
+    static SemaphoreSlim[]? _wake;
     static PhysicsWorld? _world;
     static int _next, _end;
     static int _open;
@@ -21,7 +23,11 @@ internal static class PhysicsWorkers
     static Exception? _failure;
 
     /// <summary>Runs the world's chunks [0, end) of its step's job on the workers and the caller; returns when all are done.</summary>
-    public static void Run(PhysicsWorld world, int end)
+    /// <remarks>
+    /// With <paramref name="callerLeads"/> the caller first does its own share of the job
+    /// (<see cref="PhysicsWorld.LeadJob"/>), then takes chunks like any worker.
+    /// </remarks>
+    public static void Run(PhysicsWorld world, int end, bool callerLeads = false)
     {
         lock (Gate)
         {
@@ -32,10 +38,18 @@ internal static class PhysicsWorkers
             _failure = null;
             // The job's fields are written before it opens; a worker reads them only after it sees it open.
             Volatile.Write(ref _open, 1);
-            // Never more wake-ups waiting than workers, however long some of them stay asleep.
-            int sleeping = Count - wake.CurrentCount;
-            if (sleeping > 0)
-                wake.Release(sleeping);
+            WakeOne(wake, 1);
+            if (callerLeads)
+            {
+                try
+                {
+                    world.LeadJob();
+                }
+                catch (Exception ex)
+                {
+                    Interlocked.CompareExchange(ref _failure, ex, null);
+                }
+            }
             Work(0);
             // Every chunk is taken; a worker that comes in now finds the job closed and leaves at once. A full
             // fence: the close must be seen before the count of those inside is read.
@@ -51,9 +65,11 @@ internal static class PhysicsWorkers
         }
     }
 
-    static SemaphoreSlim StartTeam()
+    static SemaphoreSlim[] StartTeam()
     {
-        var wake = new SemaphoreSlim(0, Count);
+        var wake = new SemaphoreSlim[Count + 1];
+        for (int i = 1; i <= Count; i++)
+            wake[i] = new SemaphoreSlim(0, 1);
         for (int i = 1; i <= Count; i++)
         {
             int thread = i;
@@ -62,31 +78,51 @@ internal static class PhysicsWorkers
         return wake;
     }
 
-    static void Loop(SemaphoreSlim wake, int thread)
+    /// <summary>
+    /// Wakes worker <paramref name="thread"/> unless a wake-up is waiting for it already (it has not woken from
+    /// the last one yet). Only that worker's waker releases it, so the check and the release cannot race.
+    /// </summary>
+    static void WakeOne(SemaphoreSlim[] wake, int thread)
     {
+        if (thread <= Count && wake[thread].CurrentCount == 0)
+            wake[thread].Release();
+    }
+
+    static void Loop(SemaphoreSlim[] wake, int thread)
+    {
+        var mine = wake[thread];
         while (true)
         {
-            wake.Wait();
+            mine.Wait();
             // In before looking: the caller does not leave the job while anyone is inside it.
             Interlocked.Increment(ref _inside);
             if (Volatile.Read(ref _open) == 1)
+            {
+                WakeOne(wake, 2 * thread);
+                WakeOne(wake, 2 * thread + 1);
                 Work(thread);
+            }
             Interlocked.Decrement(ref _inside);
         }
     }
+
+    /// <summary>Takes the job's next chunk, if any is left and nothing has failed.</summary>
+    static bool TakeChunk(out int chunk)
+    {
+        chunk = Interlocked.Increment(ref _next) - 1;
+        return chunk < _end && !Failed;
+    }
+
+    /// <summary>A chunk of the job failed; the rest is left undone and the job reports it.</summary>
+    public static bool Failed => Volatile.Read(ref _failure) is not null;
 
     static void Work(int thread)
     {
         var world = _world!;
         try
         {
-            while (true)
-            {
-                int chunk = Interlocked.Increment(ref _next) - 1;
-                if (chunk >= _end)
-                    return;
+            while (TakeChunk(out int chunk))
                 world.RunChunk(thread, chunk);
-            }
         }
         catch (Exception ex)
         {

@@ -26,8 +26,16 @@ public sealed partial class PhysicsWorld
     /// <summary>Slots whose shapes one worker works out at a time.</summary>
     const int ShapesPerChunk = 256;
 
-    /// <summary>True while the workers work out the step's shapes, the job before the look.</summary>
+    /// <summary>The ranges of slots whose partners are listed apart, each by one thread reading every contact.</summary>
+    const int PartnerChunks = 3;
+
+    /// <summary>True while the workers work out the step's shapes and partners, the job before the look.</summary>
     bool _shaping;
+
+    /// <summary>The shapes job's runs of slots; run k is done when its entry holds the step's stamp.</summary>
+    int _shapeChunks;
+    int[] _shapeDone = new int[1];
+    int[] _shapeClaim = new int[1];
 
     PairScratch[] _scratch = [new PairScratch()];
     ulong[] _newPairs = new ulong[256];
@@ -56,16 +64,26 @@ public sealed partial class PhysicsWorld
 
     void FindPairs()
     {
-        var colliders = _colliders;
         bool shared = (_slotCount >= ParallelFromSlots || Volatile.Read(ref ForceShared) > 0) && PhysicsWorkers.Count > 0;
-        // Each slot's shape, layer and body, shared out too in a big world: each only reads its own collider and
-        // transforms (a transform two of them rebuild at once comes out the same; see Transform.World).
+        // The grid built here also serves the queries until the next step.
+        ResetGrid();
+        StartPartners();
         if (shared)
         {
+            // In a big world the workers work out each slot's shape, layer and body (each only reads its own
+            // collider and transforms; a transform two of them rebuild at once comes out the same, see
+            // Transform.World) and list the partners, while the caller places the slots in the grid in slot
+            // order, each run as soon as its shapes are in: the grid comes out as the serial one would.
+            _shapeChunks = (_slotCount + ShapesPerChunk - 1) / ShapesPerChunk;
+            if (_shapeDone.Length < _shapeChunks)
+            {
+                _shapeDone = new int[(_marks.Length + ShapesPerChunk - 1) / ShapesPerChunk];
+                _shapeClaim = new int[_shapeDone.Length];
+            }
             _shaping = true;
             try
             {
-                PhysicsWorkers.Run(this, (_slotCount + ShapesPerChunk - 1) / ShapesPerChunk);
+                PhysicsWorkers.Run(this, _shapeChunks + PartnerChunks, callerLeads: true);
             }
             finally
             {
@@ -75,25 +93,10 @@ public sealed partial class PhysicsWorld
         else
         {
             ComputeShapes(0, _slotCount);
+            FillPartners(0, _slotCount);
+            PlaceSlots(0, _slotCount);
         }
 
-        // The grid built here also serves the queries until the next step.
-        ResetGrid();
-        for (int s = 0; s < _slotCount; s++)
-        {
-            if (colliders[s] is null)
-                continue;
-            if (FitsGrid(_shapes[s], out var box))
-            {
-                PlaceInGrid(s, box);
-                continue;
-            }
-            _largeRank[s] = _largeCount;
-            _largeStamp[s] = _stamp;
-            PlaceLarge(s);
-        }
-
-        ListPartners();
         int threads = shared ? PhysicsWorkers.Count + 1 : 1;
         PrepareScratch(threads);
         // The job, in chunks: each big area's look on its own, first, as each may cost as much as many slots
@@ -107,6 +110,77 @@ public sealed partial class PhysicsWorld
             for (int chunk = 0; chunk < chunks; chunk++)
                 RunChunk(0, chunk);
         AddNewPairs(threads);
+    }
+
+    /// <summary>The slots in [start, end) join the grid, or the big areas when they do not fit it, in slot order.</summary>
+    void PlaceSlots(int start, int end)
+    {
+        var colliders = _colliders;
+        for (int s = start; s < end; s++)
+        {
+            if (colliders[s] is null)
+                continue;
+            if (FitsGrid(_shapes[s], out var box))
+            {
+                PlaceInGrid(s, box);
+                continue;
+            }
+            _largeRank[s] = _largeCount;
+            _largeStamp[s] = _stamp;
+            PlaceLarge(s);
+        }
+    }
+
+    /// <summary>
+    /// The caller's share of the shapes job: it places each run of slots in the grid once the run's shapes are
+    /// in, works out itself any run no one has taken, and while a worker finishes the run it waits for, works
+    /// out runs further on, so it never waits on a worker that has not woken. It stops at once if a chunk
+    /// failed; the job then reports the failure.
+    /// </summary>
+    internal void LeadJob()
+    {
+        int ahead = 0;
+        for (int k = 0; k < _shapeChunks; k++)
+        {
+            // A run no worker has taken yet the caller works out itself, at once; while a worker finishes the
+            // run it waits for, it works out runs further on that no one has taken.
+            if (Volatile.Read(ref _shapeDone[k]) != _stamp && ClaimShapes(k))
+                RunShapes(k);
+            ahead = Math.Max(ahead, k + 1);
+            var spinner = new SpinWait();
+            while (Volatile.Read(ref _shapeDone[k]) != _stamp)
+            {
+                if (PhysicsWorkers.Failed)
+                    return;
+                if (ahead < _shapeChunks)
+                {
+                    if (ClaimShapes(ahead))
+                        RunShapes(ahead);
+                    ahead++;
+                }
+                else
+                {
+                    spinner.SpinOnce(sleep1Threshold: -1);
+                }
+            }
+            int from = k * ShapesPerChunk;
+            PlaceSlots(from, Math.Min(from + ShapesPerChunk, _slotCount));
+        }
+    }
+
+    /// <summary>Takes run <paramref name="k"/> of the shapes for this thread, unless another took it first.</summary>
+    bool ClaimShapes(int k)
+    {
+        int seen = Volatile.Read(ref _shapeClaim[k]);
+        return seen != _stamp && Interlocked.CompareExchange(ref _shapeClaim[k], _stamp, seen) == seen;
+    }
+
+    void RunShapes(int k)
+    {
+        int from = k * ShapesPerChunk;
+        ComputeShapes(from, Math.Min(from + ShapesPerChunk, _slotCount));
+        // The run's shapes are written before it shows as done to the caller placing them.
+        Volatile.Write(ref _shapeDone[k], _stamp);
     }
 
     void PrepareScratch(int threads)
@@ -191,9 +265,10 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Lists each slot's partners from the contacts, so that a slot's look can step over the pairs it is in
     /// already (marked up front) without asking the contact table about every candidate, and only new pairs
-    /// are tested there. Whether the old ones still touch is checked apart, contact by contact.
+    /// are tested there. Whether the old ones still touch is checked apart, contact by contact. Here each slot
+    /// gets its run of the list, sized by its contact count; <see cref="FillPartners"/> fills the runs.
     /// </summary>
-    void ListPartners()
+    void StartPartners()
     {
         int slots = _slotCount;
         if (_partnerStart.Length < slots + 1)
@@ -210,23 +285,48 @@ public sealed partial class PhysicsWorld
         }
         _partnerStart[slots] = run;
         KeepRoomWithContacts();
+    }
+
+    /// <summary>
+    /// Fills the partner runs of the slots in [start, end) from every contact. Shared out, each thread owns a
+    /// range of slots and reads the whole contact table for it: no two threads write the same run, so nothing
+    /// needs to be atomic, and each run is filled in contact order as a serial step fills it.
+    /// </summary>
+    void FillPartners(int start, int end)
+    {
         var partners = _partners;
         var fill = _partnerFill;
+        uint width = (uint)(end - start);
         for (int i = 0; i < _contacts.Count; i++)
         {
             ref var contact = ref _contacts[i];
-            partners[fill[contact.A]++] = contact.B;
-            partners[fill[contact.B]++] = contact.A;
+            int a = contact.A, b = contact.B;
+            if ((uint)(a - start) < width)
+                partners[fill[a]++] = b;
+            if ((uint)(b - start) < width)
+                partners[fill[b]++] = a;
         }
     }
 
-    /// <summary>One chunk of the step's job: a big area's look, a run of slots that look for new pairs, or a run of contacts to check.</summary>
+    /// <summary>
+    /// One chunk of the step's job: in the shapes job a run of shapes or of partners; in the look a big area's
+    /// look, a run of slots that look for new pairs, or a run of contacts to check.
+    /// </summary>
     internal void RunChunk(int thread, int chunk)
     {
         if (_shaping)
         {
-            int from = chunk * ShapesPerChunk;
-            ComputeShapes(from, Math.Min(from + ShapesPerChunk, _slotCount));
+            // The partners first, as they take longest, then the runs of shapes in slot order.
+            if (chunk < PartnerChunks)
+            {
+                int per = (_slotCount + PartnerChunks - 1) / PartnerChunks;
+                int slot = chunk * per;
+                FillPartners(slot, Math.Min(slot + per, _slotCount));
+            }
+            else if (ClaimShapes(chunk - PartnerChunks))
+            {
+                RunShapes(chunk - PartnerChunks);
+            }
             return;
         }
         if (chunk < _largeCount)

@@ -305,8 +305,16 @@ public sealed partial class PhysicsWorld : IEngineSystem
         _integrating = true;
         try
         {
+            var bodies = _bodies;
             for (int i = 0; i < _bodyCount; i++)
-                _bodies[i].Integrate(dt);
+            {
+                // The bodies and their transforms lie all over the heap: ask for them a little ahead.
+                if (i + 16 < _bodyCount)
+                    MemoryHint.Prefetch(bodies[i + 16]);
+                if (i + 8 < _bodyCount)
+                    MemoryHint.Prefetch(bodies[i + 8].AttachedTransform);
+                bodies[i].Integrate(dt);
+            }
         }
         finally
         {

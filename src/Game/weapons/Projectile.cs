@@ -45,6 +45,9 @@ public class Projectile : Behaviour
     Action<Entity>? _onEntityDied;
     Transform? _transform;
 
+    /// <summary>The transform the flight moves, kept from creation; null before it.</summary>
+    internal Transform? FlightTransform => _transform;
+
     /// <summary>The world position after the last <see cref="OnUpdate"/>.</summary>
     protected Vector3 FlightPosition;
 

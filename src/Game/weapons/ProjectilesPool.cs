@@ -333,6 +333,15 @@ public sealed class ProjectilesPool : UpdatableBase
         _walking = true;
         for (int i = _live.Count - 1; i >= 0; i--)
         {
+            // Thousands of shots lie all over the heap: ask for the ones a little ahead while this one moves.
+            // Each link can only be found once the one before it is in: the shot farthest ahead, then its
+            // transform, then the transform's object.
+            if (i >= Lookahead && i < _live.Count)
+            {
+                MemoryHint.Prefetch(_live[i - Lookahead]);
+                MemoryHint.Prefetch(_live[i - Lookahead / 2]?.FlightTransform);
+                MemoryHint.PrefetchOwner(_live[i - Lookahead / 4]?.FlightTransform);
+            }
             if (i >= _live.Count || _live[i] is not { } projectile)
                 continue;
             if (!projectile.IsAlive())
@@ -356,6 +365,9 @@ public sealed class ProjectilesPool : UpdatableBase
         if (_holes * 4 > _live.Count)
             CloseHoles();
     }
+
+    /// <summary>How many shots ahead of the one moving the walk asks the memory for.</summary>
+    const int Lookahead = 16;
 
     void AddLive(Projectile projectile)
     {
