@@ -650,6 +650,49 @@ public sealed class PhysicsTests : EngineTest
         Assert.True(a.IsAlive() && b.IsAlive());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_collider_switched_off_with_old_and_new_partners_sees_each_leave_once_newest_pair_first(bool fromAHandler)
+    {
+        var (hub, hubLog) = Circle("H", Vector2.Zero, 50f);
+        var partners = new List<(GameObject Obj, ContactLog Log)>();
+        for (int k = 0; k < 5; k++)
+            partners.Add(Circle("P" + k, Place(k, inside: false), 5f));
+        void MoveIn(int k, bool inside) => partners[k].Obj.Transform.Position = new Vector3(Place(k, inside), 0f);
+
+        MoveIn(0, true);
+        MoveIn(1, true);
+        Host.Step();
+        // P1 leaves as P2 comes: the table fills the gap P1 leaves, so the pairs no longer lie in slot order.
+        MoveIn(1, false);
+        MoveIn(2, true);
+        Host.Step();
+        MoveIn(1, true);
+        MoveIn(3, true);
+        MoveIn(4, true);
+        if (fromAHandler)
+            partners[4].Log.OnEnter = other => other.Enabled = false;
+        Host.Step();
+        if (!fromAHandler)
+            hub.GetComponent<CircleCollider2D>()!.Enabled = false;
+
+        Assert.Equal(["enter P0", "enter P1", "exit P1", "enter P2", "enter P1", "enter P3", "enter P4", "exit P4", "exit P3", "exit P1", "exit P2", "exit P0"], hubLog.Events);
+        // Each partner heard the hub leave once for each time it came, the last thing it heard.
+        foreach (var (_, log) in partners)
+        {
+            Assert.Equal(log.Events.Count(e => e == "enter H"), log.Events.Count(e => e == "exit H"));
+            Assert.Equal("exit H", log.Events[^1]);
+        }
+        Assert.Equal(0, PhysicsWorld.Current.ContactCount);
+
+        static Vector2 Place(int k, bool inside)
+        {
+            float angle = k * MathF.Tau / 5f;
+            return new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (inside ? 40f : 200f);
+        }
+    }
+
     [Fact]
     public void A_failing_handler_is_logged_and_the_other_side_still_hears()
     {

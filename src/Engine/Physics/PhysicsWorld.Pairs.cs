@@ -40,6 +40,15 @@ public sealed partial class PhysicsWorld
     PairScratch[] _scratch = [new PairScratch()];
     ulong[] _newPairs = new ulong[256];
 
+    // What the last step left to find a slot's contacts by, without walking the whole table: the partner runs
+    // of the slots [0, _partnerSlots) it started with and its new pairs, by lower slot (_newPairs) and by
+    // higher slot (_newPairsByHigh, the halves swapped), _newCount of each, in key order. Only a step adds
+    // contacts, so until the next one every contact is in them; some listed pairs may have ended since.
+    bool _pairListsHold;
+    int _partnerSlots, _newCount;
+    ulong[] _newPairsByHigh = new ulong[256];
+    int[] _foundContacts = new int[16];
+
     // The partners of every slot at the start of the step's look, slot s's in [_partnerStart[s], _partnerStart[s + 1]).
     int[] _partnerStart = new int[65];
     int[] _partnerFill = new int[64];
@@ -64,6 +73,8 @@ public sealed partial class PhysicsWorld
 
     void FindPairs()
     {
+        _pairListsHold = false;
+        _newCount = 0;
         bool shared = (_slotCount >= ParallelFromSlots || Volatile.Read(ref ForceShared) > 0) && PhysicsWorkers.Count > 0;
         // The grid built here also serves the queries until the next step.
         ResetGrid();
@@ -110,6 +121,7 @@ public sealed partial class PhysicsWorld
             for (int chunk = 0; chunk < chunks; chunk++)
                 RunChunk(0, chunk);
         AddNewPairs(threads);
+        _pairListsHold = true;
     }
 
     /// <summary>The slots in [start, end) join the grid, or the big areas when they do not fit it, in slot order.</summary>
@@ -232,6 +244,12 @@ public sealed partial class PhysicsWorld
         }
         var keys = _newPairs.AsSpan(0, count);
         keys.Sort();
+        if (_newPairsByHigh.Length < count)
+            _newPairsByHigh = new ulong[_newPairs.Length];
+        for (int i = 0; i < count; i++)
+            _newPairsByHigh[i] = (keys[i] << 32) | (keys[i] >> 32);
+        _newPairsByHigh.AsSpan(0, count).Sort();
+        _newCount = count;
         foreach (ulong key in keys)
         {
             int a = (int)(key >> 32), b = (int)(uint)key;
@@ -252,10 +270,11 @@ public sealed partial class PhysicsWorld
     void KeepRoomWithContacts()
     {
         int room = _contacts.Capacity;
+        // Grown with what they hold: the step's lists serve to find a slot's contacts until the next step.
         if (_partners.Length < 2 * room)
-            _partners = new int[2 * room];
+            Array.Resize(ref _partners, 2 * room);
         if (_newPairs.Length < room)
-            _newPairs = new ulong[room];
+            Array.Resize(ref _newPairs, room);
         if (_enters.Capacity < room)
             _enters.Capacity = room;
         if (_exits.Capacity < room)
@@ -284,7 +303,66 @@ public sealed partial class PhysicsWorld
             run += _contactCounts[s];
         }
         _partnerStart[slots] = run;
+        _partnerSlots = slots;
         KeepRoomWithContacts();
+    }
+
+    /// <summary>
+    /// The table indices of the slot's <paramref name="count"/> contacts, lowest first, from the last step's
+    /// lists; false when those do not hold them all (before the first step, or after a step that failed part
+    /// way), and the caller walks the table instead.
+    /// </summary>
+    bool FindContactsOf(int slot, int count, out ReadOnlySpan<int> found)
+    {
+        found = default;
+        if (!_pairListsHold)
+            return false;
+        if (_foundContacts.Length < count)
+            _foundContacts = new int[Math.Max(count, _foundContacts.Length * 2)];
+        var into = _foundContacts;
+        int n = 0;
+        if (slot < _partnerSlots)
+        {
+            for (int p = _partnerStart[slot], end = _partnerFill[slot]; p < end; p++)
+                n = AddFound(slot, _partners[p], into, n, count);
+        }
+        var low = _newPairs.AsSpan(0, _newCount);
+        for (int i = LowerBound(low, (ulong)(uint)slot << 32); i < low.Length && (int)(low[i] >> 32) == slot; i++)
+            n = AddFound(slot, (int)(uint)low[i], into, n, count);
+        var high = _newPairsByHigh.AsSpan(0, _newCount);
+        for (int i = LowerBound(high, (ulong)(uint)slot << 32); i < high.Length && (int)(high[i] >> 32) == slot; i++)
+            n = AddFound(slot, (int)(uint)high[i], into, n, count);
+        if (n != count)
+            return false;
+        var span = into.AsSpan(0, n);
+        span.Sort();
+        found = span;
+        return true;
+    }
+
+    /// <summary>Adds the index of the slot's contact with <paramref name="other"/>, if it still stands; n + 1 past the expected count marks a fault.</summary>
+    int AddFound(int slot, int other, int[] into, int n, int count)
+    {
+        int index = _contacts.Find(Contact.Key(slot, other));
+        if (index < 0)
+            return n;
+        if (n < count)
+            into[n] = index;
+        return Math.Min(n + 1, count + 1);
+    }
+
+    static int LowerBound(ReadOnlySpan<ulong> keys, ulong key)
+    {
+        int lo = 0, hi = keys.Length;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (keys[mid] < key)
+                lo = mid + 1;
+            else
+                hi = mid;
+        }
+        return lo;
     }
 
     /// <summary>

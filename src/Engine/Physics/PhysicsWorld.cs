@@ -217,19 +217,23 @@ public sealed partial class PhysicsWorld : IEngineSystem
             int remaining = _contactCounts[slot];
             if (remaining > 0)
             {
-                // Going backwards, the pair that moves into a removed place has been looked at already.
-                for (int i = _contacts.Count - 1; i >= 0 && remaining > 0; i--)
+                // From the back of the table: the pair that moves into a removed place has been looked at
+                // already. The slot's pairs are found from the step's lists where they can be, else by a walk
+                // over the whole table; either way they go in the same order.
+                if (FindContactsOf(slot, remaining, out var found))
                 {
-                    var contact = _contacts[i];
-                    if (contact.A != slot && contact.B != slot)
-                        continue;
-                    _contacts.RemoveAt(i);
-                    remaining--;
-                    bool selfIsA = contact.A == slot;
-                    int other = selfIsA ? contact.B : contact.A;
-                    _contactCounts[other]--;
-                    // The partner hears first: it is the side that must forget this collider.
-                    exits.Add(new PendingExit(Contact.Key(contact.A, contact.B), _colliders[other]!, collider, selfIsA ? contact.EnteredB : contact.EnteredA, selfIsA ? contact.EnteredA : contact.EnteredB));
+                    for (int k = found.Length - 1; k >= 0; k--)
+                        DropContact(found[k], slot, collider, exits);
+                }
+                else
+                {
+                    for (int i = _contacts.Count - 1; i >= 0 && remaining > 0; i--)
+                    {
+                        if (_contacts[i].A != slot && _contacts[i].B != slot)
+                            continue;
+                        DropContact(i, slot, collider, exits);
+                        remaining--;
+                    }
                 }
             }
             _contactCounts[slot] = 0;
@@ -242,6 +246,18 @@ public sealed partial class PhysicsWorld : IEngineSystem
         {
             ReturnExitBuffer(exits);
         }
+    }
+
+    /// <summary>Removes the contact at <paramref name="index"/>, one of the slot's, and queues its exits.</summary>
+    void DropContact(int index, int slot, Collider2D collider, List<PendingExit> exits)
+    {
+        var contact = _contacts[index];
+        _contacts.RemoveAt(index);
+        bool selfIsA = contact.A == slot;
+        int other = selfIsA ? contact.B : contact.A;
+        _contactCounts[other]--;
+        // The partner hears first: it is the side that must forget this collider.
+        exits.Add(new PendingExit(Contact.Key(contact.A, contact.B), _colliders[other]!, collider, selfIsA ? contact.EnteredB : contact.EnteredA, selfIsA ? contact.EnteredA : contact.EnteredB));
     }
 
     /// <summary>A destroyed collider gives its slot up for good.</summary>
