@@ -55,13 +55,22 @@ public sealed partial class PhysicsWorld
     int[] _partners = new int[256];
     int _lookSlots;
 
-    /// <summary>One thread's working space: its marks against seeing a collider twice, and the new pairs it found.</summary>
+    // The threads of the step's look, and the contacts they found ended, gathered for the sweep.
+    int _lookThreads = 1;
+    int[] _ended = new int[64];
+
+    /// <summary>
+    /// One thread's working space: its marks against seeing a collider twice, the new pairs it found and the
+    /// table indices of the contacts it found ended, lowest first within each of its chunks.
+    /// </summary>
     sealed class PairScratch
     {
         public int[] Marks = new int[64];
         public int Query;
         public ulong[] Found = new ulong[64];
         public int FoundCount;
+        public int[] Ended = new int[64];
+        public int EndedCount;
 
         public void Add(ulong key)
         {
@@ -110,6 +119,7 @@ public sealed partial class PhysicsWorld
 
         int threads = shared ? PhysicsWorkers.Count + 1 : 1;
         PrepareScratch(threads);
+        _lookThreads = threads;
         // The job, in chunks: each big area's look on its own, first, as each may cost as much as many slots
         // (a run of rivals' wide weapon ranges made one after another would otherwise land in one chunk and
         // keep everyone waiting for it); then the look of the slots in the grid; then the check of the contacts.
@@ -216,6 +226,10 @@ public sealed partial class PhysicsWorld
             var scratch = _scratch[i];
             if (scratch.Found.Length < found)
                 scratch.Found = new ulong[found];
+            // Any one thread may find every contact ended, as any one may find every new pair.
+            if (scratch.Ended.Length < _contacts.Capacity)
+                scratch.Ended = new int[_contacts.Capacity];
+            scratch.EndedCount = 0;
             if (scratch.Marks.Length < _marks.Length)
             {
                 scratch.Marks = new int[_marks.Length];
@@ -421,7 +435,7 @@ public sealed partial class PhysicsWorld
             return;
         }
         int first = (chunk - slotChunks) * ContactsPerChunk;
-        CheckContacts(first, Math.Min(first + ContactsPerChunk, _contacts.Count));
+        CheckContacts(_scratch[thread], first, Math.Min(first + ContactsPerChunk, _contacts.Count));
     }
 
     /// <summary>The shapes, layers and bodies of the slots in [start, end), as the step found them.</summary>
@@ -439,15 +453,43 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Marks each contact in [start, end) whose colliders still touch as touching this step; the others end.</summary>
-    void CheckContacts(int start, int end)
+    /// <summary>Marks each contact in [start, end) whose colliders still touch as touching this step; the others end and are listed.</summary>
+    void CheckContacts(PairScratch scratch, int start, int end)
     {
+        var ended = scratch.Ended;
+        int count = scratch.EndedCount;
         for (int i = start; i < end; i++)
         {
             ref var contact = ref _contacts[i];
             if (Touching(contact.A, contact.B))
                 contact.Stamp = _stamp;
+            else
+                ended[count++] = i;
         }
+        scratch.EndedCount = count;
+    }
+
+    /// <summary>
+    /// The table indices of the contacts the look found ended, lowest first, gathered from every thread; each
+    /// still holds its place, as the step only adds pairs after the look.
+    /// </summary>
+    ReadOnlySpan<int> GatherEnded()
+    {
+        int total = 0;
+        for (int i = 0; i < _lookThreads; i++)
+            total += _scratch[i].EndedCount;
+        if (_ended.Length < total)
+            _ended = new int[Math.Max(total, _contacts.Capacity)];
+        int at = 0;
+        for (int i = 0; i < _lookThreads; i++)
+        {
+            var scratch = _scratch[i];
+            Array.Copy(scratch.Ended, 0, _ended, at, scratch.EndedCount);
+            at += scratch.EndedCount;
+        }
+        var span = _ended.AsSpan(0, total);
+        span.Sort();
+        return span;
     }
 
     /// <summary>A fresh look for slot <paramref name="s"/>: its current partners are marked as seen already.</summary>

@@ -350,13 +350,17 @@ public sealed partial class PhysicsWorld : IEngineSystem
         }
     }
 
+    /// <summary>
+    /// The contacts the look found ended leave the table, highest index first: the pair that moves into a
+    /// removed place is one that stays, so the exits come in the order a walk from the back would find them.
+    /// </summary>
     void SweepEnded()
     {
-        for (int i = _contacts.Count - 1; i >= 0; i--)
+        var ended = GatherEnded();
+        for (int k = ended.Length - 1; k >= 0; k--)
         {
+            int i = ended[k];
             var contact = _contacts[i];
-            if (contact.Stamp == _stamp)
-                continue;
             var a = _colliders[contact.A]!;
             var b = _colliders[contact.B]!;
             _contactCounts[contact.A]--;
