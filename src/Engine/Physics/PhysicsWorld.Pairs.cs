@@ -278,8 +278,8 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// The step's lists grow with the contact table, in the same step, never on their own later: two partners a
-    /// contact, and as many new pairs, enters and exits in one step as there can be contacts. A busy wave whose
-    /// contacts stay under the table's room then makes nothing however its enters and exits bunch up.
+    /// contact, and as many new pairs, ended pairs, enters and exits in one step as there can be contacts. A busy
+    /// wave whose contacts stay under the table's room then makes nothing however its enters and exits bunch up.
     /// </summary>
     void KeepRoomWithContacts()
     {
@@ -289,6 +289,8 @@ public sealed partial class PhysicsWorld
             Array.Resize(ref _partners, 2 * room);
         if (_newPairs.Length < room)
             Array.Resize(ref _newPairs, room);
+        if (_ended.Length < room)
+            _ended = new int[room];
         if (_enters.Capacity < room)
             _enters.Capacity = room;
         if (_exits.Capacity < room)
@@ -479,7 +481,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _lookThreads; i++)
             total += _scratch[i].EndedCount;
         if (_ended.Length < total)
-            _ended = new int[Math.Max(total, _contacts.Capacity)];
+            _ended = new int[total];
         int at = 0;
         for (int i = 0; i < _lookThreads; i++)
         {
