@@ -613,6 +613,55 @@ public sealed class PhysicsTests : EngineTest
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_world_that_outgrows_the_grid_in_one_step_still_hears_every_overlap(bool shared)
+    {
+        using var _ = new SharedBroadPhase(shared);
+        GameRandom.Seed(5);
+        // Over a thousand colliders, so the shapes are worked out in several runs, and wide areas that fill
+        // the grid with far more entries than the world ever held: the first step places more than it had room for.
+        Physics2D.CellSize = 16f;
+        var colliders = new List<Collider2D>();
+        var partners = new List<PartnerSet>();
+        for (int i = 0; i < 1200; i++)
+        {
+            var obj = new GameObject("C" + i);
+            obj.Transform.Position = new Vector3(GameRandom.Range(-500f, 500f), GameRandom.Range(-500f, 500f), 0f);
+            var circle = obj.AddComponent<CircleCollider2D>();
+            circle.Radius = i % 12 == 0 ? GameRandom.Range(80f, 110f) : GameRandom.Range(2f, 10f);
+            obj.AddComponent<Rigidbody2D>().Velocity = GameRandom.OnUnitCircle * GameRandom.Range(20f, 200f);
+            colliders.Add(circle);
+            partners.Add(obj.AddComponent<PartnerSet>());
+        }
+        for (int step = 0; step < 3; step++)
+        {
+            Host.Step();
+            var shapes = new ColliderShape[colliders.Count];
+            for (int i = 0; i < colliders.Count; i++)
+                colliders[i].ComputeShape(out shapes[i]);
+            int pairs = 0;
+            for (int i = 0; i < colliders.Count; i++)
+            {
+                int touching = 0;
+                for (int j = 0; j < colliders.Count; j++)
+                {
+                    if (i != j && shapes[i].Overlaps(shapes[j]))
+                    {
+                        touching++;
+                        Assert.Contains(colliders[j], partners[i].Touching);
+                    }
+                }
+                Assert.Empty(partners[i].Faults);
+                Assert.Equal(touching, partners[i].Touching.Count);
+                pairs += touching;
+            }
+            Assert.True(pairs / 2 > 2000, "too few pairs to tell: " + pairs / 2);
+            Assert.Equal(pairs / 2, PhysicsWorld.Current.ContactCount);
+        }
+    }
+
     /// <summary>The colliders its object is touching by what it heard, and any enter or exit that did not fit.</summary>
     public sealed class PartnerSet : Behaviour, ITriggerListener
     {

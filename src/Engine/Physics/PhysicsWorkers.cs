@@ -23,11 +23,7 @@ internal static class PhysicsWorkers
     static Exception? _failure;
 
     /// <summary>Runs the world's chunks [0, end) of its step's job on the workers and the caller; returns when all are done.</summary>
-    /// <remarks>
-    /// With <paramref name="callerLeads"/> the caller first does its own share of the job
-    /// (<see cref="PhysicsWorld.LeadJob"/>), then takes chunks like any worker.
-    /// </remarks>
-    public static void Run(PhysicsWorld world, int end, bool callerLeads = false)
+    public static void Run(PhysicsWorld world, int end)
     {
         lock (Gate)
         {
@@ -39,17 +35,6 @@ internal static class PhysicsWorkers
             // The job's fields are written before it opens; a worker reads them only after it sees it open.
             Volatile.Write(ref _open, 1);
             WakeOne(wake, 1);
-            if (callerLeads)
-            {
-                try
-                {
-                    world.LeadJob();
-                }
-                catch (Exception ex)
-                {
-                    Interlocked.CompareExchange(ref _failure, ex, null);
-                }
-            }
             Work(0);
             // Every chunk is taken; a worker that comes in now finds the job closed and leaves at once. A full
             // fence: the close must be seen before the count of those inside is read.
@@ -114,7 +99,7 @@ internal static class PhysicsWorkers
     }
 
     /// <summary>A chunk of the job failed; the rest is left undone and the job reports it.</summary>
-    public static bool Failed => Volatile.Read(ref _failure) is not null;
+    static bool Failed => Volatile.Read(ref _failure) is not null;
 
     static void Work(int thread)
     {

@@ -32,10 +32,15 @@ public sealed partial class PhysicsWorld
     /// <summary>True while the workers work out the step's shapes and partners, the job before the look.</summary>
     bool _shaping;
 
-    /// <summary>The shapes job's runs of slots; run k is done when its entry holds the step's stamp.</summary>
+    // The shapes job's runs of slots: how many of each run's slots are too big for the grid (the caller lists
+    // those after the job, in slot order), and whether the grid had no room left for the run's entries (the
+    // caller then places the whole run). Each run writes only its own entries.
     int _shapeChunks;
-    int[] _shapeDone = new int[1];
-    int[] _shapeClaim = new int[1];
+    int[] _runLarge = new int[1];
+    bool[] _runCrowded = new bool[1];
+    // The placement tags of the step's runs: slot s is placed under _tagBase + s.
+    int _tagBase;
+    readonly object _placeGate = new();
 
     PairScratch[] _scratch = [new PairScratch()];
     ulong[] _newPairs = new ulong[256];
@@ -86,29 +91,35 @@ public sealed partial class PhysicsWorld
         _newCount = 0;
         bool shared = (_slotCount >= ParallelFromSlots || Volatile.Read(ref ForceShared) > 0) && PhysicsWorkers.Count > 0;
         // The grid built here also serves the queries until the next step.
+        int entriesBefore = _grid.Count;
         ResetGrid();
         StartPartners();
         if (shared)
         {
             // In a big world the workers work out each slot's shape, layer and body (each only reads its own
             // collider and transforms; a transform two of them rebuild at once comes out the same, see
-            // Transform.World) and list the partners, while the caller places the slots in the grid in slot
-            // order, each run as soon as its shapes are in: the grid comes out as the serial one would.
+            // Transform.World), place each run of slots in the grid and list the partners. A cell's chain then
+            // holds its entries in whatever order the threads came, which nothing reads: the look sorts the new
+            // pairs and the queries sort their hits.
             _shapeChunks = (_slotCount + ShapesPerChunk - 1) / ShapesPerChunk;
-            if (_shapeDone.Length < _shapeChunks)
+            if (_runLarge.Length < _shapeChunks)
             {
-                _shapeDone = new int[(_marks.Length + ShapesPerChunk - 1) / ShapesPerChunk];
-                _shapeClaim = new int[_shapeDone.Length];
+                _runLarge = new int[(_marks.Length + ShapesPerChunk - 1) / ShapesPerChunk];
+                _runCrowded = new bool[_runLarge.Length];
             }
+            // Room for a step like the last with some to spare; a run that finds none left is placed after.
+            _grid.MakeRoom(Math.Max(entriesBefore + entriesBefore / 2, 2 * _slotCount) + 1024);
+            _tagBase = ReserveTags(_slotCount);
             _shaping = true;
             try
             {
-                PhysicsWorkers.Run(this, _shapeChunks + PartnerChunks, callerLeads: true);
+                PhysicsWorkers.Run(this, _shapeChunks + PartnerChunks);
             }
             finally
             {
                 _shaping = false;
             }
+            FinishShapeRuns();
         }
         else
         {
@@ -154,55 +165,92 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// The caller's share of the shapes job: it places each run of slots in the grid once the run's shapes are
-    /// in, works out itself any run no one has taken, and while a worker finishes the run it waits for, works
-    /// out runs further on, so it never waits on a worker that has not woken. It stops at once if a chunk
-    /// failed; the job then reports the failure.
+    /// One run of the shapes job: the run's shapes, then its slots in the grid at once from this thread, each
+    /// in entries of its own taken together for the run, under the tags the step set aside. The slots too big
+    /// for the grid are only counted; the caller lists them after the job.
     /// </summary>
-    internal void LeadJob()
+    void RunShapes(int k)
     {
-        int ahead = 0;
-        for (int k = 0; k < _shapeChunks; k++)
+        int from = k * ShapesPerChunk, to = Math.Min(from + ShapesPerChunk, _slotCount);
+        ComputeShapes(from, to);
+        var colliders = _colliders;
+        var cells = _cells;
+        int entries = 0, large = 0;
+        for (int s = from; s < to; s++)
         {
-            // A run no worker has taken yet the caller works out itself, at once; while a worker finishes the
-            // run it waits for, it works out runs further on that no one has taken.
-            if (Volatile.Read(ref _shapeDone[k]) != _stamp && ClaimShapes(k))
-                RunShapes(k);
-            ahead = Math.Max(ahead, k + 1);
-            var spinner = new SpinWait();
-            while (Volatile.Read(ref _shapeDone[k]) != _stamp)
+            if (colliders[s] is null)
+                continue;
+            if (FitsGrid(_shapes[s], out cells[s]))
             {
-                if (PhysicsWorkers.Failed)
-                    return;
-                if (ahead < _shapeChunks)
-                {
-                    if (ClaimShapes(ahead))
-                        RunShapes(ahead);
-                    ahead++;
-                }
-                else
-                {
-                    spinner.SpinOnce(sleep1Threshold: -1);
-                }
+                entries += cells[s].Entries;
             }
-            int from = k * ShapesPerChunk;
-            PlaceSlots(from, Math.Min(from + ShapesPerChunk, _slotCount));
+            else
+            {
+                cells[s] = new CellBox { Large = true, Entries = 1 };
+                large++;
+            }
+        }
+        _runLarge[k] = large;
+        _runCrowded[k] = !_grid.TryTake(entries, out int entry);
+        if (_runCrowded[k])
+            return;
+
+        Span<int> layerEntries = stackalloc int[Physics2D.MaxLayers];
+        Span<int> layerLargest = stackalloc int[Physics2D.MaxLayers];
+        uint layers = 0;
+        var covered = CellBox.None;
+        for (int s = from; s < to; s++)
+        {
+            if (colliders[s] is null || cells[s].Large)
+                continue;
+            ref readonly var box = ref cells[s];
+            int layer = _slotLayers[s];
+            int tag = _tagBase + s;
+            _tags[s] = tag;
+            _grid.PlaceAt(entry, s, tag, layer, box.X0, box.Y0, box.X1, box.Y1);
+            entry += box.Entries;
+            covered.Include(box);
+            layerEntries[layer] += box.Entries;
+            layerLargest[layer] = Math.Max(layerLargest[layer], box.Entries);
+            layers |= 1u << layer;
+        }
+        lock (_placeGate)
+        {
+            _liveEntries += entries;
+            _gridCells.Include(covered);
+            for (; layers != 0; layers &= layers - 1)
+            {
+                int layer = BitOperations.TrailingZeroCount(layers);
+                _grid.AddCounts(layer, layerEntries[layer], layerLargest[layer]);
+            }
         }
     }
 
-    /// <summary>Takes run <paramref name="k"/> of the shapes for this thread, unless another took it first.</summary>
-    bool ClaimShapes(int k)
+    /// <summary>
+    /// After the shapes job: the runs the grid had no room for are placed here, and the slots too big for the
+    /// grid join the big areas, all in slot order.
+    /// </summary>
+    void FinishShapeRuns()
     {
-        int seen = Volatile.Read(ref _shapeClaim[k]);
-        return seen != _stamp && Interlocked.CompareExchange(ref _shapeClaim[k], _stamp, seen) == seen;
-    }
-
-    void RunShapes(int k)
-    {
-        int from = k * ShapesPerChunk;
-        ComputeShapes(from, Math.Min(from + ShapesPerChunk, _slotCount));
-        // The run's shapes are written before it shows as done to the caller placing them.
-        Volatile.Write(ref _shapeDone[k], _stamp);
+        for (int k = 0; k < _shapeChunks; k++)
+        {
+            int from = k * ShapesPerChunk, to = Math.Min(from + ShapesPerChunk, _slotCount);
+            if (_runCrowded[k])
+            {
+                PlaceSlots(from, to);
+                continue;
+            }
+            if (_runLarge[k] == 0)
+                continue;
+            for (int s = from; s < to; s++)
+            {
+                if (_colliders[s] is null || !_cells[s].Large)
+                    continue;
+                _largeRank[s] = _largeCount;
+                _largeStamp[s] = _stamp;
+                PlaceLarge(s);
+            }
+        }
     }
 
     void PrepareScratch(int threads)
@@ -417,7 +465,7 @@ public sealed partial class PhysicsWorld
                 int slot = chunk * per;
                 FillPartners(slot, Math.Min(slot + per, _slotCount));
             }
-            else if (ClaimShapes(chunk - PartnerChunks))
+            else
             {
                 RunShapes(chunk - PartnerChunks);
             }

@@ -92,6 +92,19 @@ public sealed partial class PhysicsWorld
         return _tagSerial;
     }
 
+    /// <summary>
+    /// Sets aside <paramref name="count"/> placement tags in a row for the step's shared placement and returns
+    /// the first; none of them is 0 ("not placed"), and the tags given one by one carry on after them.
+    /// </summary>
+    int ReserveTags(int count)
+    {
+        int first = _tagSerial + 1;
+        if ((uint)(0 - first) < (uint)count)
+            first = 1;
+        _tagSerial = first + count - 1;
+        return first;
+    }
+
     void PlaceInGrid(int s, in CellBox box)
     {
         int tag = NextTag();

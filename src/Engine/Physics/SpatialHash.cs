@@ -19,6 +19,7 @@ internal sealed class SpatialHash
     // Bucket heads per layer, each sized to its own layer's colliders so a small layer's table stays in
     // cache; made when a layer first holds an entry and remade when its size is off.
     readonly int[]?[] _heads = new int[]?[Physics2D.MaxLayers];
+    readonly object _layerGate = new();
     readonly int[] _bucketCounts = new int[Physics2D.MaxLayers];
     readonly int[] _bucketMasks = new int[Physics2D.MaxLayers];
     readonly int[] _layerEntries = new int[Physics2D.MaxLayers];
@@ -137,21 +138,89 @@ internal sealed class SpatialHash
 
     public ref readonly Entry EntryAt(int entry) => ref _entries[entry];
 
-    public void Insert(int slot, int tag, int layer, int x0, int y0, int x1, int y1)
+    /// <summary>
+    /// Makes room for at least <paramref name="entries"/> entries, before threads place at once (the entries must
+    /// not move under them). What the grid holds is not kept: call it right after <see cref="Clear"/>.
+    /// </summary>
+    public void MakeRoom(int entries)
+    {
+        if (_entries.Length < entries)
+            _entries = new Entry[Math.Max(entries, _entries.Length * 2)];
+    }
+
+    /// <summary>
+    /// Takes <paramref name="count"/> entries in a row for one thread's placements, from any thread; false when
+    /// there is not room for them, and then none is taken (the later entries all go by <see cref="Insert"/>).
+    /// </summary>
+    public bool TryTake(int count, out int first)
+    {
+        int end = Interlocked.Add(ref _count, count);
+        first = end - count;
+        return end <= _entries.Length;
+    }
+
+    /// <summary>
+    /// Places a collider in its cells at the entries from <paramref name="first"/> on, taken by
+    /// <see cref="TryTake"/>, from any thread. Its layer's counts are left to <see cref="AddCounts"/>.
+    /// </summary>
+    public void PlaceAt(int first, int slot, int tag, int layer, int x0, int y0, int x1, int y1)
+    {
+        var heads = OpenLayer(layer);
+        uint mask = (uint)_bucketMasks[layer];
+        int span = (y1 - y0 + 1) * (x1 - x0 + 1);
+        var entries = _entries;
+        int at = first;
+        for (int y = y0; y <= y1; y++)
+        {
+            for (int x = x0; x <= x1; x++)
+            {
+                int bucket = (int)(Bucket(x, y) & mask);
+                ref var entry = ref entries[at];
+                entry.Slot = slot;
+                entry.Tag = tag;
+                entry.Span = span;
+                entry.Next = Interlocked.Exchange(ref heads[bucket], at);
+                at++;
+            }
+        }
+    }
+
+    /// <summary>Adds placements made by <see cref="PlaceAt"/> to their layer's counts; one thread at a time.</summary>
+    public void AddCounts(int layer, int entries, int largestSpan)
+    {
+        _layerEntries[layer] += entries;
+        if (largestSpan > _largestSpan[layer])
+            _largestSpan[layer] = largestSpan;
+    }
+
+    /// <summary>The layer's bucket heads, made ready (empty, sized for the step) the first time it holds an entry; safe from any thread.</summary>
+    int[] OpenLayer(int layer)
     {
         uint bit = 1u << layer;
-        if ((_used & bit) == 0)
+        if ((Volatile.Read(ref _used) & bit) == 0)
         {
-            var fresh = _heads[layer];
-            if (fresh is null || fresh.Length != _bucketCounts[layer])
+            lock (_layerGate)
             {
-                fresh = new int[_bucketCounts[layer]];
-                Array.Fill(fresh, -1);
-                _heads[layer] = fresh;
+                if ((_used & bit) == 0)
+                {
+                    var fresh = _heads[layer];
+                    if (fresh is null || fresh.Length != _bucketCounts[layer])
+                    {
+                        fresh = new int[_bucketCounts[layer]];
+                        Array.Fill(fresh, -1);
+                        _heads[layer] = fresh;
+                    }
+                    // The heads are written before the layer shows as used to another thread.
+                    Volatile.Write(ref _used, _used | bit);
+                }
             }
-            _used |= bit;
         }
-        var heads = _heads[layer]!;
+        return _heads[layer]!;
+    }
+
+    public void Insert(int slot, int tag, int layer, int x0, int y0, int x1, int y1)
+    {
+        var heads = OpenLayer(layer);
         uint mask = (uint)_bucketMasks[layer];
         int span = (y1 - y0 + 1) * (x1 - x0 + 1);
         _layerEntries[layer] += span;
