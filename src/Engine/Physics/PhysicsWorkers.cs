@@ -18,12 +18,19 @@ internal static class PhysicsWorkers
     static SemaphoreSlim[]? _wake;
     static PhysicsWorld? _world;
     static int _next, _end;
+    // Chunks from here on wait until the caller's lead-in is done.
+    static int _held;
     static int _open;
     static int _inside;
     static Exception? _failure;
 
     /// <summary>Runs the world's chunks [0, end) of its step's job on the workers and the caller; returns when all are done.</summary>
-    public static void Run(PhysicsWorld world, int end)
+    /// <remarks>
+    /// With <paramref name="heldFrom"/> below <paramref name="end"/> the workers start on the chunks before it
+    /// while the caller does the world's lead-in (<see cref="PhysicsWorld.LeadIn"/>), work that those chunks do
+    /// not touch and the later ones need done; the later chunks wait for it.
+    /// </remarks>
+    public static void Run(PhysicsWorld world, int end, int heldFrom = int.MaxValue)
     {
         lock (Gate)
         {
@@ -31,10 +38,27 @@ internal static class PhysicsWorkers
             _world = world;
             _next = 0;
             _end = end;
+            _held = Math.Min(heldFrom, end);
             _failure = null;
             // The job's fields are written before it opens; a worker reads them only after it sees it open.
             Volatile.Write(ref _open, 1);
             WakeOne(wake, 1);
+            if (_held < end)
+            {
+                try
+                {
+                    world.LeadIn();
+                }
+                catch (Exception ex)
+                {
+                    Interlocked.CompareExchange(ref _failure, ex, null);
+                }
+                finally
+                {
+                    // What the lead-in wrote is seen by a worker that sees the held chunks let go.
+                    Volatile.Write(ref _held, end);
+                }
+            }
             Work(0);
             // Every chunk is taken; a worker that comes in now finds the job closed and leaves at once. A full
             // fence: the close must be seen before the count of those inside is read.
@@ -95,7 +119,17 @@ internal static class PhysicsWorkers
     static bool TakeChunk(out int chunk)
     {
         chunk = Interlocked.Increment(ref _next) - 1;
-        return chunk < _end && !Failed;
+        if (chunk >= _end)
+            return false;
+        if (chunk >= Volatile.Read(ref _held))
+        {
+            // Only workers get here (the caller lets the chunks go before it takes any), and only for as long
+            // as the lead-in takes.
+            var spinner = new SpinWait();
+            while (chunk >= Volatile.Read(ref _held))
+                spinner.SpinOnce(sleep1Threshold: -1);
+        }
+        return !Failed;
     }
 
     /// <summary>A chunk of the job failed; the rest is left undone and the job reports it.</summary>

@@ -90,6 +90,9 @@ public sealed partial class PhysicsWorld
         _pairListsHold = false;
         _newCount = 0;
         bool shared = (_slotCount >= ParallelFromSlots || Volatile.Read(ref ForceShared) > 0) && PhysicsWorkers.Count > 0;
+        // A big world's bodies move inside its shapes job, alongside the partner lists.
+        if (!shared)
+            Integrate();
         // The grid built here also serves the queries until the next step.
         int entriesBefore = _grid.Count;
         ResetGrid();
@@ -113,7 +116,7 @@ public sealed partial class PhysicsWorld
             _shaping = true;
             try
             {
-                PhysicsWorkers.Run(this, _shapeChunks + PartnerChunks);
+                PhysicsWorkers.Run(this, PartnerChunks + _shapeChunks, heldFrom: PartnerChunks);
             }
             finally
             {

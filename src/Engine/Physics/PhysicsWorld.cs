@@ -58,6 +58,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     int _exitDepth;
     bool _integrating;
     int _stamp, _serial, _query;
+    float _stepTime;
 
     public PhysicsWorld()
     {
@@ -317,25 +318,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     /// <summary>Moves the bodies by <paramref name="dt"/> seconds, then finds and reports the contacts.</summary>
     internal void Step(float dt)
     {
-        // The step places every collider afresh right after, so the moves need not be marked one by one.
-        _integrating = true;
-        try
-        {
-            var bodies = _bodies;
-            for (int i = 0; i < _bodyCount; i++)
-            {
-                // The bodies and their transforms lie all over the heap: ask for them a little ahead.
-                if (i + 16 < _bodyCount)
-                    MemoryHint.Prefetch(bodies[i + 16]);
-                if (i + 8 < _bodyCount)
-                    MemoryHint.Prefetch(bodies[i + 8].AttachedTransform);
-                bodies[i].Integrate(dt);
-            }
-        }
-        finally
-        {
-            _integrating = false;
-        }
+        _stepTime = dt;
         _stamp++;
         try
         {
@@ -354,6 +337,38 @@ public sealed partial class PhysicsWorld : IEngineSystem
     /// The contacts the look found ended leave the table, highest index first: the pair that moves into a
     /// removed place is one that stays, so the exits come in the order a walk from the back would find them.
     /// </summary>
+    /// <summary>
+    /// Moves the bodies by the step's time. The step places every collider afresh right after, so the moves
+    /// need not be marked one by one.
+    /// </summary>
+    void Integrate()
+    {
+        _integrating = true;
+        try
+        {
+            var bodies = _bodies;
+            for (int i = 0; i < _bodyCount; i++)
+            {
+                // The bodies and their transforms lie all over the heap: ask for them a little ahead.
+                if (i + 16 < _bodyCount)
+                    MemoryHint.Prefetch(bodies[i + 16]);
+                if (i + 8 < _bodyCount)
+                    MemoryHint.Prefetch(bodies[i + 8].AttachedTransform);
+                bodies[i].Integrate(_stepTime);
+            }
+        }
+        finally
+        {
+            _integrating = false;
+        }
+    }
+
+    /// <summary>
+    /// The caller's part of a big world's shapes job, done while the workers list the partners (which only read
+    /// the contacts): the bodies' moves, which the shapes then need.
+    /// </summary>
+    internal void LeadIn() => Integrate();
+
     void SweepEnded()
     {
         var ended = GatherEnded();
