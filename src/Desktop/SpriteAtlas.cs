@@ -42,9 +42,21 @@ public sealed class SpriteAtlas : IDisposable
                 throw new InvalidOperationException("the sprite atlas has no room for the code shapes");
             _shapes[(int)shape] = region;
         }
-        Raylib.GenTextureMipmaps(ref _texture);
-        Raylib.SetTextureFilter(_texture, TextureFilter.Trilinear);
+        MakeMipmaps();
         Raylib.SetTextureWrap(_texture, TextureWrap.Clamp);
+    }
+
+    /// <summary>
+    /// Makes the mipmaps from the whole texture and sets its filter: smooth within the one mip level nearest a
+    /// sprite's drawn size, not blended between two. The software renderer then reads half as many texels for
+    /// every sprite pixel; a sprite that holds its size looks the same, and one that grows or shrinks steps
+    /// from one level to the next.
+    /// </summary>
+    void MakeMipmaps()
+    {
+        Raylib.GenTextureMipmaps(ref _texture);
+        Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
+        Rlgl.TextureParameters(_texture.Id, Rlgl.TEXTURE_MIN_FILTER, (int)TextureFilters.LinearMipNearest);
     }
 
     public Texture2D Texture => _texture;
@@ -68,7 +80,7 @@ public sealed class SpriteAtlas : IDisposable
         if (!TryPlace(pixels, width, height, out region))
             return false;
         // Mipmaps are made from the whole texture; the other cells come out as they were.
-        Raylib.GenTextureMipmaps(ref _texture);
+        MakeMipmaps();
         return true;
     }
 
