@@ -300,13 +300,7 @@ public sealed partial class PhysicsWorld
             return;
         if (_newPairs.Length < count)
             _newPairs = new ulong[Math.Max(count, _newPairs.Length * 2)];
-        int at = 0;
-        for (int i = 0; i < threads; i++)
-        {
-            var scratch = _scratch[i];
-            Array.Copy(scratch.Found, 0, _newPairs, at, scratch.FoundCount);
-            at += scratch.FoundCount;
-        }
+        Gather(threads, _newPairs, static s => s.Found, static s => s.FoundCount);
         var keys = _newPairs.AsSpan(0, count);
         keys.Sort();
         if (_newPairsByHigh.Length < count)
@@ -533,16 +527,23 @@ public sealed partial class PhysicsWorld
             total += _scratch[i].EndedCount;
         if (_ended.Length < total)
             _ended = new int[total];
-        int at = 0;
-        for (int i = 0; i < _lookThreads; i++)
-        {
-            var scratch = _scratch[i];
-            Array.Copy(scratch.Ended, 0, _ended, at, scratch.EndedCount);
-            at += scratch.EndedCount;
-        }
+        Gather(_lookThreads, _ended, static s => s.Ended, static s => s.EndedCount);
         var span = _ended.AsSpan(0, total);
         span.Sort();
         return span;
+    }
+
+    /// <summary>Copies the first <paramref name="threads"/> threads' lists one after another into <paramref name="into"/>, which has room for them all.</summary>
+    void Gather<T>(int threads, T[] into, Func<PairScratch, T[]> list, Func<PairScratch, int> count)
+    {
+        int at = 0;
+        for (int i = 0; i < threads; i++)
+        {
+            var scratch = _scratch[i];
+            int n = count(scratch);
+            Array.Copy(list(scratch), 0, into, at, n);
+            at += n;
+        }
     }
 
     /// <summary>A fresh look for slot <paramref name="s"/>: its current partners are marked as seen already.</summary>

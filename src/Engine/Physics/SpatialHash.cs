@@ -150,7 +150,8 @@ internal sealed class SpatialHash
 
     /// <summary>
     /// Takes <paramref name="count"/> entries in a row for one thread's placements, from any thread; false when
-    /// there is not room for them, and then none is taken (the later entries all go by <see cref="Insert"/>).
+    /// there is not room for them. The count moves past them either way, so entries no one fills stay unused
+    /// (and unlinked) until the next clear, and what did not fit goes in by <see cref="Insert"/>.
     /// </summary>
     public bool TryTake(int count, out int first)
     {
@@ -163,27 +164,8 @@ internal sealed class SpatialHash
     /// Places a collider in its cells at the entries from <paramref name="first"/> on, taken by
     /// <see cref="TryTake"/>, from any thread. Its layer's counts are left to <see cref="AddCounts"/>.
     /// </summary>
-    public void PlaceAt(int first, int slot, int tag, int layer, int x0, int y0, int x1, int y1)
-    {
-        var heads = OpenLayer(layer);
-        uint mask = (uint)_bucketMasks[layer];
-        int span = (y1 - y0 + 1) * (x1 - x0 + 1);
-        var entries = _entries;
-        int at = first;
-        for (int y = y0; y <= y1; y++)
-        {
-            for (int x = x0; x <= x1; x++)
-            {
-                int bucket = (int)(Bucket(x, y) & mask);
-                ref var entry = ref entries[at];
-                entry.Slot = slot;
-                entry.Tag = tag;
-                entry.Span = span;
-                entry.Next = Interlocked.Exchange(ref heads[bucket], at);
-                at++;
-            }
-        }
-    }
+    public void PlaceAt(int first, int slot, int tag, int layer, int x0, int y0, int x1, int y1) =>
+        Link(first, slot, tag, layer, x0, y0, x1, y1, shared: true);
 
     /// <summary>Adds placements made by <see cref="PlaceAt"/> to their layer's counts; one thread at a time.</summary>
     public void AddCounts(int layer, int entries, int largestSpan)
@@ -220,26 +202,47 @@ internal sealed class SpatialHash
 
     public void Insert(int slot, int tag, int layer, int x0, int y0, int x1, int y1)
     {
-        var heads = OpenLayer(layer);
-        uint mask = (uint)_bucketMasks[layer];
         int span = (y1 - y0 + 1) * (x1 - x0 + 1);
         _layerEntries[layer] += span;
         if (span > _largestSpan[layer])
             _largestSpan[layer] = span;
         if (_count + span > _entries.Length)
             Array.Resize(ref _entries, Math.Max(_entries.Length * 2, _count + span));
+        int first = _count;
+        _count += span;
+        Link(first, slot, tag, layer, x0, y0, x1, y1, shared: false);
+    }
+
+    /// <summary>
+    /// Writes the collider's entries from <paramref name="first"/> on, one a cell, each at the head of its
+    /// bucket's chain; with <paramref name="shared"/> the heads are swapped atomically, as other threads place too.
+    /// </summary>
+    void Link(int first, int slot, int tag, int layer, int x0, int y0, int x1, int y1, bool shared)
+    {
+        var heads = OpenLayer(layer);
+        uint mask = (uint)_bucketMasks[layer];
+        int span = (y1 - y0 + 1) * (x1 - x0 + 1);
         var entries = _entries;
+        int at = first;
         for (int y = y0; y <= y1; y++)
         {
             for (int x = x0; x <= x1; x++)
             {
                 int bucket = (int)(Bucket(x, y) & mask);
-                ref var entry = ref entries[_count];
+                ref var entry = ref entries[at];
                 entry.Slot = slot;
                 entry.Tag = tag;
                 entry.Span = span;
-                entry.Next = heads[bucket];
-                heads[bucket] = _count++;
+                if (shared)
+                {
+                    entry.Next = Interlocked.Exchange(ref heads[bucket], at);
+                }
+                else
+                {
+                    entry.Next = heads[bucket];
+                    heads[bucket] = at;
+                }
+                at++;
             }
         }
     }
