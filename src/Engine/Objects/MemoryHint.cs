@@ -31,11 +31,8 @@ public static class MemoryHint
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static unsafe void PrefetchWide(object? item)
     {
-        if (!Sse.IsSupported || item is null)
-            return;
-        var at = (byte*)Unsafe.As<object, nint>(ref item);
-        Sse.Prefetch0(at);
-        Sse.Prefetch0(at + 64);
-        Sse.Prefetch0(at + 128);
+        Prefetch(item);
+        if (Sse.IsSupported && item is not null)
+            Sse.Prefetch0((byte*)Unsafe.As<object, nint>(ref item) + 128);
     }
 }

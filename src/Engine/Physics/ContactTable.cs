@@ -5,7 +5,6 @@ internal struct Contact
 {
     public int A, B;
     public int Serial;
-    public int Stamp;
     public bool EnteredA, EnteredB;
 
     public static ulong Key(int a, int b) => a < b ? ((ulong)(uint)a << 32) | (uint)b : ((ulong)(uint)b << 32) | (uint)a;

@@ -313,7 +313,7 @@ public sealed partial class PhysicsWorld
         {
             int a = (int)(key >> 32), b = (int)(uint)key;
             int serial = ++_serial;
-            _contacts.Add(new Contact { A = a, B = b, Serial = serial, Stamp = _stamp });
+            _contacts.Add(new Contact { A = a, B = b, Serial = serial });
             _contactCounts[a]++;
             _contactCounts[b]++;
             _enters.Add(new PendingEnter(key, serial));
@@ -500,7 +500,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Marks each contact in [start, end) whose colliders still touch as touching this step; the others end and are listed.</summary>
+    /// <summary>Lists each contact in [start, end) whose colliders no longer touch: those end this step.</summary>
     void CheckContacts(PairScratch scratch, int start, int end)
     {
         var ended = scratch.Ended;
@@ -508,9 +508,7 @@ public sealed partial class PhysicsWorld
         for (int i = start; i < end; i++)
         {
             ref var contact = ref _contacts[i];
-            if (Touching(contact.A, contact.B))
-                contact.Stamp = _stamp;
-            else
+            if (!Touching(contact.A, contact.B))
                 ended[count++] = i;
         }
         scratch.EndedCount = count;

@@ -334,10 +334,6 @@ public sealed partial class PhysicsWorld : IEngineSystem
     }
 
     /// <summary>
-    /// The contacts the look found ended leave the table, highest index first: the pair that moves into a
-    /// removed place is one that stays, so the exits come in the order a walk from the back would find them.
-    /// </summary>
-    /// <summary>
     /// Moves the bodies by the step's time. The step places every collider afresh right after, so the moves
     /// need not be marked one by one.
     /// </summary>
@@ -369,6 +365,10 @@ public sealed partial class PhysicsWorld : IEngineSystem
     /// </summary>
     internal void LeadIn() => Integrate();
 
+    /// <summary>
+    /// The contacts the look found ended leave the table, highest index first: the pair that moves into a
+    /// removed place is one that stays, so the exits come in the order a walk from the back would find them.
+    /// </summary>
     void SweepEnded()
     {
         var ended = GatherEnded();
