@@ -117,6 +117,7 @@ public sealed class DesktopHost : IHost
     void Draw()
     {
         Raylib.BeginDrawing();
+        WidenViewport();
         _flush.BeginFrame();
         _worldDrawer.Draw();
         _uiDrawer.Draw();
@@ -124,6 +125,17 @@ public sealed class DesktopHost : IHost
         if (_lastFrame && ScreenshotPath is not null)
             TakeScreenshot(ScreenshotPath);
         Raylib.EndDrawing();
+    }
+
+    /// <summary>The frame is drawn through a viewport wider than the window; see <see cref="WideViewport"/>.</summary>
+    static void WidenViewport()
+    {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        if (width <= 0 || height <= 0)
+            return;
+        var view = WideViewport.For(width, height);
+        Rlgl.Viewport(view.X, view.Y, view.Width, view.Height);
+        Rlgl.SetMatrixProjection(view.Projection);
     }
 
     unsafe void TakeScreenshot(string path)

@@ -32,6 +32,13 @@ public sealed unsafe class QuadBatch : IDisposable
 
     Vertex* _vertices;
     readonly uint _vao, _vbo, _ebo;
+    readonly Shader _plain, _shapes, _colors;
+    /// <summary>The run key of code shapes, which are drawn with the shape shader and no texture.</summary>
+    const uint ShapeRun = uint.MaxValue;
+    /// <summary>The run key of plain colour, what Raylib's white texture would give, drawn with no texture at all.</summary>
+    const uint ColorRun = uint.MaxValue - 1;
+    /// <summary>What <see cref="TextureQuad"/> maps a shape's square through: texture coordinates in the square's own units.</summary>
+    static readonly Texture2D Unit = new() { Width = 1, Height = 1 };
     readonly uint[] _runTextures = new uint[MaxRuns];
     readonly int[] _runStarts = new int[MaxRuns];
     int _runs;
@@ -40,6 +47,9 @@ public sealed unsafe class QuadBatch : IDisposable
     /// <summary>Made inside the window's graphics context, which must outlive it.</summary>
     public QuadBatch()
     {
+        _plain = BatchShaders.LoadPlain();
+        _shapes = BatchShaders.LoadShapes();
+        _colors = BatchShaders.LoadColors();
         _vertices = (Vertex*)NativeMemory.AllocZeroed((nuint)(Capacity * 4 * sizeof(Vertex)));
         var indices = (ushort*)NativeMemory.Alloc((nuint)(Capacity * 6 * sizeof(ushort)));
         try
@@ -92,12 +102,86 @@ public sealed unsafe class QuadBatch : IDisposable
         if (texture.Id == 0)
             return;
         new TextureQuad(texture, source, destination, origin, rotation).Corners(out var topLeft, out var bottomLeft, out var bottomRight, out var topRight);
-        var v = Reserve(texture.Id);
+        var v = Reserve(RunOf(texture.Id));
         v[0] = Corner(topLeft, tint);
         v[1] = Corner(bottomLeft, tint);
         v[2] = Corner(bottomRight, tint);
         v[3] = Corner(topRight, tint);
     }
+
+    /// <summary>
+    /// Adds a quad given by its four screen corners, as <see cref="ScreenQuads.Textured"/> draws it: u from
+    /// <paramref name="u0"/> on the left to <paramref name="u1"/>, v given for the top and the bottom edge.
+    /// </summary>
+    public void Add(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, float u0, float vTop, float u1, float vBottom, RColor tint)
+    {
+        if (texture == 0)
+            return;
+        var v = Reserve(RunOf(texture));
+        v[0] = new() { X = tl.X, Y = tl.Y, U = u0, V = vTop, Color = tint };
+        v[1] = new() { X = bl.X, Y = bl.Y, U = u0, V = vBottom, Color = tint };
+        v[2] = new() { X = br.X, Y = br.Y, U = u1, V = vBottom, Color = tint };
+        v[3] = new() { X = tr.X, Y = tr.Y, U = u1, V = vTop, Color = tint };
+    }
+
+    /// <summary>The run a quad from this texture joins: Raylib's white texture gives plain colour, drawn without reading it.</summary>
+    uint RunOf(uint texture) => texture == Rlgl.GetTextureIdDefault() && _colors.Id != 0 ? ColorRun : texture;
+
+    /// <summary>Whether code shapes can be added with <see cref="AddShape"/>; not where the driver could not build the shape shader.</summary>
+    public bool DrawsShapes => _shapes.Id != 0;
+
+    /// <summary>
+    /// Adds a code shape, as <see cref="Add"/> adds its image from the atlas: into <paramref name="destination"/>
+    /// about <paramref name="origin"/>, turned by <paramref name="rotation"/> degrees, mirrored as asked.
+    /// </summary>
+    public void AddShape(SpriteShape shape, Rectangle destination, Vector2 origin, float rotation, bool flipX, bool flipY, RColor tint)
+    {
+        Span<MeshVertex> corners = stackalloc MeshVertex[4];
+        ShapeCorners(shape, destination, origin, rotation, flipX, flipY, corners);
+        var v = Reserve(ShapeRun);
+        v[0] = Corner(corners[0], tint);
+        v[1] = Corner(corners[1], tint);
+        v[2] = Corner(corners[2], tint);
+        v[3] = Corner(corners[3], tint);
+    }
+
+    /// <summary>
+    /// Shapes drawn at most this many pixels across (other than rectangles) are drawn as one triangle round
+    /// them instead of a quad's two. A software renderer pays for a small shape by the triangle and by the
+    /// block of pixels a triangle touches more than by the pixel; from about here on up the triangle's third
+    /// more pixels cost more than the triangle saved.
+    /// </summary>
+    public const float TriangleUpTo = 64f;
+
+    /// <summary>
+    /// The four corners a code shape is drawn with, in the batch's order for a quad, each with its place in the
+    /// shape's square (-1 to 1, y up; mirrored as asked) moved along u by the shape's place among the shapes:
+    /// the quad's own corners; or, for a small shape that is not a rectangle, the three corners of the
+    /// equilateral triangle round the circle every such shape lies in, the last one doubled (the quad's second
+    /// triangle then has no area), wound the way the quad's triangles are.
+    /// </summary>
+    public static void ShapeCorners(SpriteShape shape, Rectangle destination, Vector2 origin, float rotation, bool flipX, bool flipY, Span<MeshVertex> corners)
+    {
+        // The square's top is +1: a source of negative height is read from its bottom up.
+        float at = BatchShaders.ShapeSpacing * (int)shape;
+        var square = new Rectangle(at - 1f, -1f, flipX ? -2f : 2f, flipY ? 2f : -2f);
+        var frame = new TextureQuad(Unit, square, destination, origin, rotation);
+        if (shape != SpriteShape.Rectangle && MathF.Max(MathF.Abs(destination.Width), MathF.Abs(destination.Height)) <= TriangleUpTo)
+        {
+            var a = frame.At(new Vector2(0f, 2f));
+            var b = frame.At(new Vector2(-Sqrt3, -1f));
+            var c = frame.At(new Vector2(Sqrt3, -1f));
+            float cross = (b.Screen.X - a.Screen.X) * (c.Screen.Y - a.Screen.Y) - (b.Screen.Y - a.Screen.Y) * (c.Screen.X - a.Screen.X);
+            corners[0] = a;
+            corners[1] = cross < 0f ? b : c;
+            corners[2] = cross < 0f ? c : b;
+            corners[3] = corners[2];
+            return;
+        }
+        frame.Corners(out corners[0], out corners[1], out corners[2], out corners[3]);
+    }
+
+    const float Sqrt3 = 1.7320508f;
 
     static Vertex Corner(in MeshVertex corner, RColor tint) =>
         new() { X = corner.Screen.X, Y = corner.Screen.Y, U = corner.Uv.X, V = corner.Uv.Y, Color = tint };
@@ -126,21 +210,23 @@ public sealed unsafe class QuadBatch : IDisposable
     {
         if (_quads == 0)
             return;
-        int* locations = Rlgl.GetShaderLocsDefault();
-        Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
-        // The same matrix and colour Raylib's batch draws with.
-        Rlgl.SetUniformMatrix(locations[(int)ShaderLocationIndex.MatrixMvp], Matrix4x4.Multiply(Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview()));
-        var white = Vector4.One;
-        Rlgl.SetUniform(locations[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
-        int slot = 0;
-        Rlgl.SetUniform(locations[(int)ShaderLocationIndex.MapAlbedo], &slot, (int)ShaderUniformDataType.Int, 1);
+        // The same matrix Raylib's batch draws with.
+        var mvp = Matrix4x4.Multiply(Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
         Rlgl.UpdateVertexBuffer(_vbo, _vertices, _quads * 4 * sizeof(Vertex), 0);
         Rlgl.EnableVertexArray(_vao);
         Rlgl.ActiveTextureSlot(0);
+        uint shader = 0;
         for (int run = 0; run < _runs; run++)
         {
             int start = _runStarts[run], end = run + 1 < _runs ? _runStarts[run + 1] : _quads;
-            Rlgl.EnableTexture(_runTextures[run]);
+            uint key = _runTextures[run];
+            var wanted = key == ShapeRun ? _shapes : key == ColorRun ? _colors : _plain;
+            if (wanted.Id == 0)
+                wanted = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+            if (shader != wanted.Id)
+                shader = Use(wanted.Id, wanted.Locs, mvp);
+            if (key != ShapeRun && key != ColorRun)
+                Rlgl.EnableTexture(key);
             Rlgl.DrawVertexArrayElements(start * 6, (end - start) * 6, null);
         }
         Rlgl.DisableVertexArray();
@@ -150,10 +236,27 @@ public sealed unsafe class QuadBatch : IDisposable
         _runs = 0;
     }
 
+    /// <summary>Switches to a shader, with the batch's matrix, the texture in slot 0 and (for Raylib's default) its colour left white.</summary>
+    static uint Use(uint id, int* locations, Matrix4x4 mvp)
+    {
+        Rlgl.EnableShader(id);
+        Rlgl.SetUniformMatrix(locations[(int)ShaderLocationIndex.MatrixMvp], mvp);
+        var white = Vector4.One;
+        if (locations[(int)ShaderLocationIndex.ColorDiffuse] >= 0)
+            Rlgl.SetUniform(locations[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+        int slot = 0;
+        if (locations[(int)ShaderLocationIndex.MapAlbedo] >= 0)
+            Rlgl.SetUniform(locations[(int)ShaderLocationIndex.MapAlbedo], &slot, (int)ShaderUniformDataType.Int, 1);
+        return id;
+    }
+
     public void Dispose()
     {
         if (_vertices is null)
             return;
+        BatchShaders.Unload(_plain);
+        BatchShaders.Unload(_shapes);
+        BatchShaders.Unload(_colors);
         Rlgl.UnloadVertexArray(_vao);
         Rlgl.UnloadVertexBuffer(_vbo);
         Rlgl.UnloadVertexBuffer(_ebo);

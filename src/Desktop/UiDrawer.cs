@@ -30,6 +30,8 @@ public sealed class UiDrawer : IDisposable
             var item = _items[i];
             if (item.Clipped != scissor || (scissor && item.Clip != clip))
             {
+                // A new clip applies from here on: what was batched before it is drawn under the old one.
+                _world.FlushQuads();
                 if (scissor)
                     Raylib.EndScissorMode();
                 scissor = item.Clipped;
@@ -51,6 +53,8 @@ public sealed class UiDrawer : IDisposable
             }
             _world.Flush?.Check();
         }
+        // Whatever is drawn after the interface goes through Raylib's batch.
+        _world.FlushQuads();
         if (scissor)
             Raylib.EndScissorMode();
     }
@@ -125,6 +129,8 @@ public sealed class UiDrawer : IDisposable
         var br = ToScreen(t, new Vector2(r.XMax, r.Y));
         var tr = ToScreen(t, r.Max);
         bool shaded = BeginLook(material, new Rect(0f, 0f, 1f, 1f), tl, bl, tr);
+        // Code shapes are drawn through Raylib's batch: what the quad batch holds goes first.
+        _world.FlushQuads();
         ScreenQuads.Shape(tl, bl, br, tr, shape, color);
         if (shaded)
             MaterialShaders.End();
@@ -139,6 +145,11 @@ public sealed class UiDrawer : IDisposable
         var br = ToScreen(t, new Vector2(local.XMax, local.Y));
         float v0 = flipV ? uv.Y : uv.YMax, v1 = flipV ? uv.YMax : uv.Y;
         bool shaded = BeginLook(material, uv, tl, bl, tr);
+        if (!shaded && _world.Quads is { } quads)
+        {
+            quads.Add(textureId, tl, bl, br, tr, uv.X, v0, uv.XMax, v1, color);
+            return;
+        }
         ScreenQuads.Textured(tl, bl, br, tr, textureId, uv.X, v0, uv.XMax, v1, color);
         if (shaded)
             MaterialShaders.End();

@@ -38,9 +38,9 @@ public sealed class WorldDrawer : IDisposable
     /// <summary>A drawer for the window's graphics context; <paramref name="flush"/> hands busy frames to the driver in parts.</summary>
     public WorldDrawer(RaylibFonts fonts, ProgressiveFlush? flush = null)
     {
-        _glyphs = new GlyphPainter(fonts, Texture);
         _flush = flush;
         _quads = flush?.Quads;
+        _glyphs = new GlyphPainter(fonts, Texture, _quads);
     }
 
     /// <summary>
@@ -56,7 +56,10 @@ public sealed class WorldDrawer : IDisposable
     }
 
     /// <summary>Draws the batched quads, before something is drawn through Raylib's own batch.</summary>
-    void FlushQuads() => _quads?.Draw();
+    internal void FlushQuads() => _quads?.Draw();
+
+    /// <summary>The batch the world's sprites, the texts and the interface's plain quads are drawn through; none without a window.</summary>
+    internal QuadBatch? Quads => _quads;
 
     /// <summary>Hands what has been drawn so far to the driver once there is a part's worth; the interface shares it.</summary>
     internal ProgressiveFlush? Flush => _flush;
@@ -67,10 +70,11 @@ public sealed class WorldDrawer : IDisposable
     public void Draw()
     {
         var camera = Camera.Main;
-        var background = camera?.BackgroundColor ?? Engine.Color.Black;
-        Raylib.ClearBackground(ToRaylib(background));
         if (camera is null)
+        {
+            Raylib.ClearBackground(ToRaylib(Engine.Color.Black));
             return;
+        }
 
         _screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _scale = camera.PixelsPerWorldUnit;
@@ -80,6 +84,15 @@ public sealed class WorldDrawer : IDisposable
         var renderers = world.InDrawOrderSpan();
         int first = FirstSeen(renderers);
         int floor = first;
+        // An opaque floor over the whole screen gives the same pixels as a screen cleared to its colour, which
+        // a software renderer fills far faster than it draws a screen of sprite.
+        if (first < renderers.Length && renderers[first] is SpriteRenderer opaque && Covers(opaque))
+        {
+            Raylib.ClearBackground(ToRaylib(opaque.Color));
+            first++;
+        }
+        else
+            Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
         for (int i = first; i < renderers.Length; i++)
         {
             // The walk is bound by memory: each renderer lies somewhere else on the heap, so ask for the ones
@@ -103,7 +116,6 @@ public sealed class WorldDrawer : IDisposable
         }
         _floor = renderers.Length > 0 ? renderers[floor] : null;
         _floorIndex = floor;
-        FlushQuads();
         var texts = world.Texts;
         for (int i = 0; i < texts.Count; i++)
         {
@@ -229,6 +241,8 @@ public sealed class WorldDrawer : IDisposable
             }
             else if (size.X * size.Y >= LargeRectangle)
                 Quad(PlainWhite, new Rectangle(0f, 0f, 1f, 1f), destination, origin, rotation, tint);
+            else if (_quads is { DrawsShapes: true } shapes)
+                shapes.AddShape(SpriteShape.Rectangle, destination, origin, rotation, false, false, tint);
             else
                 Quad(white.Texture, white.Source, destination, origin, rotation, tint);
             return;
@@ -247,6 +261,11 @@ public sealed class WorldDrawer : IDisposable
         {
             Raylib.DrawTexturePro(texture, source, destination, origin, rotation, tint);
             MaterialShaders.End();
+            return;
+        }
+        if (sprite.Shape != SpriteShape.Image && _quads is { DrawsShapes: true } batch)
+        {
+            batch.AddShape(sprite.Shape, destination, origin, rotation, flipX, flipY, tint);
             return;
         }
         if (RoundShapeMesh.Applies(sprite.Shape, size))
@@ -283,7 +302,10 @@ public sealed class WorldDrawer : IDisposable
             if (size <= 0f || OffScreen(center, new Vector2(size)))
                 continue;
             var destination = new Rectangle(center.X, center.Y, size, size);
-            Quad(texture, source, destination, new Vector2(size * 0.5f), 0f, ToRaylib(p.Color));
+            if (_quads is { DrawsShapes: true } batch)
+                batch.AddShape(shape == SpriteShape.Image ? SpriteShape.Circle : shape, destination, new Vector2(size * 0.5f), 0f, false, false, ToRaylib(p.Color));
+            else
+                Quad(texture, source, destination, new Vector2(size * 0.5f), 0f, ToRaylib(p.Color));
         }
     }
 
