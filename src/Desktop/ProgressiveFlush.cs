@@ -22,8 +22,9 @@ public sealed unsafe class ProgressiveFlush : IDisposable
     public const int PartVertices = 8192;
 
     /// <summary>
-    /// The first part of a frame is handed over much sooner: it holds the floor, a whole screen of pixels, and
-    /// the renderer's threads would otherwise sit idle until a full part of the crowd on it was made.
+    /// The first part of a frame is handed over much sooner: it holds the screen's clear to the floor's colour, a
+    /// whole screen of pixels, and the renderer's threads would otherwise sit idle until a full part of the crowd
+    /// on it was made.
     /// </summary>
     public const int FirstPartVertices = 64;
 

@@ -95,13 +95,13 @@ public sealed unsafe class QuadBatch : IDisposable
     /// <summary>
     /// Adds what <see cref="Raylib.DrawTexturePro"/> would draw: <paramref name="source"/> of the texture (a
     /// negative width or height flips it) into <paramref name="destination"/> about <paramref name="origin"/>,
-    /// turned by <paramref name="rotation"/> degrees, worked out in the same order so the corners are the same.
+    /// turned by <paramref name="turn"/>, worked out in the same order so the corners are the same.
     /// </summary>
-    public void Add(Texture2D texture, Rectangle source, Rectangle destination, Vector2 origin, float rotation, RColor tint)
+    public void Add(Texture2D texture, Rectangle source, Rectangle destination, Vector2 origin, Turn turn, RColor tint)
     {
         if (texture.Id == 0)
             return;
-        new TextureQuad(texture, source, destination, origin, rotation).Corners(out var topLeft, out var bottomLeft, out var bottomRight, out var topRight);
+        new TextureQuad(texture, source, destination, origin, turn).Corners(out var topLeft, out var bottomLeft, out var bottomRight, out var topRight);
         var v = Reserve(RunOf(texture.Id));
         v[0] = Corner(topLeft, tint);
         v[1] = Corner(bottomLeft, tint);
@@ -132,12 +132,12 @@ public sealed unsafe class QuadBatch : IDisposable
 
     /// <summary>
     /// Adds a code shape, as <see cref="Add"/> adds its image from the atlas: into <paramref name="destination"/>
-    /// about <paramref name="origin"/>, turned by <paramref name="rotation"/> degrees, mirrored as asked.
+    /// about <paramref name="origin"/>, turned by <paramref name="turn"/>, mirrored as asked.
     /// </summary>
-    public void AddShape(SpriteShape shape, Rectangle destination, Vector2 origin, float rotation, bool flipX, bool flipY, RColor tint)
+    public void AddShape(SpriteShape shape, Rectangle destination, Vector2 origin, Turn turn, bool flipX, bool flipY, RColor tint)
     {
         Span<MeshVertex> corners = stackalloc MeshVertex[4];
-        ShapeCorners(shape, destination, origin, rotation, flipX, flipY, corners);
+        ShapeCorners(shape, destination, origin, turn, flipX, flipY, corners);
         var v = Reserve(ShapeRun);
         v[0] = Corner(corners[0], tint);
         v[1] = Corner(corners[1], tint);
@@ -160,12 +160,12 @@ public sealed unsafe class QuadBatch : IDisposable
     /// equilateral triangle round the circle every such shape lies in, the last one doubled (the quad's second
     /// triangle then has no area), wound the way the quad's triangles are.
     /// </summary>
-    public static void ShapeCorners(SpriteShape shape, Rectangle destination, Vector2 origin, float rotation, bool flipX, bool flipY, Span<MeshVertex> corners)
+    public static void ShapeCorners(SpriteShape shape, Rectangle destination, Vector2 origin, Turn turn, bool flipX, bool flipY, Span<MeshVertex> corners)
     {
         // The square's top is +1: a source of negative height is read from its bottom up.
         float at = BatchShaders.ShapeSpacing * (int)shape;
         var square = new Rectangle(at - 1f, -1f, flipX ? -2f : 2f, flipY ? 2f : -2f);
-        var frame = new TextureQuad(Unit, square, destination, origin, rotation);
+        var frame = new TextureQuad(Unit, square, destination, origin, turn);
         if (shape != SpriteShape.Rectangle && MathF.Max(MathF.Abs(destination.Width), MathF.Abs(destination.Height)) <= TriangleUpTo)
         {
             var a = frame.At(new Vector2(0f, 2f));

@@ -14,6 +14,11 @@ readonly struct TextureQuad
     readonly bool _turned;
 
     public TextureQuad(Texture2D texture, Rectangle source, Rectangle destination, Vector2 origin, float rotation)
+        : this(texture, source, destination, origin, Turn.Degrees(rotation))
+    {
+    }
+
+    public TextureQuad(Texture2D texture, Rectangle source, Rectangle destination, Vector2 origin, Turn turn)
     {
         float textureWidth = texture.Width, textureHeight = texture.Height;
         bool flipX = false;
@@ -30,11 +35,11 @@ readonly struct TextureQuad
         _vBottom = (source.Y + source.Height) / textureHeight;
         _width = MathF.Abs(destination.Width);
         _height = MathF.Abs(destination.Height);
-        _turned = rotation != 0f;
+        _turned = !turn.None;
         if (_turned)
         {
-            _sin = MathF.Sin(rotation * (MathF.PI / 180f));
-            _cos = MathF.Cos(rotation * (MathF.PI / 180f));
+            _sin = turn.Sin;
+            _cos = turn.Cos;
             _x = destination.X;
             _y = destination.Y;
             _dx = -origin.X;
@@ -70,4 +75,18 @@ readonly struct TextureQuad
     Vector2 Screen(float w, float h) => _turned
         ? new(_x + (_dx + w) * _cos - (_dy + h) * _sin, _y + (_dx + w) * _sin + (_dy + h) * _cos)
         : new(_x + w, _y + h);
+}
+
+/// <summary>A turn on screen (clockwise, y down) by its sine and cosine, so a caller that has them skips the angle.</summary>
+public readonly record struct Turn(float Sin, float Cos)
+{
+    public static readonly Turn Zero = new(0f, 1f);
+
+    public static Turn Degrees(float degrees) =>
+        degrees == 0f ? Zero : new(MathF.Sin(degrees * (MathF.PI / 180f)), MathF.Cos(degrees * (MathF.PI / 180f)));
+
+    /// <summary>No turn at all.</summary>
+    public bool None => Sin == 0f && Cos == 1f;
+
+    public float InDegrees => MathF.Atan2(Sin, Cos) * (180f / MathF.PI);
 }

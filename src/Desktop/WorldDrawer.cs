@@ -47,12 +47,12 @@ public sealed class WorldDrawer : IDisposable
     /// A plain textured quad, as <see cref="Raylib.DrawTexturePro"/> draws it: through the quad batch when
     /// there is one. Anything drawn another way has the batch drawn first (see <see cref="FlushQuads"/>).
     /// </summary>
-    void Quad(Texture2D texture, Rectangle source, Rectangle destination, Vector2 origin, float rotation, RColor tint)
+    void Quad(Texture2D texture, Rectangle source, Rectangle destination, Vector2 origin, Turn turn, RColor tint)
     {
         if (_quads is { } quads)
-            quads.Add(texture, source, destination, origin, rotation, tint);
+            quads.Add(texture, source, destination, origin, turn, tint);
         else
-            Raylib.DrawTexturePro(texture, source, destination, origin, rotation, tint);
+            Raylib.DrawTexturePro(texture, source, destination, origin, turn.InDegrees, tint);
     }
 
     /// <summary>Draws the batched quads, before something is drawn through Raylib's own batch.</summary>
@@ -198,9 +198,11 @@ public sealed class WorldDrawer : IDisposable
         if (size.X <= 0f || size.Y <= 0f || OffScreen(center, size))
             return;
 
-        // Screen angles turn clockwise. A mirrored transform draws the image flipped, turned the other way.
-        bool mirrored = transform.IsMirrored;
-        float rotation = mirrored ? 180f - transform.Rotation : -transform.Rotation;
+        // Screen angles turn clockwise. A mirrored transform draws the image flipped, turned the other way. The
+        // turn comes straight from the x axis of the matrix: no angle to work out and take the sine of again.
+        bool mirrored = m.M11 * m.M22 - m.M12 * m.M21 < 0f;
+        float cos = m.M11 / worldScale.X, sin = m.M12 / worldScale.X;
+        var turn = mirrored ? new Turn(sin, -cos) : new Turn(-sin, cos);
         bool flipX = renderer.FlipX ^ mirrored;
         bool flipY = renderer.FlipY;
         var origin = new Vector2(
@@ -236,15 +238,15 @@ public sealed class WorldDrawer : IDisposable
             // from the mipmapped atlas, for the same white; small ones stay in the atlas's batch.
             if (flashed)
             {
-                Raylib.DrawTexturePro(white.Texture, white.Source, destination, origin, rotation, tint);
+                Raylib.DrawTexturePro(white.Texture, white.Source, destination, origin, turn.InDegrees, tint);
                 MaterialShaders.End();
             }
             else if (size.X * size.Y >= LargeRectangle)
-                Quad(PlainWhite, new Rectangle(0f, 0f, 1f, 1f), destination, origin, rotation, tint);
+                Quad(PlainWhite, new Rectangle(0f, 0f, 1f, 1f), destination, origin, turn, tint);
             else if (_quads is { DrawsShapes: true } shapes)
-                shapes.AddShape(SpriteShape.Rectangle, destination, origin, rotation, false, false, tint);
+                shapes.AddShape(SpriteShape.Rectangle, destination, origin, turn, false, false, tint);
             else
-                Quad(white.Texture, white.Source, destination, origin, rotation, tint);
+                Quad(white.Texture, white.Source, destination, origin, turn, tint);
             return;
         }
         else
@@ -259,22 +261,22 @@ public sealed class WorldDrawer : IDisposable
             source.Height = -source.Height;
         if (Shaders.Begin(material, texture, source, size))
         {
-            Raylib.DrawTexturePro(texture, source, destination, origin, rotation, tint);
+            Raylib.DrawTexturePro(texture, source, destination, origin, turn.InDegrees, tint);
             MaterialShaders.End();
             return;
         }
         if (sprite.Shape != SpriteShape.Image && _quads is { DrawsShapes: true } batch)
         {
-            batch.AddShape(sprite.Shape, destination, origin, rotation, flipX, flipY, tint);
+            batch.AddShape(sprite.Shape, destination, origin, turn, flipX, flipY, tint);
             return;
         }
         if (RoundShapeMesh.Applies(sprite.Shape, size))
         {
             FlushQuads();
-            RoundShapeMesh.Draw(sprite.Shape, texture, source, destination, origin, rotation, tint);
+            RoundShapeMesh.Draw(sprite.Shape, texture, source, destination, origin, turn.InDegrees, tint);
             return;
         }
-        Quad(texture, source, destination, origin, rotation, tint);
+        Quad(texture, source, destination, origin, turn, tint);
     }
 
     void DrawText(TextMesh text)
@@ -303,9 +305,9 @@ public sealed class WorldDrawer : IDisposable
                 continue;
             var destination = new Rectangle(center.X, center.Y, size, size);
             if (_quads is { DrawsShapes: true } batch)
-                batch.AddShape(shape == SpriteShape.Image ? SpriteShape.Circle : shape, destination, new Vector2(size * 0.5f), 0f, false, false, ToRaylib(p.Color));
+                batch.AddShape(shape == SpriteShape.Image ? SpriteShape.Circle : shape, destination, new Vector2(size * 0.5f), Turn.Zero, false, false, ToRaylib(p.Color));
             else
-                Quad(texture, source, destination, new Vector2(size * 0.5f), 0f, ToRaylib(p.Color));
+                Quad(texture, source, destination, new Vector2(size * 0.5f), Turn.Zero, ToRaylib(p.Color));
         }
     }
 

@@ -23,7 +23,7 @@ public sealed class QuadBatchShapeTests
         var destination = new Rectangle(500f, 300f, width, height);
         var origin = new Vector2(width * 0.3f, height * 0.6f);
         var corners = new MeshVertex[4];
-        QuadBatch.ShapeCorners(shape, destination, origin, rotation, flipX, flipY, corners);
+        QuadBatch.ShapeCorners(shape, destination, origin, Turn.Degrees(rotation), flipX, flipY, corners);
 
         bool triangle = shape != SpriteShape.Rectangle && MathF.Max(width, height) <= QuadBatch.TriangleUpTo;
         Assert.Equal(triangle, corners[3] == corners[2]);
