@@ -5,13 +5,15 @@ using RColor = Raylib_cs.Color;
 namespace Wavebound.Desktop;
 
 /// <summary>
-/// The world's plain textured quads, written straight into a vertex array of our own and drawn a few
-/// thousand at a time through Raylib's default shader: the same corners, texture coordinates and colours,
-/// cut into the same two triangles, as <see cref="Raylib.DrawTexturePro"/> gives, without a call into the
-/// native library for every corner. A busy wave draws thousands of sprites, and those calls were a good
-/// part of a frame. Raylib keeps its own batch for everything else; whichever of the two draws next has
-/// the other drawn first, so the order on screen stays the order of the calls: quads added to an empty
-/// batch draw Raylib's first, and <see cref="Draw"/> must be called before anything else is drawn.
+/// The world's sprites, the texts and the interface's plain and textured quads, written straight into a
+/// vertex array of our own and drawn a few thousand at a time: the same corners, texture coordinates and
+/// colours, cut into the same two triangles, as <see cref="Raylib.DrawTexturePro"/> gives, without a call
+/// into the native library for every corner. Runs of one texture are drawn through a shader of the batch's
+/// own; code shapes and plain colour read no texture at all (see <see cref="BatchShaders"/>). Raylib keeps
+/// its own batch for everything else; whichever of the two draws next has the other drawn first, so the
+/// order on screen stays the order of the calls: quads added to an empty batch draw Raylib's first, and
+/// <see cref="Draw"/> must be called before anything else is drawn. Everything is blended by its alpha, so
+/// a quad tinted fully clear would leave the picture as it is and is not added.
 /// </summary>
 public sealed unsafe class QuadBatch : IDisposable
 {
@@ -99,7 +101,7 @@ public sealed unsafe class QuadBatch : IDisposable
     /// </summary>
     public void Add(Texture2D texture, Rectangle source, Rectangle destination, Vector2 origin, Turn turn, RColor tint)
     {
-        if (texture.Id == 0)
+        if (texture.Id == 0 || tint.A == 0)
             return;
         new TextureQuad(texture, source, destination, origin, turn).Corners(out var topLeft, out var bottomLeft, out var bottomRight, out var topRight);
         var v = Reserve(RunOf(texture.Id));
@@ -115,7 +117,7 @@ public sealed unsafe class QuadBatch : IDisposable
     /// </summary>
     public void Add(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, float u0, float vTop, float u1, float vBottom, RColor tint)
     {
-        if (texture == 0)
+        if (texture == 0 || tint.A == 0)
             return;
         var v = Reserve(RunOf(texture));
         v[0] = new() { X = tl.X, Y = tl.Y, U = u0, V = vTop, Color = tint };
@@ -136,6 +138,8 @@ public sealed unsafe class QuadBatch : IDisposable
     /// </summary>
     public void AddShape(SpriteShape shape, Rectangle destination, Vector2 origin, Turn turn, bool flipX, bool flipY, RColor tint)
     {
+        if (tint.A == 0)
+            return;
         Span<MeshVertex> corners = stackalloc MeshVertex[4];
         ShapeCorners(shape, destination, origin, turn, flipX, flipY, corners);
         var v = Reserve(ShapeRun);
