@@ -18,7 +18,8 @@ public static class BatchShaders
     /// <summary>How far apart along u the shapes' squares lie.</summary>
     public const float ShapeSpacing = 8f;
 
-    const string Vertex = """
+    /// <summary>The vertex shader of every sprite look: Raylib's default one, corners, texture coordinates and colours passed on.</summary>
+    internal const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;

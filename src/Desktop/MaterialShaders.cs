@@ -12,21 +12,7 @@ namespace Wavebound.Desktop;
 /// </summary>
 public sealed class MaterialShaders : IDisposable
 {
-    const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
+    const string Vertex = BatchShaders.Vertex;
 
     const string Header = """
         #version 330
