@@ -8,17 +8,8 @@ namespace Wavebound.Desktop;
 /// into its quad, inline icons in theirs. Canvas labels and world texts both come through here; they
 /// differ only in the map from the text's space (y up) to screen pixels.
 /// </summary>
-public sealed class GlyphPainter(RaylibFonts fonts, Func<string, AtlasRegion?> images, QuadBatch? quads = null)
+public sealed class GlyphPainter(RaylibFonts fonts, Func<string, AtlasRegion?> images, QuadBatch? batch = null)
 {
-    /// <summary>A textured quad through the batch when there is one, through Raylib's otherwise.</summary>
-    void Textured(Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, uint texture, float u0, float vTop, float u1, float vBottom, RColor color)
-    {
-        if (quads is not null)
-            quads.Add(texture, tl, bl, br, tr, u0, vTop, u1, vBottom, color);
-        else
-            ScreenQuads.Textured(tl, bl, br, tr, texture, u0, vTop, u1, vBottom, color);
-    }
-
     /// <summary>
     /// Draws the quads moved by <paramref name="offset"/> (in the text's space) in <paramref name="color"/>;
     /// flat draws tagged characters and icons in that colour too (for outlines and shadows).
@@ -50,12 +41,12 @@ public sealed class GlyphPainter(RaylibFonts fonts, Func<string, AtlasRegion?> i
             var tr = Vector2.Transform(q.TopRight + offset + new Vector2(px, py), toScreen);
             float u0 = (source.X - padding) / texture.Width, u1 = (source.X + source.Width + padding) / texture.Width;
             float v0 = (source.Y - padding) / texture.Height, v1 = (source.Y + source.Height + padding) / texture.Height;
-            Textured(tl, bl, br, tr, texture.Id, u0, v0, u1, v1, rc);
+            ScreenQuads.Textured(batch, tl, bl, br, tr, texture.Id, u0, v0, u1, v1, rc);
             if (fauxBold)
             {
                 // A face without a bold cut is drawn twice, a little apart.
                 var shift = Vector2.TransformNormal(new Vector2(MathF.Max(0.6f, fontSize * 0.035f), 0f), toScreen);
-                Textured(tl + shift, bl + shift, br + shift, tr + shift, texture.Id, u0, v0, u1, v1, rc);
+                ScreenQuads.Textured(batch, tl + shift, bl + shift, br + shift, tr + shift, texture.Id, u0, v0, u1, v1, rc);
             }
         }
     }
@@ -68,11 +59,11 @@ public sealed class GlyphPainter(RaylibFonts fonts, Func<string, AtlasRegion?> i
                 return;
             // The icon's uv is measured from the image's bottom; the texture's rows run from its top.
             var uv = q.IconUv.Width > 0f ? q.IconUv : new Rect(0f, 0f, 1f, 1f);
-            Textured(tl, bl, br, tr, image.Texture.Id, image.U(uv.X), image.V(1f - uv.YMax), image.U(uv.XMax), image.V(1f - uv.Y), color);
+            ScreenQuads.Textured(batch, tl, bl, br, tr, image.Texture.Id, image.U(uv.X), image.V(1f - uv.YMax), image.U(uv.XMax), image.V(1f - uv.Y), color);
             return;
         }
         // Code shapes are drawn through Raylib's batch: what the quad batch holds goes first.
-        quads?.Draw();
+        batch?.Draw();
         ScreenQuads.Shape(tl, bl, br, tr, icon.Shape, color);
     }
 }

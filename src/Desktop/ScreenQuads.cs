@@ -28,6 +28,15 @@ public static class ScreenQuads
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>The same quad through the quad batch when one is given, through Raylib's batch otherwise.</summary>
+    public static void Textured(QuadBatch? batch, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, uint textureId, float u0, float vTop, float u1, float vBottom, RColor color)
+    {
+        if (batch is not null)
+            batch.Add(textureId, tl, bl, br, tr, u0, vTop, u1, vBottom, color);
+        else
+            Textured(tl, bl, br, tr, textureId, u0, vTop, u1, vBottom, color);
+    }
+
     /// <summary>A code-drawn shape inside four screen corners (top left, bottom left, bottom right, top right).</summary>
     public static void Shape(Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, SpriteShape shape, RColor color)
     {

@@ -145,12 +145,8 @@ public sealed class UiDrawer : IDisposable
         var br = ToScreen(t, new Vector2(local.XMax, local.Y));
         float v0 = flipV ? uv.Y : uv.YMax, v1 = flipV ? uv.YMax : uv.Y;
         bool shaded = BeginLook(material, uv, tl, bl, tr);
-        if (!shaded && _world.Quads is { } quads)
-        {
-            quads.Add(textureId, tl, bl, br, tr, uv.X, v0, uv.XMax, v1, color);
-            return;
-        }
-        ScreenQuads.Textured(tl, bl, br, tr, textureId, uv.X, v0, uv.XMax, v1, color);
+        // A material's look is drawn through Raylib's batch, with its shader.
+        ScreenQuads.Textured(shaded ? null : _world.Quads, tl, bl, br, tr, textureId, uv.X, v0, uv.XMax, v1, color);
         if (shaded)
             MaterialShaders.End();
     }

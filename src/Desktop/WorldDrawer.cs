@@ -30,7 +30,7 @@ public sealed class WorldDrawer : IDisposable
     Vector2 _screen;
     float _scale;
 
-    /// <summary>The area in screen pixels from which a plain rectangle is drawn from the white texture.</summary>
+    /// <summary>The area in screen pixels from which a plain rectangle is drawn as plain colour.</summary>
     const float LargeRectangle = 128f * 128f;
 
     static Texture2D PlainWhite => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -234,8 +234,9 @@ public sealed class WorldDrawer : IDisposable
             // edges, so only the quad's own edge shows. Drawn from the atlas, they share the batch.
             var white = Atlas.Shape(SpriteShape.Rectangle);
             bool flashed = Shaders.Begin(material, default, default, size);
-            // A large one costs a software renderer far less per pixel from the plain white texture than
-            // from the mipmapped atlas, for the same white; small ones stay in the atlas's batch.
+            // A large one is drawn as plain colour, which costs a software renderer far less per pixel than
+            // any texture; small ones stay in the run of code shapes (or in the atlas's run, where the shape
+            // shader could not be built), so the crowd's runs are not broken up.
             if (flashed)
             {
                 Raylib.DrawTexturePro(white.Texture, white.Source, destination, origin, turn.InDegrees, tint);
