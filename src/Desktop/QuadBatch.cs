@@ -8,8 +8,10 @@ namespace Wavebound.Desktop;
 /// The world's sprites, the texts and the interface's plain and textured quads, written straight into a
 /// vertex array of our own and drawn a few thousand at a time: the same corners, texture coordinates and
 /// colours, cut into the same two triangles, as <see cref="Raylib.DrawTexturePro"/> gives, without a call
-/// into the native library for every corner. Runs of one texture are drawn through a shader of the batch's
-/// own; code shapes and plain colour read no texture at all (see <see cref="BatchShaders"/>). Raylib keeps
+/// into the native library for every corner. Small code shapes take one triangle of three corners, so the
+/// indices are written with the corners rather than fixed once: the driver of a software renderer works on
+/// every corner and every triangle on the caller's thread. Runs of one texture are drawn through a shader of
+/// the batch's own; code shapes and plain colour read no texture at all (see <see cref="BatchShaders"/>). Raylib keeps
 /// its own batch for everything else; whichever of the two draws next has the other drawn first, so the
 /// order on screen stays the order of the calls: quads added to an empty batch draw Raylib's first, and
 /// <see cref="Draw"/> must be called before anything else is drawn. Everything is blended by its alpha, so
@@ -33,6 +35,7 @@ public sealed unsafe class QuadBatch : IDisposable
     }
 
     Vertex* _vertices;
+    ushort* _indices;
     readonly uint _vao, _vbo, _ebo;
     readonly Shader _plain, _shapes, _colors;
     /// <summary>The run key of code shapes, which are drawn with the shape shader and no texture.</summary>
@@ -42,9 +45,11 @@ public sealed unsafe class QuadBatch : IDisposable
     /// <summary>What <see cref="TextureQuad"/> maps a shape's square through: texture coordinates in the square's own units.</summary>
     static readonly Texture2D Unit = new() { Width = 1, Height = 1 };
     readonly uint[] _runTextures = new uint[MaxRuns];
+    /// <summary>Where each run's indices start.</summary>
     readonly int[] _runStarts = new int[MaxRuns];
     int _runs;
-    int _quads;
+    int _vertexCount;
+    int _indexCount;
 
     /// <summary>Made inside the window's graphics context, which must outlive it.</summary>
     public QuadBatch()
@@ -53,34 +58,16 @@ public sealed unsafe class QuadBatch : IDisposable
         _shapes = BatchShaders.LoadShapes();
         _colors = BatchShaders.LoadColors();
         _vertices = (Vertex*)NativeMemory.AllocZeroed((nuint)(Capacity * 4 * sizeof(Vertex)));
-        var indices = (ushort*)NativeMemory.Alloc((nuint)(Capacity * 6 * sizeof(ushort)));
-        try
-        {
-            // Each quad as two triangles, split as Raylib's batch splits them.
-            for (int i = 0; i < Capacity; i++)
-            {
-                ushort first = (ushort)(4 * i);
-                indices[6 * i] = first;
-                indices[6 * i + 1] = (ushort)(first + 1);
-                indices[6 * i + 2] = (ushort)(first + 2);
-                indices[6 * i + 3] = first;
-                indices[6 * i + 4] = (ushort)(first + 2);
-                indices[6 * i + 5] = (ushort)(first + 3);
-            }
-            int* locations = Rlgl.GetShaderLocsDefault();
-            _vao = Rlgl.LoadVertexArray();
-            Rlgl.EnableVertexArray(_vao);
-            _vbo = Rlgl.LoadVertexBuffer(_vertices, Capacity * 4 * sizeof(Vertex), true);
-            Attribute(locations[(int)ShaderLocationIndex.VertexPosition], 2, GlFloat, false, 0);
-            Attribute(locations[(int)ShaderLocationIndex.VertexTexcoord01], 2, GlFloat, false, 8);
-            Attribute(locations[(int)ShaderLocationIndex.VertexColor], 4, GlUnsignedByte, true, 16);
-            _ebo = Rlgl.LoadVertexBufferElement(indices, Capacity * 6 * sizeof(ushort), false);
-            Rlgl.DisableVertexArray();
-        }
-        finally
-        {
-            NativeMemory.Free(indices);
-        }
+        _indices = (ushort*)NativeMemory.AllocZeroed((nuint)(Capacity * 6 * sizeof(ushort)));
+        int* locations = Rlgl.GetShaderLocsDefault();
+        _vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(_vao);
+        _vbo = Rlgl.LoadVertexBuffer(_vertices, Capacity * 4 * sizeof(Vertex), true);
+        Attribute(locations[(int)ShaderLocationIndex.VertexPosition], 2, GlFloat, false, 0);
+        Attribute(locations[(int)ShaderLocationIndex.VertexTexcoord01], 2, GlFloat, false, 8);
+        Attribute(locations[(int)ShaderLocationIndex.VertexColor], 4, GlUnsignedByte, true, 16);
+        _ebo = Rlgl.LoadVertexBufferElement(_indices, Capacity * 6 * sizeof(ushort), true);
+        Rlgl.DisableVertexArray();
     }
 
     static void Attribute(int location, int components, int type, bool normalized, int offset)
@@ -92,7 +79,7 @@ public sealed unsafe class QuadBatch : IDisposable
     }
 
     /// <summary>Vertices added and not yet drawn.</summary>
-    public int Pending => _quads * 4;
+    public int Pending => _vertexCount;
 
     /// <summary>
     /// Adds what <see cref="Raylib.DrawTexturePro"/> would draw: <paramref name="source"/> of the texture (a
@@ -104,7 +91,7 @@ public sealed unsafe class QuadBatch : IDisposable
         if (texture.Id == 0 || tint.A == 0)
             return;
         new TextureQuad(texture, source, destination, origin, turn).Corners(out var topLeft, out var bottomLeft, out var bottomRight, out var topRight);
-        var v = Reserve(RunOf(texture.Id));
+        var v = Reserve(RunOf(texture.Id), 4);
         v[0] = Corner(topLeft, tint);
         v[1] = Corner(bottomLeft, tint);
         v[2] = Corner(bottomRight, tint);
@@ -119,7 +106,7 @@ public sealed unsafe class QuadBatch : IDisposable
     {
         if (texture == 0 || tint.A == 0)
             return;
-        var v = Reserve(RunOf(texture));
+        var v = Reserve(RunOf(texture), 4);
         v[0] = new() { X = tl.X, Y = tl.Y, U = u0, V = vTop, Color = tint };
         v[1] = new() { X = bl.X, Y = bl.Y, U = u0, V = vBottom, Color = tint };
         v[2] = new() { X = br.X, Y = br.Y, U = u1, V = vBottom, Color = tint };
@@ -141,12 +128,13 @@ public sealed unsafe class QuadBatch : IDisposable
         if (tint.A == 0)
             return;
         Span<MeshVertex> corners = stackalloc MeshVertex[4];
-        ShapeCorners(shape, destination, origin, turn, flipX, flipY, corners);
-        var v = Reserve(ShapeRun);
+        int count = ShapeCorners(shape, destination, origin, turn, flipX, flipY, corners);
+        var v = Reserve(ShapeRun, count);
         v[0] = Corner(corners[0], tint);
         v[1] = Corner(corners[1], tint);
         v[2] = Corner(corners[2], tint);
-        v[3] = Corner(corners[3], tint);
+        if (count == 4)
+            v[3] = Corner(corners[3], tint);
     }
 
     /// <summary>
@@ -161,10 +149,10 @@ public sealed unsafe class QuadBatch : IDisposable
     /// The four corners a code shape is drawn with, in the batch's order for a quad, each with its place in the
     /// shape's square (-1 to 1, y up; mirrored as asked) moved along u by the shape's place among the shapes:
     /// the quad's own corners; or, for a small shape that is not a rectangle, the three corners of the
-    /// equilateral triangle round the circle every such shape lies in, the last one doubled (the quad's second
-    /// triangle then has no area), wound the way the quad's triangles are.
+    /// equilateral triangle round the circle every such shape lies in, wound the way the quad's triangles are.
+    /// Answers how many corners there are: 4, or 3 for the triangle.
     /// </summary>
-    public static void ShapeCorners(SpriteShape shape, Rectangle destination, Vector2 origin, Turn turn, bool flipX, bool flipY, Span<MeshVertex> corners)
+    public static int ShapeCorners(SpriteShape shape, Rectangle destination, Vector2 origin, Turn turn, bool flipX, bool flipY, Span<MeshVertex> corners)
     {
         // The square's top is +1: a source of negative height is read from its bottom up.
         float at = BatchShaders.ShapeSpacing * (int)shape;
@@ -179,10 +167,10 @@ public sealed unsafe class QuadBatch : IDisposable
             corners[0] = a;
             corners[1] = cross < 0f ? b : c;
             corners[2] = cross < 0f ? c : b;
-            corners[3] = corners[2];
-            return;
+            return 3;
         }
         frame.Corners(out corners[0], out corners[1], out corners[2], out corners[3]);
+        return 4;
     }
 
     const float Sqrt3 = 1.7320508f;
@@ -190,12 +178,15 @@ public sealed unsafe class QuadBatch : IDisposable
     static Vertex Corner(in MeshVertex corner, RColor tint) =>
         new() { X = corner.Screen.X, Y = corner.Screen.Y, U = corner.Uv.X, V = corner.Uv.Y, Color = tint };
 
-    /// <summary>Room for one more quad drawn from <paramref name="texture"/>: its four vertices.</summary>
-    Vertex* Reserve(uint texture)
+    /// <summary>
+    /// Room for one more quad (<paramref name="corners"/> 4, cut into two triangles as Raylib's batch cuts
+    /// them) or triangle (3) drawn from <paramref name="texture"/>: its vertices, already indexed.
+    /// </summary>
+    Vertex* Reserve(uint texture, int corners)
     {
-        if (_quads == Capacity || (_runs == MaxRuns && _runTextures[_runs - 1] != texture))
+        if (_vertexCount + 4 > Capacity * 4 || (_runs == MaxRuns && _runTextures[_runs - 1] != texture))
             Draw();
-        if (_quads == 0)
+        if (_vertexCount == 0)
         {
             // What Raylib's batch holds was drawn before these.
             Rlgl.DrawRenderBatchActive();
@@ -203,26 +194,43 @@ public sealed unsafe class QuadBatch : IDisposable
         if (_runs == 0 || _runTextures[_runs - 1] != texture)
         {
             _runTextures[_runs] = texture;
-            _runStarts[_runs] = _quads;
+            _runStarts[_runs] = _indexCount;
             _runs++;
         }
-        return _vertices + 4 * _quads++;
+        ushort first = (ushort)_vertexCount;
+        var index = _indices + _indexCount;
+        index[0] = first;
+        index[1] = (ushort)(first + 1);
+        index[2] = (ushort)(first + 2);
+        if (corners == 4)
+        {
+            index[3] = first;
+            index[4] = (ushort)(first + 2);
+            index[5] = (ushort)(first + 3);
+            _indexCount += 6;
+        }
+        else
+            _indexCount += 3;
+        var vertices = _vertices + _vertexCount;
+        _vertexCount += corners;
+        return vertices;
     }
 
     /// <summary>Draws what was added, one call for each run of one texture, and empties the batch.</summary>
     public void Draw()
     {
-        if (_quads == 0)
+        if (_vertexCount == 0)
             return;
         // The same matrix Raylib's batch draws with.
         var mvp = Matrix4x4.Multiply(Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
-        Rlgl.UpdateVertexBuffer(_vbo, _vertices, _quads * 4 * sizeof(Vertex), 0);
+        Rlgl.UpdateVertexBuffer(_vbo, _vertices, _vertexCount * sizeof(Vertex), 0);
+        Rlgl.UpdateVertexBufferElements(_ebo, _indices, _indexCount * sizeof(ushort), 0);
         Rlgl.EnableVertexArray(_vao);
         Rlgl.ActiveTextureSlot(0);
         uint shader = 0;
         for (int run = 0; run < _runs; run++)
         {
-            int start = _runStarts[run], end = run + 1 < _runs ? _runStarts[run + 1] : _quads;
+            int start = _runStarts[run], end = run + 1 < _runs ? _runStarts[run + 1] : _indexCount;
             uint key = _runTextures[run];
             var wanted = key == ShapeRun ? _shapes : key == ColorRun ? _colors : _plain;
             if (wanted.Id == 0)
@@ -231,12 +239,13 @@ public sealed unsafe class QuadBatch : IDisposable
                 shader = Use(wanted.Id, wanted.Locs, mvp);
             if (key != ShapeRun && key != ColorRun)
                 Rlgl.EnableTexture(key);
-            Rlgl.DrawVertexArrayElements(start * 6, (end - start) * 6, null);
+            Rlgl.DrawVertexArrayElements(start, end - start, null);
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
-        _quads = 0;
+        _vertexCount = 0;
+        _indexCount = 0;
         _runs = 0;
     }
 
@@ -265,6 +274,8 @@ public sealed unsafe class QuadBatch : IDisposable
         Rlgl.UnloadVertexBuffer(_vbo);
         Rlgl.UnloadVertexBuffer(_ebo);
         NativeMemory.Free(_vertices);
+        NativeMemory.Free(_indices);
         _vertices = null;
+        _indices = null;
     }
 }

@@ -23,11 +23,11 @@ public sealed class QuadBatchShapeTests
         var destination = new Rectangle(500f, 300f, width, height);
         var origin = new Vector2(width * 0.3f, height * 0.6f);
         var corners = new MeshVertex[4];
-        QuadBatch.ShapeCorners(shape, destination, origin, Turn.Degrees(rotation), flipX, flipY, corners);
+        int count = QuadBatch.ShapeCorners(shape, destination, origin, Turn.Degrees(rotation), flipX, flipY, corners);
 
         bool triangle = shape != SpriteShape.Rectangle && MathF.Max(width, height) <= QuadBatch.TriangleUpTo;
-        Assert.Equal(triangle, corners[3] == corners[2]);
-        // The batch cuts each quad into (0, 1, 2) and (0, 2, 3).
+        Assert.Equal(triangle ? 3 : 4, count);
+        // The batch draws three corners as one triangle and cuts four into (0, 1, 2) and (0, 2, 3).
         MeshVertex[][] triangles = triangle ? [[corners[0], corners[1], corners[2]]] : [[corners[0], corners[1], corners[2]], [corners[0], corners[2], corners[3]]];
         foreach (var t in triangles)
             Assert.True(Cross(t[0].Screen, t[1].Screen, t[2].Screen) < 0f, "a triangle is wound the other way from the quad's");
