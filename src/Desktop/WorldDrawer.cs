@@ -294,8 +294,11 @@ public sealed class WorldDrawer : IDisposable
 
     void DrawParticles(ParticleSystem system)
     {
+        // Particles are code shapes; one given an image is drawn as a circle.
         var shape = system.Sprite?.Shape ?? SpriteShape.Circle;
-        var image = Atlas.Shape(shape == SpriteShape.Image ? SpriteShape.Circle : shape);
+        if (shape == SpriteShape.Image)
+            shape = SpriteShape.Circle;
+        var image = Atlas.Shape(shape);
         var texture = image.Texture;
         var source = image.Source;
         foreach (ref readonly var p in system.Particles)
@@ -306,7 +309,7 @@ public sealed class WorldDrawer : IDisposable
                 continue;
             var destination = new Rectangle(center.X, center.Y, size, size);
             if (_quads is { DrawsShapes: true } batch)
-                batch.AddShape(shape == SpriteShape.Image ? SpriteShape.Circle : shape, destination, new Vector2(size * 0.5f), Turn.Zero, false, false, ToRaylib(p.Color));
+                batch.AddShape(shape, destination, new Vector2(size * 0.5f), Turn.Zero, false, false, ToRaylib(p.Color));
             else
                 Quad(texture, source, destination, new Vector2(size * 0.5f), Turn.Zero, ToRaylib(p.Color));
         }
