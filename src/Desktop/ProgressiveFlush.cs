@@ -35,11 +35,16 @@ public sealed unsafe class ProgressiveFlush : IDisposable
 
     RenderBatch* _batch;
     readonly delegate* unmanaged<void> _glFlush;
+    readonly delegate* unmanaged<uint, void> _glClear;
+
+    const uint ColourBufferBit = 0x4000;
 
     /// <summary>Made inside the window's graphics context, which must outlive it.</summary>
     public ProgressiveFlush()
     {
-        _glFlush = FindFlush();
+        FindDriverCalls(out var flush, out var clear);
+        _glFlush = (delegate* unmanaged<void>)flush;
+        _glClear = (delegate* unmanaged<uint, void>)clear;
         _batch = (RenderBatch*)NativeMemory.AllocZeroed((nuint)sizeof(RenderBatch));
         *_batch = Rlgl.LoadRenderBatch(BatchBuffers, BatchQuads);
         Rlgl.SetRenderBatchActive(_batch);
@@ -77,6 +82,22 @@ public sealed unsafe class ProgressiveFlush : IDisposable
     /// <summary>A new frame starts: its first part is handed over early again.</summary>
     public void BeginFrame() => _handedOver = false;
 
+    /// <summary>
+    /// Clears the screen to a colour, leaving the depth buffer alone: nothing is drawn with a depth test, and a
+    /// software renderer clears the depth bits of a depth-and-stencil buffer pixel by pixel (about a twentieth
+    /// of all its work in a busy wave). Raylib's clear, which clears both, where the driver's own is not found.
+    /// </summary>
+    public void Clear(Raylib_cs.Color colour)
+    {
+        if (_glClear is null)
+        {
+            Raylib.ClearBackground(colour);
+            return;
+        }
+        Rlgl.ClearColor(colour.R, colour.G, colour.B, colour.A);
+        _glClear(ColourBufferBit);
+    }
+
     /// <summary>Hands over whatever the batch holds and lets the driver start on it.</summary>
     public void Flush()
     {
@@ -88,18 +109,23 @@ public sealed unsafe class ProgressiveFlush : IDisposable
     }
 
     /// <summary>
-    /// The driver's flush, looked up in the system's OpenGL library; none where it cannot be found, and the
-    /// batch is then only handed over (the driver still starts on it when it fills or at the swap).
+    /// The driver's flush and clear, looked up in the system's OpenGL library; none where they cannot be found.
+    /// Without the flush the batch is only handed over (the driver still starts on it when it fills or at the
+    /// swap); without the clear, Raylib's is used.
     /// </summary>
-    static delegate* unmanaged<void> FindFlush()
+    static void FindDriverCalls(out nint flush, out nint clear)
     {
         string library = OperatingSystem.IsWindows() ? "opengl32.dll"
             : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
             : "libGL.so.1";
-        if (NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, "glFlush", out var flush))
-            return (delegate* unmanaged<void>)flush;
-        Log.Warning("Desktop", "no glFlush in " + library + ": the frame is handed to the driver at the swap");
-        return null;
+        flush = clear = 0;
+        if (NativeLibrary.TryLoad(library, out var handle))
+        {
+            NativeLibrary.TryGetExport(handle, "glFlush", out flush);
+            NativeLibrary.TryGetExport(handle, "glClear", out clear);
+        }
+        if (flush == 0)
+            Log.Warning("Desktop", "no glFlush in " + library + ": the frame is handed to the driver at the swap");
     }
 
     public void Dispose()

@@ -72,7 +72,7 @@ public sealed class WorldDrawer : IDisposable
         var camera = Camera.Main;
         if (camera is null)
         {
-            Raylib.ClearBackground(ToRaylib(Engine.Color.Black));
+            Clear(ToRaylib(Engine.Color.Black));
             return;
         }
 
@@ -88,11 +88,11 @@ public sealed class WorldDrawer : IDisposable
         // a software renderer fills far faster than it draws a screen of sprite.
         if (first < renderers.Length && renderers[first] is SpriteRenderer opaque && Covers(opaque))
         {
-            Raylib.ClearBackground(ToRaylib(opaque.Color));
+            Clear(ToRaylib(opaque.Color));
             first++;
         }
         else
-            Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
+            Clear(ToRaylib(camera.BackgroundColor));
         for (int i = first; i < renderers.Length; i++)
         {
             // The walk is bound by memory: each renderer lies somewhere else on the heap, so ask for the ones
@@ -122,6 +122,14 @@ public sealed class WorldDrawer : IDisposable
             DrawText(texts[i]);
             _flush?.Check();
         }
+    }
+
+    void Clear(RColor colour)
+    {
+        if (_flush is not null)
+            _flush.Clear(colour);
+        else
+            Raylib.ClearBackground(colour);
     }
 
     /// <summary>
