@@ -21,6 +21,18 @@ public sealed class ApplicationLifecycleTests : EngineTest
     }
 
     [Fact]
+    public void A_report_that_changes_nothing_allocates_nothing()
+    {
+        // The host reports the window's state every frame.
+        Application.PauseChanged += _ => { };
+        Host.Runtime.ReportPause(false);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+            Host.Runtime.ReportPause(false);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_failing_listener_does_not_keep_the_others_from_hearing()
     {
         Host.Runtime.RethrowExceptions = false;

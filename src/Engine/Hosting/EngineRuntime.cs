@@ -114,6 +114,13 @@ public sealed class EngineRuntime
         if (_paused == paused)
             return;
         _paused = paused;
+        RaisePause(paused);
+    }
+
+    // Apart from the check above: the hooks' closure holds the flag, and a method that makes one makes it on
+    // every call, even one that changes nothing (the host reports every frame).
+    void RaisePause(bool paused)
+    {
         if (ApplicationPaused is { } handlers)
             foreach (var handler in handlers.GetInvocationList())
                 RunHook("pause", () => ((Action<bool>)handler)(paused));
