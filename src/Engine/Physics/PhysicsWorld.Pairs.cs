@@ -89,7 +89,7 @@ public sealed partial class PhysicsWorld
     {
         _pairListsHold = false;
         _newCount = 0;
-        bool shared = (_slotCount >= ParallelFromSlots || Volatile.Read(ref ForceShared) > 0) && PhysicsWorkers.Count > 0;
+        bool shared = (_slotCount >= ParallelFromSlots || Volatile.Read(ref ForceShared) > 0) && WorkerTeam.Count > 0;
         // A big world's bodies move inside its shapes job, alongside the partner lists.
         if (!shared)
             Integrate();
@@ -116,7 +116,7 @@ public sealed partial class PhysicsWorld
             _shaping = true;
             try
             {
-                PhysicsWorkers.Run(this, PartnerChunks + _shapeChunks, heldFrom: PartnerChunks);
+                WorkerTeam.Run(this, PartnerChunks + _shapeChunks, heldFrom: PartnerChunks);
             }
             finally
             {
@@ -131,7 +131,7 @@ public sealed partial class PhysicsWorld
             PlaceSlots(0, _slotCount);
         }
 
-        int threads = shared ? PhysicsWorkers.Count + 1 : 1;
+        int threads = shared ? WorkerTeam.Count + 1 : 1;
         PrepareScratch(threads);
         _lookThreads = threads;
         // The job, in chunks: each big area's look on its own, first, as each may cost as much as many slots
@@ -140,7 +140,7 @@ public sealed partial class PhysicsWorld
         _lookSlots = _slotCount;
         int chunks = _largeCount + (_slotCount + SlotsPerChunk - 1) / SlotsPerChunk + (_contacts.Count + ContactsPerChunk - 1) / ContactsPerChunk;
         if (shared)
-            PhysicsWorkers.Run(this, chunks);
+            WorkerTeam.Run(this, chunks);
         else
             for (int chunk = 0; chunk < chunks; chunk++)
                 RunChunk(0, chunk);

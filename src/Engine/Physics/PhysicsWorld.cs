@@ -9,7 +9,7 @@ namespace Wavebound.Engine;
 /// Game code reaches it through <see cref="Physics2D"/>. Main thread only; a step allocates nothing once
 /// its tables have grown to the game's size.
 /// </summary>
-public sealed partial class PhysicsWorld : IEngineSystem
+public sealed partial class PhysicsWorld : IEngineSystem, IChunkedJob
 {
     readonly EngineRuntime _runtime;
     readonly string?[] _layerNames = new string?[Physics2D.MaxLayers];
@@ -364,6 +364,10 @@ public sealed partial class PhysicsWorld : IEngineSystem
     /// the contacts): the bodies' moves, which the shapes then need.
     /// </summary>
     internal void LeadIn() => Integrate();
+
+    void IChunkedJob.LeadIn() => LeadIn();
+
+    void IChunkedJob.RunChunk(int thread, int chunk) => RunChunk(thread, chunk);
 
     /// <summary>
     /// The contacts the look found ended leave the table, highest index first: the pair that moves into a

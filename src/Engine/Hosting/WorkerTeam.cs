@@ -1,14 +1,27 @@
 namespace Wavebound.Engine;
 
 /// <summary>
-/// A few background threads, made once for the process, that share out the broad phase of big physics worlds
-/// with the calling thread. One world's job runs at a time. The caller opens it, wakes the first worker and
-/// starts on the chunks at once; each worker that wakes into an open job wakes two more (worker k wakes 2k and
+/// A job the <see cref="WorkerTeam"/> shares out: chunks numbered from 0 that can run in any order and on any
+/// thread, and optionally a lead-in the caller does while the workers start on the chunks that do not need it.
+/// </summary>
+public interface IChunkedJob
+{
+    /// <summary>The caller's work before the held chunks; see <see cref="WorkerTeam.Run"/>.</summary>
+    void LeadIn();
+
+    /// <summary>Runs one chunk; <paramref name="thread"/> is 0 for the caller and 1 to <see cref="WorkerTeam.Count"/> for the workers.</summary>
+    void RunChunk(int thread, int chunk);
+}
+
+/// <summary>
+/// A few background threads, made once for the process, that share out a job with the calling thread: the
+/// broad phase of big physics worlds, the drawer's walk over a busy frame. One job runs at a time. The caller
+/// opens it, wakes the first worker and starts on the chunks at once; each worker that wakes into an open job wakes two more (worker k wakes 2k and
 /// 2k + 1), so the caller pays for one wake-up, not one per worker. A worker joins whenever it is up, and the
 /// caller waits at the end only for the workers still inside the job, so a slow wake-up on a busy machine costs
-/// its help, never a wait. Nothing is made or queued per step.
+/// its help, never a wait. Nothing is made or queued per job.
 /// </summary>
-internal static class PhysicsWorkers
+public static class WorkerTeam
 {
     /// <summary>Threads beside the caller: the machine's cores less one, at most seven.</summary>
     public static readonly int Count = Math.Max(0, Math.Min(Environment.ProcessorCount - 1, 7));
@@ -16,7 +29,7 @@ internal static class PhysicsWorkers
     static readonly object Gate = new();
     // One wake-up per worker, index 1 to Count; each is released only by the one thread that wakes that worker.
     static SemaphoreSlim[]? _wake;
-    static PhysicsWorld? _world;
+    static IChunkedJob? _job;
     static int _next, _end;
     // Chunks from here on wait until the caller's lead-in is done.
     static int _held;
@@ -24,18 +37,18 @@ internal static class PhysicsWorkers
     static int _inside;
     static Exception? _failure;
 
-    /// <summary>Runs the world's chunks [0, end) of its step's job on the workers and the caller; returns when all are done.</summary>
+    /// <summary>Runs the job's chunks [0, end) on the workers and the caller; returns when all are done.</summary>
     /// <remarks>
     /// With <paramref name="heldFrom"/> below <paramref name="end"/> the workers start on the chunks before it
-    /// while the caller does the world's lead-in (<see cref="PhysicsWorld.LeadIn"/>), work that those chunks do
+    /// while the caller does the job's lead-in (<see cref="IChunkedJob.LeadIn"/>), work that those chunks do
     /// not touch and the later ones need done; the later chunks wait for it.
     /// </remarks>
-    public static void Run(PhysicsWorld world, int end, int heldFrom = int.MaxValue)
+    public static void Run(IChunkedJob job, int end, int heldFrom = int.MaxValue)
     {
         lock (Gate)
         {
             var wake = _wake ??= StartTeam();
-            _world = world;
+            _job = job;
             _next = 0;
             _end = end;
             _held = Math.Min(heldFrom, end);
@@ -47,7 +60,7 @@ internal static class PhysicsWorkers
             {
                 try
                 {
-                    world.LeadIn();
+                    job.LeadIn();
                 }
                 catch (Exception ex)
                 {
@@ -68,9 +81,9 @@ internal static class PhysicsWorkers
             var spinner = new SpinWait();
             while (Volatile.Read(ref _inside) > 0)
                 spinner.SpinOnce(sleep1Threshold: -1);
-            _world = null;
+            _job = null;
             if (_failure is { } failure)
-                throw new InvalidOperationException("the physics broad phase failed on a worker", failure);
+                throw new InvalidOperationException("a job shared out to the workers failed", failure);
         }
     }
 
@@ -82,7 +95,7 @@ internal static class PhysicsWorkers
         for (int i = 1; i <= Count; i++)
         {
             int thread = i;
-            new Thread(() => Loop(wake, thread)) { IsBackground = true, Name = "Physics worker " + thread }.Start();
+            new Thread(() => Loop(wake, thread)) { IsBackground = true, Name = "Worker " + thread }.Start();
         }
         return wake;
     }
@@ -137,11 +150,11 @@ internal static class PhysicsWorkers
 
     static void Work(int thread)
     {
-        var world = _world!;
+        var job = _job!;
         try
         {
             while (TakeChunk(out int chunk))
-                world.RunChunk(thread, chunk);
+                job.RunChunk(thread, chunk);
         }
         catch (Exception ex)
         {
