@@ -17,7 +17,7 @@ namespace Wavebound.Desktop;
 /// <see cref="Draw"/> must be called before anything else is drawn. Everything is blended by its alpha, so
 /// a quad tinted fully clear would leave the picture as it is and is not added.
 /// </summary>
-public sealed unsafe class QuadBatch : IDisposable
+public sealed unsafe class QuadBatch : ISpriteSink, IDisposable
 {
     /// <summary>How many quads the batch holds before it draws them by itself.</summary>
     public const int Capacity = 8192;
@@ -27,8 +27,9 @@ public sealed unsafe class QuadBatch : IDisposable
 
     const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
 
+    /// <summary>One corner as the batch hands it to the driver.</summary>
     [StructLayout(LayoutKind.Sequential)]
-    struct Vertex
+    internal struct Vertex
     {
         public float X, Y, U, V;
         public RColor Color;
@@ -38,8 +39,10 @@ public sealed unsafe class QuadBatch : IDisposable
     ushort* _indices;
     readonly uint _vao, _vbo, _ebo;
     readonly Shader _plain, _shapes, _colors;
+    /// <summary>Raylib's white texture, made with the graphics context.</summary>
+    readonly uint _white;
     /// <summary>The run key of code shapes, which are drawn with the shape shader and no texture.</summary>
-    const uint ShapeRun = uint.MaxValue;
+    internal const uint ShapeRun = uint.MaxValue;
     /// <summary>The run key of plain colour, what Raylib's white texture would give, drawn with no texture at all.</summary>
     const uint ColorRun = uint.MaxValue - 1;
     /// <summary>What <see cref="TextureQuad"/> maps a shape's square through: texture coordinates in the square's own units.</summary>
@@ -57,6 +60,7 @@ public sealed unsafe class QuadBatch : IDisposable
         _plain = BatchShaders.LoadPlain();
         _shapes = BatchShaders.LoadShapes();
         _colors = BatchShaders.LoadColors();
+        _white = Rlgl.GetTextureIdDefault();
         _vertices = (Vertex*)NativeMemory.AllocZeroed((nuint)(Capacity * 4 * sizeof(Vertex)));
         _indices = (ushort*)NativeMemory.AllocZeroed((nuint)(Capacity * 6 * sizeof(ushort)));
         int* locations = Rlgl.GetShaderLocsDefault();
@@ -90,13 +94,26 @@ public sealed unsafe class QuadBatch : IDisposable
     {
         if (texture.Id == 0 || tint.A == 0)
             return;
-        new TextureQuad(texture, source, destination, origin, turn).Corners(out var topLeft, out var bottomLeft, out var bottomRight, out var topRight);
-        var v = Reserve(RunOf(texture.Id), 4);
-        v[0] = Corner(topLeft, tint);
-        v[1] = Corner(bottomLeft, tint);
-        v[2] = Corner(bottomRight, tint);
-        v[3] = Corner(topRight, tint);
+        QuadVertices(texture, source, destination, origin, turn, tint, new Span<Vertex>(Reserve(RunOf(texture.Id), 4), 4));
     }
+
+    /// <summary>The four corners <see cref="Add(Texture2D, Rectangle, Rectangle, Vector2, Turn, RColor)"/> adds, written into <paramref name="into"/>.</summary>
+    internal static void QuadVertices(Texture2D texture, Rectangle source, Rectangle destination, Vector2 origin, Turn turn, RColor tint, Span<Vertex> into)
+    {
+        new TextureQuad(texture, source, destination, origin, turn).Corners(out var topLeft, out var bottomLeft, out var bottomRight, out var topRight);
+        into[0] = Corner(topLeft, tint);
+        into[1] = Corner(bottomLeft, tint);
+        into[2] = Corner(bottomRight, tint);
+        into[3] = Corner(topRight, tint);
+    }
+
+    /// <summary>
+    /// Adds corners worked out beforehand, 4 for a quad or 3 for a triangle: by <see cref="QuadVertices"/> for
+    /// a quad from the texture <paramref name="source"/>, or by <see cref="ShapeVertices"/> for a code shape
+    /// (<paramref name="source"/> <see cref="ShapeRun"/>).
+    /// </summary>
+    internal void Append(uint source, ReadOnlySpan<Vertex> corners) =>
+        corners.CopyTo(new Span<Vertex>(Reserve(RunOf(source), corners.Length), corners.Length));
 
     /// <summary>
     /// Adds a quad given by its four screen corners, as <see cref="ScreenQuads.Textured"/> draws it: u from
@@ -114,7 +131,7 @@ public sealed unsafe class QuadBatch : IDisposable
     }
 
     /// <summary>The run a quad from this texture joins: Raylib's white texture gives plain colour, drawn without reading it.</summary>
-    uint RunOf(uint texture) => texture == Rlgl.GetTextureIdDefault() && _colors.Id != 0 ? ColorRun : texture;
+    uint RunOf(uint texture) => texture == _white && _colors.Id != 0 ? ColorRun : texture;
 
     /// <summary>Whether code shapes can be added with <see cref="AddShape"/>; not where the driver could not build the shape shader.</summary>
     public bool DrawsShapes => _shapes.Id != 0;
@@ -127,14 +144,18 @@ public sealed unsafe class QuadBatch : IDisposable
     {
         if (tint.A == 0)
             return;
+        Span<Vertex> corners = stackalloc Vertex[4];
+        Append(ShapeRun, corners[..ShapeVertices(shape, destination, origin, turn, flipX, flipY, tint, corners)]);
+    }
+
+    /// <summary>The corners <see cref="AddShape"/> adds, written into <paramref name="into"/>; answers how many (3 or 4).</summary>
+    internal static int ShapeVertices(SpriteShape shape, Rectangle destination, Vector2 origin, Turn turn, bool flipX, bool flipY, RColor tint, Span<Vertex> into)
+    {
         Span<MeshVertex> corners = stackalloc MeshVertex[4];
         int count = ShapeCorners(shape, destination, origin, turn, flipX, flipY, corners);
-        var v = Reserve(ShapeRun, count);
-        v[0] = Corner(corners[0], tint);
-        v[1] = Corner(corners[1], tint);
-        v[2] = Corner(corners[2], tint);
-        if (count == 4)
-            v[3] = Corner(corners[3], tint);
+        for (int i = 0; i < count; i++)
+            into[i] = Corner(corners[i], tint);
+        return count;
     }
 
     /// <summary>

@@ -51,7 +51,7 @@ public sealed class UiDrawer : IDisposable
                     DrawLabel(label, item.Alpha);
                     break;
             }
-            _world.Flush?.Check();
+            _world.Flush.Check();
         }
         // Whatever is drawn after the interface goes through Raylib's batch.
         _world.FlushQuads();

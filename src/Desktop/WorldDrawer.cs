@@ -11,7 +11,8 @@ namespace Wavebound.Desktop;
 /// materials' looks, then the texts in the game's font. Code shapes, plain rectangles and small images
 /// come from one shared atlas, so a crowd of mixed sprites stays in a few draw calls; a frame allocates
 /// nothing once every image in view has been loaded. Large rectangles, circles and rings, whose pixels
-/// are most of a software renderer's work, are drawn with fewer atlas pixels to the same picture.
+/// are most of a software renderer's work, are drawn with fewer atlas pixels to the same picture. In a busy
+/// frame the walk over the renderers is shared out to the worker team (see <see cref="DrawShared"/>).
 /// </summary>
 public sealed class WorldDrawer : IDisposable
 {
@@ -19,8 +20,8 @@ public sealed class WorldDrawer : IDisposable
     // Large images keep a texture of their own, unloaded with the drawer.
     readonly List<Texture2D> _ownTextures = [];
     readonly GlyphPainter _glyphs;
-    readonly ProgressiveFlush? _flush;
-    readonly QuadBatch? _quads;
+    readonly ProgressiveFlush _flush;
+    readonly QuadBatch _quads;
     SpriteAtlas? _loadedAtlas;
     MaterialShaders? _loadedShaders;
     Vector2 _eye;
@@ -35,34 +36,38 @@ public sealed class WorldDrawer : IDisposable
 
     static Texture2D PlainWhite => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
+    /// <summary>
+    /// From this many renderers left to walk in a frame, placing them is shared out to the <see cref="WorkerTeam"/>
+    /// (see <see cref="DrawShared"/>); fewer are placed on the main thread as they are drawn.
+    /// </summary>
+    const int SharedFrom = 2048;
+
+    /// <summary>How many renderers a chunk of the shared walk places.</summary>
+    const int RenderersPerChunk = 256;
+
+    // The shared walk's renderers, copied for the workers (a span cannot be handed to them), and its chunks.
+    Renderer[] _walkOrder = [];
+    readonly List<WalkChunk> _chunks = [];
+    int _walkFirst, _walkEnd;
+    readonly SharedWalk _sharedWalk;
+
     /// <summary>A drawer for the window's graphics context; <paramref name="flush"/> hands busy frames to the driver in parts.</summary>
-    public WorldDrawer(RaylibFonts fonts, ProgressiveFlush? flush = null)
+    public WorldDrawer(RaylibFonts fonts, ProgressiveFlush flush)
     {
         _flush = flush;
-        _quads = flush?.Quads;
+        _quads = flush.Quads;
         _glyphs = new GlyphPainter(fonts, Texture, _quads);
-    }
-
-    /// <summary>
-    /// A plain textured quad, as <see cref="Raylib.DrawTexturePro"/> draws it: through the quad batch when
-    /// there is one. Anything drawn another way has the batch drawn first (see <see cref="FlushQuads"/>).
-    /// </summary>
-    void Quad(Texture2D texture, Rectangle source, Rectangle destination, Vector2 origin, Turn turn, RColor tint)
-    {
-        if (_quads is { } quads)
-            quads.Add(texture, source, destination, origin, turn, tint);
-        else
-            Raylib.DrawTexturePro(texture, source, destination, origin, turn.InDegrees, tint);
+        _sharedWalk = new SharedWalk(this);
     }
 
     /// <summary>Draws the batched quads, before something is drawn through Raylib's own batch.</summary>
-    internal void FlushQuads() => _quads?.Draw();
+    internal void FlushQuads() => _quads.Draw();
 
-    /// <summary>The batch the world's sprites, the texts and the interface's plain quads are drawn through; none without a window.</summary>
-    internal QuadBatch? Quads => _quads;
+    /// <summary>The batch the world's sprites, the texts and the interface's plain quads are drawn through.</summary>
+    internal QuadBatch Quads => _quads;
 
     /// <summary>Hands what has been drawn so far to the driver once there is a part's worth; the interface shares it.</summary>
-    internal ProgressiveFlush? Flush => _flush;
+    internal ProgressiveFlush Flush => _flush;
 
     /// <summary>Draws laid-out text from the font atlases, for the world's texts and the canvases alike.</summary>
     public GlyphPainter Glyphs => _glyphs;
@@ -93,44 +98,132 @@ public sealed class WorldDrawer : IDisposable
         }
         else
             Clear(ToRaylib(camera.BackgroundColor));
-        for (int i = first; i < renderers.Length; i++)
-        {
-            // The walk is bound by memory: each renderer lies somewhere else on the heap, so ask for the ones
-            // a little ahead while this one is drawn.
-            if (i + Lookahead < renderers.Length)
-                MemoryHint.PrefetchWide(renderers[i + Lookahead]);
-            if (i + Lookahead / 2 < renderers.Length && renderers[i + Lookahead / 2] is SpriteRenderer { Enabled: true } ahead)
-                MemoryHint.PrefetchWide(ahead.Transform);
-            switch (renderers[i])
+        if (renderers.Length - first >= SharedFrom && WorkerTeam.Count > 0)
+            floor = DrawShared(renderers, first, floor);
+        else
+            for (int i = first; i < renderers.Length; i++)
             {
-                case SpriteRenderer { Enabled: true, Sprite: { } sprite } renderer:
-                    if (sprite.Shape == SpriteShape.Rectangle && i > floor && CoversScreen(renderer, sprite))
-                        floor = i;
-                    DrawSprite(renderer, sprite);
-                    break;
-                case ParticleSystem { Enabled: true, ParticleCount: > 0 } particles:
-                    DrawParticles(particles);
-                    break;
+                Ahead(renderers, i);
+                switch (renderers[i])
+                {
+                    case SpriteRenderer { Enabled: true, Sprite: { } sprite } renderer:
+                        if (sprite.Shape == SpriteShape.Rectangle && i > floor && CoversScreen(renderer, sprite))
+                            floor = i;
+                        DrawSprite(renderer, sprite);
+                        break;
+                    case ParticleSystem { Enabled: true, ParticleCount: > 0 } particles:
+                        DrawParticles(particles, _quads);
+                        break;
+                }
+                _flush.Check();
             }
-            _flush?.Check();
-        }
         _floor = renderers.Length > 0 ? renderers[floor] : null;
         _floorIndex = floor;
         var texts = world.Texts;
         for (int i = 0; i < texts.Count; i++)
         {
             DrawText(texts[i]);
-            _flush?.Check();
+            _flush.Check();
         }
     }
 
-    void Clear(RColor colour)
+    /// <summary>
+    /// The walk is bound by memory: each renderer lies somewhere else on the heap, so ask for the ones a little
+    /// ahead while this one is placed.
+    /// </summary>
+    static void Ahead(ReadOnlySpan<Renderer> renderers, int i)
     {
-        if (_flush is not null)
-            _flush.Clear(colour);
-        else
-            Raylib.ClearBackground(colour);
+        if (i + Lookahead < renderers.Length)
+            MemoryHint.PrefetchWide(renderers[i + Lookahead]);
+        if (i + Lookahead / 2 < renderers.Length && renderers[i + Lookahead / 2] is SpriteRenderer { Enabled: true } ahead)
+            MemoryHint.PrefetchWide(ahead.Transform);
     }
+
+    /// <summary>
+    /// The walk of a busy frame, from <paramref name="first"/> on: the workers and the main thread place the
+    /// renderers a chunk each, into the chunks' own arrays, while nothing else runs (the frame's update is
+    /// over, and only transforms are rebuilt on the way, which they can be on any thread; see
+    /// <see cref="Transform.World"/>). The main thread then hands the chunks to the batch in order, drawing in
+    /// its place each renderer a worker left to it, so the picture and the parts handed to the driver are
+    /// those of a walk on one thread, and what was a memory-bound walk on one core is spread over several.
+    /// Answers the floor the walk found.
+    /// </summary>
+    int DrawShared(ReadOnlySpan<Renderer> renderers, int first, int floor)
+    {
+        int end = renderers.Length;
+        if (_walkOrder.Length < end)
+            _walkOrder = new Renderer[end + end / 4];
+        renderers.CopyTo(_walkOrder);
+        int chunks = (end - first + RenderersPerChunk - 1) / RenderersPerChunk;
+        while (_chunks.Count < chunks)
+            _chunks.Add(new WalkChunk());
+        _walkFirst = first;
+        _walkEnd = end;
+        // Made here, in the graphics context, before a worker reads it.
+        _ = Atlas;
+        try
+        {
+            WorkerTeam.Run(_sharedWalk, chunks);
+            for (int c = 0; c < chunks; c++)
+            {
+                var chunk = _chunks[c];
+                if (chunk.Floor > floor)
+                    floor = chunk.Floor;
+                for (int k = 0; k < chunk.EntryCount; k++)
+                {
+                    ref readonly var entry = ref chunk[k];
+                    if (entry.Count > 0)
+                        _quads.Append(entry.Run, chunk.Corners(entry));
+                    else if (_walkOrder[entry.At] is SpriteRenderer { Sprite: { } sprite } renderer)
+                        DrawSprite(renderer, sprite);
+                    _flush.Check();
+                }
+            }
+        }
+        finally
+        {
+            // The copy holds no renderer past the frame.
+            Array.Clear(_walkOrder, 0, end);
+        }
+        return floor;
+    }
+
+    /// <summary>One chunk of the shared walk, on whichever thread takes it.</summary>
+    void PlaceChunk(int index)
+    {
+        var chunk = _chunks[index];
+        chunk.Clear();
+        var renderers = new ReadOnlySpan<Renderer>(_walkOrder, 0, _walkEnd);
+        int start = _walkFirst + index * RenderersPerChunk, end = Math.Min(start + RenderersPerChunk, _walkEnd);
+        for (int i = start; i < end; i++)
+        {
+            Ahead(renderers, i);
+            switch (renderers[i])
+            {
+                case SpriteRenderer { Enabled: true, Sprite: { } sprite } renderer:
+                    // A later covering rectangle is the floor from the next frame on, as in the walk on one thread.
+                    if (sprite.Shape == SpriteShape.Rectangle && i > _walkFirst && CoversScreen(renderer, sprite))
+                        chunk.Floor = i;
+                    if (Place(renderer, sprite, out var at) && !Draw(in at, sprite, chunk, worker: true))
+                        chunk.DrawnApart(i);
+                    break;
+                case ParticleSystem { Enabled: true, ParticleCount: > 0 } particles:
+                    DrawParticles(particles, chunk);
+                    break;
+            }
+        }
+    }
+
+    sealed class SharedWalk(WorldDrawer drawer) : IChunkedJob
+    {
+        public void LeadIn()
+        {
+        }
+
+        public void RunChunk(int thread, int chunk) => drawer.PlaceChunk(chunk);
+    }
+
+    void Clear(RColor colour) => _flush.Clear(colour);
 
     /// <summary>
     /// Where drawing starts: at the last plain, opaque, upright rectangle that covers the whole screen (the
@@ -196,7 +289,25 @@ public sealed class WorldDrawer : IDisposable
         return center.X + reach < 0f || center.Y + reach < 0f || center.X - reach > _screen.X || center.Y - reach > _screen.Y;
     }
 
+    /// <summary>Where and how a sprite renderer's quad lies on the screen this frame, and the look it is drawn with.</summary>
+    struct Placement
+    {
+        public Rectangle Destination;
+        public Vector2 Origin, Size;
+        public Turn Turn;
+        public bool FlipX, FlipY;
+        public RColor Tint;
+        public Material? Material;
+    }
+
     void DrawSprite(SpriteRenderer renderer, Sprite sprite)
+    {
+        if (Place(renderer, sprite, out var at))
+            Draw(in at, sprite, _quads, worker: false);
+    }
+
+    /// <summary>Works out where a sprite lies on the screen; false when nothing of it shows.</summary>
+    bool Place(SpriteRenderer renderer, Sprite sprite, out Placement at)
     {
         var transform = renderer.Transform;
         var m = transform.World;
@@ -204,59 +315,81 @@ public sealed class WorldDrawer : IDisposable
         var size = sprite.WorldSize * worldScale * _scale;
         var center = ToScreen(new Vector2(m.M31, m.M32));
         if (size.X <= 0f || size.Y <= 0f || OffScreen(center, size))
-            return;
+        {
+            at = default;
+            return false;
+        }
 
         // Screen angles turn clockwise. A mirrored transform draws the image flipped, turned the other way. The
         // turn comes straight from the x axis of the matrix: no angle to work out and take the sine of again.
         bool mirrored = m.M11 * m.M22 - m.M12 * m.M21 < 0f;
         float cos = m.M11 / worldScale.X, sin = m.M12 / worldScale.X;
-        var turn = mirrored ? new Turn(sin, -cos) : new Turn(-sin, cos);
-        bool flipX = renderer.FlipX ^ mirrored;
-        bool flipY = renderer.FlipY;
-        var origin = new Vector2(
-            (flipX ? 1f - sprite.Pivot.X : sprite.Pivot.X) * size.X,
-            (flipY ? sprite.Pivot.Y : 1f - sprite.Pivot.Y) * size.Y);
-        var tint = ToRaylib(renderer.Color);
-        var material = renderer.SharedMaterial;
-        if (sprite.Shape != SpriteShape.Image && material?.Shader == Material.FlashShader)
+        at.Turn = mirrored ? new Turn(sin, -cos) : new Turn(-sin, cos);
+        at.FlipX = renderer.FlipX ^ mirrored;
+        at.FlipY = renderer.FlipY;
+        at.Origin = new Vector2(
+            (at.FlipX ? 1f - sprite.Pivot.X : sprite.Pivot.X) * size.X,
+            (at.FlipY ? sprite.Pivot.Y : 1f - sprite.Pivot.Y) * size.Y);
+        at.Size = size;
+        at.Tint = ToRaylib(renderer.Color);
+        at.Material = renderer.SharedMaterial;
+        if (sprite.Shape != SpriteShape.Image && at.Material?.Shader == Material.FlashShader)
         {
             // A hit flash on a code shape is a lighter tint: no shader change, so no break in the batch.
-            tint = MaterialShaders.Flashed(tint, material.GetFloat("_hint_range"));
-            material = null;
+            at.Tint = MaterialShaders.Flashed(at.Tint, at.Material.GetFloat("_hint_range"));
+            at.Material = null;
         }
-        var destination = new Rectangle(center.X, center.Y, size.X, size.Y);
+        at.Destination = new Rectangle(center.X, center.Y, size.X, size.Y);
+        return true;
+    }
 
+    /// <summary>
+    /// Draws a placed sprite, its plain quads and shapes into <paramref name="sink"/>. On a <paramref name="worker"/>
+    /// nothing that needs the driver is done: a sprite with a look, an image not loaded yet or a round mesh
+    /// answers false, to be drawn on the main thread in its place.
+    /// </summary>
+    bool Draw<TSink>(in Placement at, Sprite sprite, TSink sink, bool worker) where TSink : ISpriteSink
+    {
+        var material = at.Material;
+        if (worker && material is not null)
+            return false;
         Texture2D texture;
         Rectangle source;
         if (sprite.Shape == SpriteShape.Image)
         {
             var path = material?.GetTexture("_MainTex")?.Path ?? sprite.Texture;
-            if (path is null || Texture(path) is not { } image)
-                return;
-            texture = image.Texture;
-            source = image.Part(sprite.X, sprite.Y, sprite.Width > 0 ? sprite.Width : image.Width, sprite.Height > 0 ? sprite.Height : image.Height);
+            if (path is null)
+                return true;
+            AtlasRegion? image;
+            if (!worker)
+                image = Texture(path);
+            else if (!_images.TryGetValue(path, out image))
+                return false;
+            if (image is not { } region)
+                return true;
+            texture = region.Texture;
+            source = region.Part(sprite.X, sprite.Y, sprite.Width > 0 ? sprite.Width : region.Width, sprite.Height > 0 ? sprite.Height : region.Height);
         }
         else if (sprite.Shape == SpriteShape.Rectangle && material?.Shader is null or Material.SpriteShader or Material.FlashShader)
         {
             // Plain rectangles stay crisp at any size: the rectangle's image is white well past its
             // edges, so only the quad's own edge shows. Drawn from the atlas, they share the batch.
             var white = Atlas.Shape(SpriteShape.Rectangle);
-            bool flashed = Shaders.Begin(material, default, default, size);
             // A large one is drawn as plain colour, which costs a software renderer far less per pixel than
             // any texture; small ones stay in the run of code shapes (or in the atlas's run, where the shape
             // shader could not be built), so the crowd's runs are not broken up.
-            if (flashed)
+            if (material is not null && Shaders.Begin(material, default, default, at.Size))
             {
-                Raylib.DrawTexturePro(white.Texture, white.Source, destination, origin, turn.InDegrees, tint);
+                Raylib.DrawTexturePro(white.Texture, white.Source, at.Destination, at.Origin, at.Turn.InDegrees, at.Tint);
                 MaterialShaders.End();
             }
-            else if (size.X * size.Y >= LargeRectangle)
-                Quad(PlainWhite, new Rectangle(0f, 0f, 1f, 1f), destination, origin, turn, tint);
-            else if (_quads is { DrawsShapes: true } shapes)
-                shapes.AddShape(SpriteShape.Rectangle, destination, origin, turn, false, false, tint);
+            else if (at.Size.X * at.Size.Y >= LargeRectangle)
+                sink.Add(PlainWhite, new Rectangle(0f, 0f, 1f, 1f), at.Destination, at.Origin, at.Turn, at.Tint);
+            else if (_quads.DrawsShapes)
+                sink.AddShape(SpriteShape.Rectangle, at.Destination, at.Origin, at.Turn, false, false, at.Tint);
             else
-                Quad(white.Texture, white.Source, destination, origin, turn, tint);
-            return;
+                sink.Add(white.Texture, white.Source, at.Destination, at.Origin, at.Turn, at.Tint);
+            return true;
         }
         else
         {
@@ -264,28 +397,31 @@ public sealed class WorldDrawer : IDisposable
             texture = shape.Texture;
             source = shape.Source;
         }
-        if (flipX)
+        if (at.FlipX)
             source.Width = -source.Width;
-        if (flipY)
+        if (at.FlipY)
             source.Height = -source.Height;
-        if (Shaders.Begin(material, texture, source, size))
+        if (material is not null && Shaders.Begin(material, texture, source, at.Size))
         {
-            Raylib.DrawTexturePro(texture, source, destination, origin, turn.InDegrees, tint);
+            Raylib.DrawTexturePro(texture, source, at.Destination, at.Origin, at.Turn.InDegrees, at.Tint);
             MaterialShaders.End();
-            return;
+            return true;
         }
-        if (sprite.Shape != SpriteShape.Image && _quads is { DrawsShapes: true } batch)
+        if (sprite.Shape != SpriteShape.Image && _quads.DrawsShapes)
         {
-            batch.AddShape(sprite.Shape, destination, origin, turn, flipX, flipY, tint);
-            return;
+            sink.AddShape(sprite.Shape, at.Destination, at.Origin, at.Turn, at.FlipX, at.FlipY, at.Tint);
+            return true;
         }
-        if (RoundShapeMesh.Applies(sprite.Shape, size))
+        if (RoundShapeMesh.Applies(sprite.Shape, at.Size))
         {
+            if (worker)
+                return false;
             FlushQuads();
-            RoundShapeMesh.Draw(sprite.Shape, texture, source, destination, origin, turn.InDegrees, tint);
-            return;
+            RoundShapeMesh.Draw(sprite.Shape, texture, source, at.Destination, at.Origin, at.Turn.InDegrees, at.Tint);
+            return true;
         }
-        Quad(texture, source, destination, origin, turn, tint);
+        sink.Add(texture, source, at.Destination, at.Origin, at.Turn, at.Tint);
+        return true;
     }
 
     void DrawText(TextMesh text)
@@ -300,7 +436,7 @@ public sealed class WorldDrawer : IDisposable
         _glyphs.Draw(quads, text.Font, text.FontSize, toScreen, Vector2.Zero, text.Color, false);
     }
 
-    void DrawParticles(ParticleSystem system)
+    void DrawParticles<TSink>(ParticleSystem system, TSink sink) where TSink : ISpriteSink
     {
         // Particles are code shapes; one given an image is drawn as a circle.
         var shape = system.Sprite?.Shape ?? SpriteShape.Circle;
@@ -316,10 +452,10 @@ public sealed class WorldDrawer : IDisposable
             if (size <= 0f || OffScreen(center, new Vector2(size)))
                 continue;
             var destination = new Rectangle(center.X, center.Y, size, size);
-            if (_quads is { DrawsShapes: true } batch)
-                batch.AddShape(shape, destination, new Vector2(size * 0.5f), Turn.Zero, false, false, ToRaylib(p.Color));
+            if (_quads.DrawsShapes)
+                sink.AddShape(shape, destination, new Vector2(size * 0.5f), Turn.Zero, false, false, ToRaylib(p.Color));
             else
-                Quad(texture, source, destination, new Vector2(size * 0.5f), Turn.Zero, ToRaylib(p.Color));
+                sink.Add(texture, source, destination, new Vector2(size * 0.5f), Turn.Zero, ToRaylib(p.Color));
         }
     }
 
