@@ -23,7 +23,8 @@ namespace Wavebound.Desktop;
 /// passes, the interface, drawing and the swap), with no frame cap. After a warm-up, 600 frames are timed,
 /// then one more is drawn and saved when a screenshot is asked for. Prints "bench draw: median_ms=M
 /// p99_ms=Q", the processor time a frame took over every thread (the software renderer's too: on a shared
-/// machine it moves less than the wall clock) and the counts; exits 3 when the cast fell short.
+/// machine it moves less than the wall clock), the bytes a timed frame allocated (every thread's, rounded up)
+/// and the counts; exits 3 when the cast fell short.
 /// </summary>
 public static class DrawBenchmark
 {
@@ -70,7 +71,7 @@ public static class DrawBenchmark
         double median = (samples[samples.Length / 2 - 1] + samples[samples.Length / 2]) * 0.5;
         double p99 = samples[(int)Math.Ceiling(samples.Length * 0.99) - 1];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench {Name}: median_ms={median:0.000} p99_ms={p99:0.000} cpu_ms={bench.CpuPerFrame:0.0} {bench.Figures}"));
+            $"bench {Name}: median_ms={median:0.000} p99_ms={p99:0.000} cpu_ms={bench.CpuPerFrame:0.0} alloc_bytes={(bench.Allocated + MeasuredFrames - 1) / MeasuredFrames} {bench.Figures}"));
         if (screenshot is not null && host.ScreenshotWasBlank != false)
         {
             Console.Error.WriteLine("bench " + Name + ": the screenshot " + screenshot + (host.ScreenshotWasBlank == true ? " is blank" : " was not taken"));
@@ -109,6 +110,11 @@ public static class DrawBenchmark
 
         double _cpuBefore;
 
+        /// <summary>Bytes allocated over the timed frames, by every thread.</summary>
+        public long Allocated;
+
+        long _allocatedBefore;
+
         static double CpuTime() => Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
 
         /// <summary>Called after each swapped frame; false ends the run.</summary>
@@ -142,6 +148,7 @@ public static class DrawBenchmark
                         return true;
                     _stage = Stage.Timing;
                     _cpuBefore = CpuTime();
+                    _allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
                     _last = now;
                     return true;
                 case Stage.Timing:
@@ -149,6 +156,7 @@ public static class DrawBenchmark
                     _last = now;
                     if (Samples.Count < MeasuredFrames)
                         return true;
+                    Allocated = GC.GetTotalAllocatedBytes(precise: true) - _allocatedBefore;
                     CpuPerFrame = (CpuTime() - _cpuBefore) / MeasuredFrames;
                     if (Count() is { } shortfall)
                         return Fail(shortfall);
