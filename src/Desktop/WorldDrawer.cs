@@ -48,7 +48,10 @@ public sealed class WorldDrawer : IDisposable
     // The shared walk's renderers, copied for the workers (a span cannot be handed to them), and its chunks.
     Renderer[] _walkOrder = [];
     readonly List<WalkChunk> _chunks = [];
-    int _walkFirst, _walkEnd;
+    int _walkFirst, _walkEnd, _walkChunks, _walkFloor;
+    // Which chunks are placed (1), and how many have been taken.
+    int[] _placed = [];
+    int _claimed;
     readonly SharedWalk _sharedWalk;
 
     /// <summary>A drawer for the window's graphics context; <paramref name="flush"/> hands busy frames to the driver in parts.</summary>
@@ -140,12 +143,12 @@ public sealed class WorldDrawer : IDisposable
     }
 
     /// <summary>
-    /// The walk of a busy frame, from <paramref name="first"/> on: the workers and the main thread place the
-    /// renderers a chunk each, into the chunks' own arrays, while nothing else runs (the frame's update is
-    /// over, and only transforms are rebuilt on the way, which they can be on any thread; see
-    /// <see cref="Transform.World"/>). The main thread then hands the chunks to the batch in order, drawing in
-    /// its place each renderer a worker left to it, so the picture and the parts handed to the driver are
-    /// those of a walk on one thread, and what was a memory-bound walk on one core is spread over several.
+    /// The walk of a busy frame, from <paramref name="first"/> on: the workers place the renderers a chunk each,
+    /// into the chunks' own arrays, while the main thread hands the placed chunks to the batch in order (see
+    /// <see cref="HandOverChunks"/>). Nothing else runs meanwhile: the frame's update is over, and only
+    /// transforms are rebuilt on the way, which they can be on any thread (see <see cref="Transform.World"/>).
+    /// The picture and the parts handed to the driver are those of a walk on one thread, and what was a
+    /// memory-bound walk on the main thread is spread over the cores while the driver starts on the first parts.
     /// Answers the floor the walk found.
     /// </summary>
     int DrawShared(ReadOnlySpan<Renderer> renderers, int first, int floor)
@@ -157,35 +160,74 @@ public sealed class WorldDrawer : IDisposable
         int chunks = (end - first + RenderersPerChunk - 1) / RenderersPerChunk;
         while (_chunks.Count < chunks)
             _chunks.Add(new WalkChunk());
+        if (_placed.Length < chunks)
+            _placed = new int[_chunks.Count];
+        Array.Clear(_placed, 0, chunks);
         _walkFirst = first;
         _walkEnd = end;
+        _walkChunks = chunks;
+        _claimed = 0;
+        _walkFloor = floor;
         // Made here, in the graphics context, before a worker reads it.
         _ = Atlas;
         try
         {
-            WorkerTeam.Run(_sharedWalk, chunks);
-            for (int c = 0; c < chunks; c++)
-            {
-                var chunk = _chunks[c];
-                if (chunk.Floor > floor)
-                    floor = chunk.Floor;
-                for (int k = 0; k < chunk.EntryCount; k++)
-                {
-                    ref readonly var entry = ref chunk[k];
-                    if (entry.Count > 0)
-                        _quads.Append(entry.Run, chunk.Corners(entry));
-                    else if (_walkOrder[entry.At] is SpriteRenderer { Sprite: { } sprite } renderer)
-                        DrawSprite(renderer, sprite);
-                    _flush.Check();
-                }
-            }
+            // One turn for each chunk; each takes the next chunk not yet taken, and the main thread's lead-in
+            // hands them over as they are placed.
+            WorkerTeam.Run(_sharedWalk, chunks, heldFrom: chunks);
         }
         finally
         {
             // The copy holds no renderer past the frame.
             Array.Clear(_walkOrder, 0, end);
         }
-        return floor;
+        return _walkFloor;
+    }
+
+    /// <summary>Places the next chunk nobody has taken yet; false when every chunk is taken.</summary>
+    bool PlaceNextChunk()
+    {
+        int index = Interlocked.Increment(ref _claimed) - 1;
+        if (index >= _walkChunks)
+            return false;
+        try
+        {
+            PlaceChunk(index);
+        }
+        finally
+        {
+            // Even a chunk that failed is done with: the walk hands over what it has, and the team reports the failure.
+            Volatile.Write(ref _placed[index], 1);
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The main thread's part of the shared walk: the chunks handed to the batch in order, each as soon as it
+    /// is placed, and drawn in its place each renderer a worker left to it. While the next one is still being
+    /// placed the main thread places one more itself, so a worker slow to wake costs its help, never a wait.
+    /// </summary>
+    void HandOverChunks()
+    {
+        for (int c = 0; c < _walkChunks; c++)
+        {
+            var spinner = new SpinWait();
+            while (Volatile.Read(ref _placed[c]) == 0)
+                if (!PlaceNextChunk())
+                    spinner.SpinOnce(sleep1Threshold: -1);
+            var chunk = _chunks[c];
+            if (chunk.Floor > _walkFloor)
+                _walkFloor = chunk.Floor;
+            for (int k = 0; k < chunk.EntryCount; k++)
+            {
+                ref readonly var entry = ref chunk[k];
+                if (entry.Count > 0)
+                    _quads.Append(entry.Run, chunk.Corners(entry));
+                else if (_walkOrder[entry.At] is SpriteRenderer { Sprite: { } sprite } renderer)
+                    DrawSprite(renderer, sprite);
+                _flush.Check();
+            }
+        }
     }
 
     /// <summary>One chunk of the shared walk, on whichever thread takes it.</summary>
@@ -216,11 +258,9 @@ public sealed class WorldDrawer : IDisposable
 
     sealed class SharedWalk(WorldDrawer drawer) : IChunkedJob
     {
-        public void LeadIn()
-        {
-        }
+        public void LeadIn() => drawer.HandOverChunks();
 
-        public void RunChunk(int thread, int chunk) => drawer.PlaceChunk(chunk);
+        public void RunChunk(int thread, int chunk) => drawer.PlaceNextChunk();
     }
 
     void Clear(RColor colour) => _flush.Clear(colour);

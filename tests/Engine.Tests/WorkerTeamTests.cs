@@ -33,13 +33,15 @@ public sealed class WorkerTeamTests
     [InlineData(500, int.MaxValue)]
     [InlineData(500, 40)]
     [InlineData(3, 0)]
+    [InlineData(500, 500)]
     public void Every_chunk_runs_once_and_held_chunks_wait_for_the_lead_in(int chunks, int heldFrom)
     {
         var job = new CountingJob(chunks, heldFrom);
         WorkerTeam.Run(job, chunks, heldFrom);
         Assert.All(job.Runs, runs => Assert.Equal(1, runs));
         Assert.Equal(0, job.HeldBeforeLeadIn);
-        Assert.Equal(heldFrom < chunks, job.LeadInDone);
+        // The lead-in runs whenever chunks from heldFrom on are held, and beside them all when that is none.
+        Assert.Equal(heldFrom <= chunks, job.LeadInDone);
     }
 
     [Fact]

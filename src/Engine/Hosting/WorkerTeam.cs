@@ -39,9 +39,10 @@ public static class WorkerTeam
 
     /// <summary>Runs the job's chunks [0, end) on the workers and the caller; returns when all are done.</summary>
     /// <remarks>
-    /// With <paramref name="heldFrom"/> below <paramref name="end"/> the workers start on the chunks before it
+    /// With <paramref name="heldFrom"/> at most <paramref name="end"/> the workers start on the chunks before it
     /// while the caller does the job's lead-in (<see cref="IChunkedJob.LeadIn"/>), work that those chunks do
-    /// not touch and the later ones need done; the later chunks wait for it.
+    /// not touch and the later ones need done; the later chunks wait for it. With it at <paramref name="end"/>
+    /// nothing waits: the caller's lead-in runs beside the workers, and the caller then joins them.
     /// </remarks>
     public static void Run(IChunkedJob job, int end, int heldFrom = int.MaxValue)
     {
@@ -56,7 +57,7 @@ public static class WorkerTeam
             // The job's fields are written before it opens; a worker reads them only after it sees it open.
             Volatile.Write(ref _open, 1);
             WakeOne(wake, 1);
-            if (_held < end)
+            if (heldFrom <= end)
             {
                 try
                 {
