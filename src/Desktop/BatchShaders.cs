@@ -35,10 +35,30 @@ public static class BatchShaders
         }
         """;
 
+    /// <summary>
+    /// The batch's own vertex shader: as <see cref="Vertex"/>, with the colour taken flat from a corner, as every
+    /// corner of a quad or shape in the batch has the same; the renderer then does not work it out for every pixel.
+    /// </summary>
+    const string FlatVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        flat out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     const string PlainSource = """
         #version 330
         in vec2 fragTexCoord;
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         uniform sampler2D texture0;
         out vec4 finalColor;
         void main()
@@ -50,7 +70,7 @@ public static class BatchShaders
     const string ColorSource = """
         #version 330
         in vec2 fragTexCoord;
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         out vec4 finalColor;
         void main()
         {
@@ -64,7 +84,7 @@ public static class BatchShaders
     const string ShapeSource = """
         #version 330
         in vec2 fragTexCoord;
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         out vec4 finalColor;
         void main()
         {
@@ -99,7 +119,7 @@ public static class BatchShaders
 
     static Shader Load(string fragment)
     {
-        var shader = Raylib.LoadShaderFromMemory(Vertex, fragment);
+        var shader = Raylib.LoadShaderFromMemory(FlatVertex, fragment);
         // Raylib hands back its default shader when a program does not build.
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
         {
