@@ -18,15 +18,17 @@ public static class BatchShaders
     /// <summary>How far apart along u the shapes' squares lie.</summary>
     public const float ShapeSpacing = 8f;
 
-    /// <summary>The vertex shader of every sprite look: Raylib's default one, corners, texture coordinates and colours passed on.</summary>
-    internal const string Vertex = """
+    // A vertex shader's inputs and its body, around the one line the two below differ in.
+    const string VertexInputs = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec4 vertexColor;
         uniform mat4 mvp;
         out vec2 fragTexCoord;
-        out vec4 fragColor;
+        """;
+
+    const string VertexBody = """
         void main()
         {
             fragTexCoord = vertexTexCoord;
@@ -35,25 +37,14 @@ public static class BatchShaders
         }
         """;
 
+    /// <summary>The vertex shader of every sprite look: Raylib's default one, corners, texture coordinates and colours passed on.</summary>
+    internal const string Vertex = VertexInputs + "\nout vec4 fragColor;\n" + VertexBody;
+
     /// <summary>
     /// The batch's own vertex shader: as <see cref="Vertex"/>, with the colour taken flat from a corner, as every
     /// corner of a quad or shape in the batch has the same; the renderer then does not work it out for every pixel.
     /// </summary>
-    const string FlatVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        flat out vec4 fragColor;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
+    const string FlatVertex = VertexInputs + "\nflat out vec4 fragColor;\n" + VertexBody;
 
     const string PlainSource = """
         #version 330
