@@ -333,11 +333,14 @@ public sealed class WorldDrawer : IDisposable
     struct Placement
     {
         public Rectangle Destination;
-        public Vector2 Origin, Size;
+        public Vector2 Origin;
         public Turn Turn;
         public bool FlipX, FlipY;
         public RColor Tint;
         public Material? Material;
+
+        /// <summary>The drawn size in pixels, the destination's.</summary>
+        public readonly Vector2 Size => new(Destination.Width, Destination.Height);
     }
 
     void DrawSprite(SpriteRenderer renderer, Sprite sprite)
@@ -370,7 +373,6 @@ public sealed class WorldDrawer : IDisposable
         at.Origin = new Vector2(
             (at.FlipX ? 1f - sprite.Pivot.X : sprite.Pivot.X) * size.X,
             (at.FlipY ? sprite.Pivot.Y : 1f - sprite.Pivot.Y) * size.Y);
-        at.Size = size;
         at.Tint = ToRaylib(renderer.Color);
         at.Material = renderer.SharedMaterial;
         if (sprite.Shape != SpriteShape.Image && at.Material?.Shader == Material.FlashShader)
